@@ -1,0 +1,29 @@
+namespace Velmora.Engine;
+
+/// <summary>The device of a host without a window: what it reports can be set, and what it is asked to do is noted.</summary>
+public sealed class HeadlessDevice(string profileFolder, TimeProvider clock) : IDevice
+{
+    public string ProfileFolder => profileFolder;
+
+    public TimeProvider Clock => clock;
+
+    public string Platform => "Headless";
+
+    public string Model => "Test bench";
+
+    public string OperatingSystem => "None";
+
+    public SystemLanguage Language { get; set; } = SystemLanguage.English;
+
+    public int? BatteryPercent { get; set; }
+
+    public bool KeepScreenAwake { get; set; }
+
+    public List<string> OpenedUrls { get; } = [];
+
+    public List<(string Title, string Body)> ShownNotifications { get; } = [];
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    public void ShowNotification(string title, string body) => ShownNotifications.Add((title, body));
+}

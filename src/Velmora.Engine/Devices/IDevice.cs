@@ -1,0 +1,28 @@
+namespace Velmora.Engine;
+
+/// <summary>What a host supplies of the machine that it runs on. The game reaches it through <see cref="Device"/>.</summary>
+public interface IDevice
+{
+    /// <summary>The folder that holds everything this player stores.</summary>
+    string ProfileFolder { get; }
+
+    /// <summary>The wall clock, which runs on while the game is in the background.</summary>
+    TimeProvider Clock { get; }
+
+    string Platform { get; }
+
+    string Model { get; }
+
+    string OperatingSystem { get; }
+
+    SystemLanguage Language { get; }
+
+    /// <summary>0 to 100, or null where there is no battery or it cannot be read.</summary>
+    int? BatteryPercent { get; }
+
+    bool KeepScreenAwake { get; set; }
+
+    void OpenUrl(string url);
+
+    void ShowNotification(string title, string body);
+}
