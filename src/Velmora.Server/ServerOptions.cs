@@ -1,0 +1,26 @@
+using System.Net;
+
+namespace Velmora.Server;
+
+/// <summary>Everything that the local server is handed from outside.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>The game's content folder, which holds tables/ and strings/.</summary>
+    public required string ContentDirectory { get; init; }
+
+    /// <summary>Where accounts are kept. Created when missing.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Where HTTP is served; port 0 picks a free one. The lobby and battles take free ports on the same address.</summary>
+    public IPEndPoint EndPoint { get; init; } = new(IPAddress.Loopback, 0);
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Seeds every roll and battle; none gives a different run each time.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>New accounts start past the tutorials, in league 3 and well stocked.</summary>
+    public bool Veteran { get; init; }
+
+    public ServerLog Log { get; init; } = new();
+}
