@@ -1,0 +1,8 @@
+using Xunit.Sdk;
+
+namespace Velmora.Testing;
+
+/// <summary>A fact that runs on its own thread, in a fresh copy of the engine and the client with all their static state.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+[XunitTestCaseDiscoverer("Velmora.Testing.IsolatedDiscoverer", "Velmora.Testing")]
+public sealed class IsolatedFactAttribute : FactAttribute;
