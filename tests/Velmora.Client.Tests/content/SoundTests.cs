@@ -31,10 +31,10 @@ public sealed class SoundTests
             float[] samples = Audio.Clips[name].Render();
             Assert.InRange(Audio.Clips[name].Seconds, 30, 90);
             Assert.All(samples.Chunk(Audio.SampleRate), halfSecond => Assert.InRange(halfSecond.Max(Math.Abs), 0.05f, 0.5f));
-            Assert.InRange(LargestStep([.. samples[^2..], .. samples[..2]]), 0, LargestStep(samples[^1000..]));
+
+            // A click is a kink: the left channel must run on across the seam at the slope that it had before.
+            float expected = samples[^2] + (samples[^2] - samples[^4]);
+            Assert.Equal(expected, samples[0], tolerance: 0.005f);
         });
     }
-
-    private static float LargestStep(float[] samples) =>
-        samples.Zip(samples.Skip(Audio.Channels), (before, after) => Math.Abs(after - before)).Max();
 }
