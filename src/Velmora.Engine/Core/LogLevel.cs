@@ -1,0 +1,10 @@
+namespace Velmora.Engine;
+
+/// <summary>How serious a line of the log is.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,163 @@
+using SkiaSharp;
+
+namespace Velmora.Engine;
+
+/// <summary>The running engine: all objects and the frame that drives them. A host makes one, steps it and draws it.</summary>
+public sealed class World
+{
+    // After a stall the game slows down instead of spending ever longer catching up.
+    private const float LongestFrame = 1 / 3f;
+
+    private readonly HookList fixedSteps = new(Hook.FixedStep);
+    private readonly HookList frames = new(Hook.Frame);
+    private readonly HookList animations = new(Hook.Animate);
+    private readonly HookList layouts = new(Hook.Layout);
+    private readonly Queue<Behaviour> unstarted = [];
+    private readonly Queue<SceneObject> destroyedObjects = [];
+    private readonly Queue<Behaviour> removedBehaviours = [];
+    private readonly Renderer renderer = new();
+    private double fixedStepDebt;
+
+    public World(string contentDirectory)
+    {
+        Current = this;
+        Content = new ContentLibrary(contentDirectory);
+    }
+
+    public static World Current { get; private set; } = null!;
+
+    /// <summary>Whether an engine runs in this process and has not quit.</summary>
+    public static bool IsPlaying => Current is { HasQuit: false };
+
+    public ContentLibrary Content { get; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set once the quit hooks have run; the host then ends its loop.</summary>
+    public bool HasQuit { get; private set; }
+
+    public bool IsQuitting { get; private set; }
+
+    internal List<SceneObject> Roots { get; } = [];
+    internal List<Behaviour> ActivityChanges { get; } = [];
+    internal RoutineRunner Routines { get; } = new();
+    internal SceneLoader SceneLoader { get; } = new();
+    internal PointerState Pointer { get; } = new();
+    internal PointerRouter PointerRouter { get; } = new();
+    internal KeyboardState Keyboard { get; } = new();
+
+    /// <summary>Runs one frame, but for the drawing.</summary>
+    public void Step(float seconds)
+    {
+        if (HasQuit)
+            return;
+        Clock.Advance(MathF.Min(seconds, LongestFrame));
+        SceneLoader.Advance();
+        RunFixedSteps();
+
+        StartBehaviours();
+        Pointer.BeginFrame();
+        Keyboard.BeginFrame();
+        PointerRouter.Route(Pointer);
+
+        Run(frames);
+        Run(animations);
+        RunRoutines(atEndOfFrame: false);
+        RunRoutines(atEndOfFrame: true);
+        FinishDestroyed();
+        Run(layouts);
+
+        if (IsQuitting)
+            Shutdown();
+    }
+
+    /// <summary>Draws the layout, letterboxed, into a surface of that many pixels.</summary>
+    public void Draw(SKCanvas canvas, int pixelWidth, int pixelHeight) =>
+        renderer.Draw(Roots, canvas, new Vec2(pixelWidth, pixelHeight));
+
+    /// <summary>Tells the game that the application went to the background or came back.</summary>
+    public void SetPaused(bool isPaused)
+    {
+        if (IsPaused == isPaused || HasQuit)
+            return;
+        IsPaused = isPaused;
+        Broadcast(isPaused ? Hook.Pause : Hook.Resume);
+    }
+
+    /// <summary>Asks the application to end after this frame. May be called again, also by a quit hook.</summary>
+    public void Quit() => IsQuitting = true;
+
+    internal void Enlist(Behaviour behaviour)
+    {
+        if (!behaviour.HasStarted)
+            unstarted.Enqueue(behaviour);
+        fixedSteps.Offer(behaviour);
+        frames.Offer(behaviour);
+        animations.Offer(behaviour);
+        layouts.Offer(behaviour);
+    }
+
+    internal void DestroyLater(SceneObject sceneObject) => destroyedObjects.Enqueue(sceneObject);
+
+    internal void DestroyLater(Behaviour behaviour) => removedBehaviours.Enqueue(behaviour);
+
+    internal void FinishDestroyed()
+    {
+        while (destroyedObjects.TryDequeue(out var sceneObject))
+            sceneObject.Finish();
+        while (removedBehaviours.TryDequeue(out var behaviour))
+        {
+            behaviour.Finish();
+            behaviour.Object.Detach(behaviour);
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        fixedStepDebt += Clock.Delta;
+        for (; fixedStepDebt >= Clock.FixedStep; fixedStepDebt -= Clock.FixedStep)
+        {
+            StartBehaviours();
+            Clock.InFixedStep = true;
+            Pointer.BeginFixedStep();
+            fixedSteps.Run();
+            Clock.InFixedStep = false;
+        }
+    }
+
+    private void Run(HookList hooks)
+    {
+        StartBehaviours();
+        hooks.Run();
+    }
+
+    private void RunRoutines(bool atEndOfFrame)
+    {
+        StartBehaviours();
+        Routines.Run(atEndOfFrame);
+    }
+
+    private void StartBehaviours()
+    {
+        while (unstarted.TryDequeue(out var behaviour))
+            behaviour.StartIfDue();
+    }
+
+    // The scene hears first: its hooks still use the managers that outlive it.
+    private void Broadcast(Hook hook)
+    {
+        var listeners = Roots.Where(root => root.Active)
+            .OrderBy(root => root.SurvivesSceneLoads)
+            .SelectMany(root => root.GetAllInChildren<Behaviour>());
+        foreach (var behaviour in listeners.ToList())
+        {
+            if (behaviour.IsRunning)
+                behaviour.Call(hook);
+        }
+    }
+
+    private void Shutdown()
+    {
+        Broadcast(Hook.Quit);
+        HasQuit = true;
+    }
+}

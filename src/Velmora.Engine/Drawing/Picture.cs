@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Velmora.Engine;
+
+/// <summary>An image with a size in layout units. Vector pictures are rasterised when first drawn, once for each size class.</summary>
+public sealed class Picture
+{
+    // Level n has 2^n times the window's pixel density, so that no raster is ever shrunk to less than half.
+    private const int SmallestLevel = -2;
+    private const int LargestLevel = 1;
+    private const float ToleratedStretch = 1.2f;
+    private const float LargeArea = 512 * 512;
+    private const int LongestSide = 4096;
+
+    private readonly Lazy<SKSvg>? drawing;
+    private readonly SKImage?[] levels = new SKImage?[LargestLevel - SmallestLevel + 1];
+    private float levelsDensity;
+    private SKImage? pixels;
+
+    private Picture(string name, Vec2 size, Lazy<SKSvg>? drawing)
+    {
+        Name = name;
+        Size = size;
+        this.drawing = drawing;
+    }
+
+    public string Name { get; set; }
+    public Vec2 Size { get; }
+    public float Width => Size.X;
+    public float Height => Size.Y;
+
+    /// <summary>The edges that keep their size when the picture is stretched, from the root element's data-slice.</summary>
+    public Borders Slice { get; private init; }
+
+    /// <summary>Reads only the root element; the drawing is parsed when it is needed.</summary>
+    public static Picture FromSvg(string name, string svg)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(svg));
+            reader.MoveToContent();
+            var size = new Vec2(Number(reader["width"]), Number(reader["height"]));
+            float[] slice = [.. (reader["data-slice"] ?? "0").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Number)];
+            return new Picture(name, size, new Lazy<SKSvg>(() => SKSvg.CreateFromSvg(svg)))
+            {
+                Slice = slice switch
+                {
+                    [var all] => new Borders(all, all, all, all),
+                    [var left, var top, var right, var bottom] => new Borders(left, top, right, bottom),
+                    _ => throw new FormatException("data-slice takes one number or four."),
+                },
+            };
+        }
+        catch (Exception exception) when (exception is XmlException or FormatException)
+        {
+            throw new ContentException($"art/{name}.svg: {exception.Message}");
+        }
+
+        static float Number(string? text) =>
+            float.Parse(text ?? throw new FormatException("width and height are needed."), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Decodes a PNG or JPEG file; null when the bytes are neither.</summary>
+    public static Picture? Decode(string name, byte[] file) => SKImage.FromEncodedData(file) is { } image
+        ? new Picture(name, new Vec2(image.Width, image.Height), null) { pixels = image }
+        : null;
+
+    /// <summary>Parses the drawing ahead of its first use. Any thread may call it.</summary>
+    public void Prepare() => _ = drawing?.Value;
+
+    /// <param name="density">Pixels of the window in a layout unit.</param>
+    /// <param name="scale">How much larger than its own size the picture is drawn.</param>
+    internal SKImage Raster(float density, float scale)
+    {
+        if (pixels is not null)
+            return pixels;
+        if (levelsDensity != density)
+        {
+            foreach (var stale in levels)
+                stale?.Dispose();
+            Array.Clear(levels);
+            levelsDensity = density;
+        }
+
+        bool isLarge = Width * Height > LargeArea;
+        int wanted = (int)MathF.Ceiling(MathF.Log2(MathF.Max(scale, 0.01f) / ToleratedStretch));
+        int level = Math.Clamp(wanted, isLarge ? -1 : SmallestLevel, isLarge ? 0 : LargestLevel);
+        return levels[level - SmallestLevel] ??= Rasterise(MathF.ScaleB(density, level));
+    }
+
+    private SKImage Rasterise(float pixelsPerUnit)
+    {
+        int width = Math.Clamp((int)MathF.Round(Width * pixelsPerUnit), 1, LongestSide);
+        int height = Math.Clamp((int)MathF.Round(Height * pixelsPerUnit), 1, LongestSide);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Scale(width / Width, height / Height);
+        if (drawing!.Value.Picture is { } picture)
+            surface.Canvas.DrawPicture(picture);
+        return surface.Snapshot();
+    }
+}

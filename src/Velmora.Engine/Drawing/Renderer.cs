@@ -1,0 +1,33 @@
+using SkiaSharp;
+
+namespace Velmora.Engine;
+
+/// <summary>Draws the scene from back to front.</summary>
+internal sealed class Renderer
+{
+    private static readonly SKColor Letterbox = new(0x14, 0x0C, 0x24);
+
+    private readonly DisplayList list = new(ofColliders: false);
+    private readonly Painter painter = new();
+
+    public void Draw(List<SceneObject> roots, SKCanvas canvas, Vec2 pixelSize)
+    {
+        list.Build(roots);
+        canvas.Clear(Letterbox);
+        painter.BeginFrame(canvas, pixelSize);
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly var entry = ref list[i];
+            painter.BeginDrawable(entry.ToLayout, entry.Alpha, entry.Clip);
+            try
+            {
+                ((Drawable)entry.Behaviour).Draw(painter);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+        painter.EndFrame();
+    }
+}

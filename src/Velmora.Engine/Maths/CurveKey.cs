@@ -1,0 +1,4 @@
+namespace Velmora.Engine;
+
+/// <summary>A point of a <see cref="Curve"/> with the slopes at which the curve enters and leaves it.</summary>
+public readonly record struct CurveKey(float Time, float Value, float InTangent = 0, float OutTangent = 0);

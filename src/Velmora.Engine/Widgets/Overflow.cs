@@ -1,0 +1,17 @@
+namespace Velmora.Engine;
+
+/// <summary>What a label does with a text that is too long for its size.</summary>
+public enum Overflow
+{
+    /// <summary>Wraps, if the label was given a height with room for more lines, and then shrinks the letters.</summary>
+    Shrink,
+
+    /// <summary>The label takes the size of the text.</summary>
+    Resize,
+
+    /// <summary>Wraps at the label's width; the height follows the text.</summary>
+    Wrap,
+
+    /// <summary>Cuts the text off with dots.</summary>
+    Ellipsis,
+}
