@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmora.Engine;
 
 /// <summary>A model's parts with their copies spelled out, in the orders that posing and drawing need.</summary>

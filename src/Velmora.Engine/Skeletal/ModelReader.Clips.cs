@@ -47,7 +47,7 @@ internal sealed partial class ModelReader
         Track<float>? Numbers(string key) => reader.Read(node[key], value => value.AsFloat(), float.Lerp);
     }
 
-    private static IEnumerable<ClipEvent> ReadEvents(Node? map, ClipEventKind kind, float length)
+    private IEnumerable<ClipEvent> ReadEvents(Node? map, ClipEventKind kind, float length)
     {
         foreach (var (key, names) in EntriesOf(map))
         {
@@ -56,7 +56,12 @@ internal sealed partial class ModelReader
                 throw names.Error($"the time {key} lies outside the clip");
 
             foreach (var name in names.OneOrMany)
+            {
+                if (kind == ClipEventKind.Sound && !library.Files.Contains($"sounds/{name.Text}.yaml"))
+                    throw name.Error($"there is no sound '{name.Text}'");
+
                 yield return new ClipEvent(kind, name.Text, time);
+            }
         }
     }
 }
