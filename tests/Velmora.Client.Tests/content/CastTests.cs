@@ -22,7 +22,9 @@ public sealed class CastTests
 
         float scale = BattleScale * int.Parse(unit["Size"]);
         float top = model.MeasurePose().Top * scale;
-        Assert.InRange(top / int.Parse(unit["ModelHeight"]), 0.85f, 1.3f);
+
+        // Hats and plumes stand above the height that shots are aimed by.
+        Assert.InRange(top / int.Parse(unit["ModelHeight"]), 0.85f, 1.4f);
         Assert.InRange(model.FindBone("hp_bar")!.Value.Position.Y * scale - top, 0, 20);
     });
 
