@@ -84,9 +84,8 @@ public partial class Packet
 
     private int CheckCount(int count, int minElementSize)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(count);
-        if ((long)count * minElementSize > stream.Length - stream.Position)
-            throw new EndOfStreamException($"The count {count} runs past the end of packet {Cmd}.");
+        if (count < 0 || (long)count * minElementSize > stream.Length - stream.Position)
+            throw new EndOfStreamException($"The count {count} does not fit the rest of packet {Cmd}.");
 
         return count;
     }

@@ -114,6 +114,9 @@ public partial class Packet : IDisposable
                 ProtocolLog.Error?.Invoke("not ready to decrypt packet");
         }
 
+        if (payload.Length < PacketCmdFlagSize)
+            throw new NetworkException("received a payload without a command");
+
         return new Packet(BinaryPrimitives.ReadInt32LittleEndian(payload), payload[PacketCmdFlagSize..]);
     }
 

@@ -106,14 +106,14 @@ public class PacketTests
     }
 
     [Theory]
-    [InlineData("03000000 6869", typeof(EndOfStreamException))]
-    [InlineData("FFFFFF7F 6869", typeof(EndOfStreamException))]
-    [InlineData("FFFFFFFF 6869", typeof(ArgumentOutOfRangeException))]
-    public void ACountThatTheBodyCannotHoldIsRefused(string body, Type error)
+    [InlineData("03000000 6869")]
+    [InlineData("FFFFFF7F 6869")]
+    [InlineData("FFFFFFFF 6869")]
+    public void ACountThatTheBodyCannotHoldIsRefused(string body)
     {
-        Assert.Throws(error, () => new Packet(1, Hex(body)).ReadString());
-        Assert.Throws(error, () => new Packet(1, Hex(body)).ReadInt64Array());
-        Assert.Throws(error, () => new Packet(1, Hex(body)).ReadList<Sample>());
+        Assert.Throws<EndOfStreamException>(() => new Packet(1, Hex(body)).ReadString());
+        Assert.Throws<EndOfStreamException>(() => new Packet(1, Hex(body)).ReadInt64Array());
+        Assert.Throws<EndOfStreamException>(() => new Packet(1, Hex(body)).ReadList<Sample>());
     }
 
     [Fact]

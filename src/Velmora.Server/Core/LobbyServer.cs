@@ -1,0 +1,77 @@
+using System.Reflection;
+using Brevane.Network;
+using Velmora.Server.Net;
+
+namespace Velmora.Server.Core;
+
+/// <summary>Hands each lobby request to the feature that handles it, as one transaction.</summary>
+internal sealed class LobbyServer
+{
+    private const BindingFlags AnyMethod = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private readonly World world;
+    private readonly Dictionary<Command, (HandlesAttribute Route, Action<Request> Serve)> handlers = [];
+
+    public LobbyServer(World world)
+    {
+        this.world = world;
+        foreach (Feature feature in world.Features)
+            Register(feature);
+    }
+
+    public void Open(Connection connection)
+    {
+        var session = new Session(connection);
+        connection.Received += packet => Serve(session, packet);
+        connection.Closed += () => Close(session);
+    }
+
+    private static Message Error(ErrorCode code, string text) => new Message(Command.S_ERROR, code).Text(text);
+
+    private void Register(Feature feature)
+    {
+        foreach (MethodInfo method in feature.GetType().GetMethods(AnyMethod))
+        {
+            if (method.GetCustomAttribute<HandlesAttribute>() is { } route)
+                handlers.Add(route.Request, (route, method.CreateDelegate<Action<Request>>(method.IsStatic ? null : feature)));
+        }
+    }
+
+    private void Close(Session session)
+    {
+        if (session.UserId is not { } userId || world.Sessions.GetValueOrDefault(userId) != session)
+            return;
+
+        world.Sessions.Remove(userId);
+        world.Attempt(() => world.Notify(feature => feature.OnLoggedOut(userId)));
+    }
+
+    private void Serve(Session session, Packet packet)
+    {
+        var command = (Command)packet.Cmd;
+        bool isKnown = handlers.TryGetValue(command, out var handler);
+        bool isLogin = isKnown && handler.Route.IsLogin;
+        if (session.UserId is null && !isLogin)
+            session.Send(Error(ErrorCode.NeedRegistration, "Sign in first."));
+        else if (session.UserId is not null && isLogin)
+            session.Send(Error(ErrorCode.MultiLogin, "Already signed in."));
+        else if (!isKnown)
+            session.Send(Error(ErrorCode.InternalServerError, $"The server does not know the request {command}."));
+        else
+            Run(session, handler.Route, () => handler.Serve(new Request(world, session, packet, handler.Route.Reply)));
+    }
+
+    private void Run(Session session, HandlesAttribute route, Action serve)
+    {
+        try
+        {
+            world.Transact(serve);
+        }
+        catch (Refusal refusal)
+        {
+            world.Log.Info($"Refused {route.Request} of user {session.UserId}: {refusal.Code}");
+            if (route.Reply is { } reply)
+                session.Send(new Message(reply, refusal.Code));
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using Velmora.Server.Battle;
+using Velmora.Server.Clubs;
+using Velmora.Server.Computers;
+using Velmora.Server.Matching;
+using Velmora.Server.Storage;
+
+namespace Velmora.Server.Core;
+
+/// <summary>What every feature works on: tables, clock, dice, stored documents, the players online, and transactions.</summary>
+public sealed class World
+{
+    private static readonly TimeSpan ClockTolerance = TimeSpan.FromSeconds(1);
+
+    private readonly ServerOptions options;
+    private readonly Dictionary<long, Player> playersInTransaction = [];
+    private readonly List<Action> afterCommit = [];
+    private readonly PriorityQueue<Action, (DateTimeOffset Due, long Order)> timers = new();
+    private long timersMade;
+    private bool isInTransaction;
+
+    internal World(ServerOptions options, GameTables tables, Database database, int battlePort)
+    {
+        this.options = options;
+        Tables = tables;
+        Database = database;
+        BattlePort = battlePort;
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Battles = new BattleHost(tables, new BattleLobby(this), options.Clock, new Random(Random.Next()), options.Log);
+        Battles.Ended += (battleSrl, setup) => Attempt(() => Notify(feature => feature.OnBattleEnded(battleSrl, setup)));
+        Features = [.. typeof(World).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Feature)) && !type.IsAbstract)
+            .OrderBy(type => type.Name, StringComparer.Ordinal)
+            .Select(type => (Feature)Activator.CreateInstance(type, this)!)];
+    }
+
+    public GameTables Tables { get; }
+
+    public Database Database { get; }
+
+    public Random Random { get; }
+
+    public BattleHost Battles { get; }
+
+    public int BattlePort { get; }
+
+    public ServerLog Log => options.Log;
+
+    public bool MakesVeterans => options.Veteran;
+
+    /// <summary>In whole milliseconds, so that a stored time equals the one that the client was told.</summary>
+    public DateTimeOffset Now => DateTimeOffset.FromUnixTimeMilliseconds(options.Clock.GetUtcNow().ToUnixTimeMilliseconds());
+
+    public DocumentSet<Account> Accounts => Database.Set<Account>();
+
+    public DocumentSet<Club> Clubs => Database.Set<Club>();
+
+    public IEnumerable<Player> Online => Sessions.Keys.ToArray().Select(Player);
+
+    internal IReadOnlyList<Feature> Features { get; }
+
+    internal Dictionary<long, Session> Sessions { get; } = [];
+
+    /// <summary>The midnights, in UTC, that have passed since a time; very many since none.</summary>
+    public int DaysSince(DateTimeOffset? time) => (Now.UtcDateTime.Date - (time ?? DateTimeOffset.UnixEpoch).UtcDateTime.Date).Days;
+
+    /// <summary>Whether a timer has run out, allowing for a client whose corrected clock is ahead by its ping's travel time.</summary>
+    public bool HasCome(DateTimeOffset time) => Now + ClockTolerance >= time;
+
+    public T Feature<T>()
+        where T : Feature => Features.OfType<T>().Single();
+
+    /// <summary>Any player, online or not, a computer too. Good until the transaction ends.</summary>
+    public Player? FindPlayer(long userId)
+    {
+        if (!playersInTransaction.TryGetValue(userId, out Player? player) && Accounts.Find(userId) is { } account)
+            playersInTransaction[userId] = player = new Player(this, account);
+
+        return player;
+    }
+
+    /// <summary>Like <see cref="FindPlayer"/>, but an unknown id refuses the request.</summary>
+    public Player Player(long userId) => FindPlayer(userId) ?? throw new Refusal();
+
+    /// <summary>Runs something that cannot be undone, once the present transaction is stored; never if it fails.</summary>
+    public void AfterCommit(Action action) => afterCommit.Add(action);
+
+    /// <summary>Runs something later, in a transaction of its own. Timers do not outlive the process.</summary>
+    public void After(TimeSpan delay, Action action) => AfterCommit(() => timers.Enqueue(action, (Now + delay, timersMade++)));
+
+    /// <summary>Does the work wholly or not at all, and sends its messages only once it is stored. Inside another, it joins.</summary>
+    internal void Transact(Action work)
+    {
+        if (isInTransaction)
+        {
+            work();
+            return;
+        }
+
+        foreach (Action action in RunAndCommit(work))
+            action();
+    }
+
+    /// <summary>A transaction that nobody waits for: its failure is logged.</summary>
+    internal void Attempt(Action work)
+    {
+        try
+        {
+            Transact(work);
+        }
+        catch (Exception exception)
+        {
+            Log.Error("A transaction failed", exception);
+        }
+    }
+
+    internal void Notify(Action<Feature> hook)
+    {
+        foreach (Feature feature in Features)
+            hook(feature);
+    }
+
+    internal void Start() => Transact(() =>
+    {
+        ComputerPlayers.Populate(this);
+        Notify(feature => feature.OnStart());
+    });
+
+    internal void Step()
+    {
+        while (timers.TryPeek(out _, out var next) && next.Due <= Now)
+            Attempt(timers.Dequeue());
+
+        foreach (Feature feature in Features)
+            Attempt(feature.OnStep);
+
+        Battles.Step();
+    }
+
+    private Action[] RunAndCommit(Action work)
+    {
+        isInTransaction = true;
+        try
+        {
+            work();
+            foreach (Player player in playersInTransaction.Values)
+                player.PushUpdates();
+
+            Database.Commit();
+            return [.. afterCommit];
+        }
+        finally
+        {
+            Database.Forget();
+            playersInTransaction.Clear();
+            afterCommit.Clear();
+            isInTransaction = false;
+        }
+    }
+}

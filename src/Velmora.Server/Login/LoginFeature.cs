@@ -1,0 +1,86 @@
+using Velmora.Server.Core;
+using Velmora.Server.Days;
+using Velmora.Server.Maintenance;
+
+namespace Velmora.Server.Login;
+
+/// <summary>Signing in as a guest or with a platform account, and keeping the client's clock right.</summary>
+public sealed class LoginFeature(World world) : Feature(world)
+{
+    private const string WrongTokenText = "This sign-in could not be verified.";
+
+    /// <summary>The account of a device; made when there is none.</summary>
+    internal Player FindOrCreateGuest(string deviceId, out bool isNew)
+    {
+        string hash = Credentials.Hash(deviceId);
+        Account? known = World.Accounts.All.FirstOrDefault(account => account.Credentials.DeviceHash == hash);
+        isNew = known is null;
+        return known is null ? NewAccounts.Create(World, new Credentials { DeviceHash = hash }) : World.Player(known.Id);
+    }
+
+    [Handles(Command.C_LOGIN_GUEST, Command.S_LOGIN, IsLogin = true)]
+    private void LogInAsGuest(Request request)
+    {
+        string deviceId = request.Body.ReadString();
+        Refusal.Unless(deviceId.Length > 0, ErrorCode.TokenError);
+        Enter(request.Session, FindOrCreateGuest(deviceId, out bool isNew), isNew);
+    }
+
+    // The platforms are stand-ins with nobody to ask, so a platform account is bound to the token that it first comes with.
+    [Handles(Command.C_LOGIN, Command.S_LOGIN, IsLogin = true)]
+    private void LogInWithPlatform(Request request)
+    {
+        PlatformIdentity identity = PlatformAccounts.ReadSignIn(request.Body);
+        string nickName = request.Body.ReadString();
+        if (!PlatformAccounts.IsGenuine(World, identity))
+        {
+            request.Session.Send(new Message(Command.S_ERROR, ErrorCode.TokenError).Text(WrongTokenText));
+            throw new Refusal(ErrorCode.TokenError);
+        }
+
+        if (PlatformAccounts.OwnerOf(World, identity) is { } owner)
+            Enter(request.Session, World.Player(owner.Id), isNew: false);
+        else
+            Enter(request.Session, NewAccounts.Create(World, new Credentials { SignIn = identity }, nickName), isNew: true);
+    }
+
+    [Handles(Command.C_PING, Command.S_PING)]
+    private void Ping(Request request)
+    {
+        long clientTime = request.Body.ReadInt64();
+        request.Reply().Int64(World.Now.ToUnixTimeMilliseconds() - clientTime);
+    }
+
+    private void Enter(Session session, Player player, bool isNew)
+    {
+        Refusal.Unless(!World.Feature<MaintenanceFeature>().IsUnderWay);
+        if (player.Account.Sanction is { } sanction && sanction.Until > World.Now)
+        {
+            session.Send(new Message(Command.S_LOGIN, ErrorCode.SANCTIONED_USER).Seconds(sanction.Until).Text(sanction.Message));
+            return;
+        }
+
+        if (World.Sessions.Remove(player.Id, out Session? earlier))
+        {
+            earlier.Disconnect(ErrorCode.MultiLogin);
+            World.Notify(feature => feature.OnLoggedOut(player.Id));
+        }
+
+        World.Feature<DayFeature>().Visit(player);
+        World.Notify(feature => feature.OnLoggingIn(player));
+        player.DropUpdates();
+
+        session.UserId = player.Id;
+        World.Sessions[player.Id] = session;
+        player.Push(Command.S_LOGIN).Bool(isNew).Record(player, new LoginRecord(World).Write);
+        PushSettings(player);
+        World.Notify(feature => feature.OnLoggedIn(player));
+    }
+
+    private void PushSettings(Player player)
+    {
+        Message message = player.Push(Command.S_GAME_CONFIG).Int32(Tables.Settings.Count);
+        foreach ((ConfigKey key, int value) in Tables.Settings)
+            message.Byte((int)key).Int32(value);
+    }
+}

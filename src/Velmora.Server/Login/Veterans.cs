@@ -1,0 +1,69 @@
+using Velmora.Server.Core;
+
+namespace Velmora.Server.Login;
+
+/// <summary>Turns a new account into one that has played for a while, so that every screen is open and has something on it.</summary>
+internal static class Veterans
+{
+    private const int League = 3;
+    private const int Level = 7;
+    private const int CardLevel = 3;
+    private const int TowerLevel = 3;
+    private const int UnfoundCards = 3;
+    private const int ResearchableEvery = 4;
+    private const int Wins = 24;
+    private const int Losses = 9;
+    private const int BestWinStreak = 5;
+
+    private static readonly ItemStack[] Balances =
+        [new(FixedIds.Gold, 50_000), new(FixedIds.Cash, 3000), new(FixedIds.Crown, 1000)];
+
+    public static void Promote(Player player, GameTables tables)
+    {
+        Account account = player.Account;
+        account.TutorialStage = Account.TutorialEnd;
+        account.Level = Level;
+        foreach (ItemStack balance in Balances)
+            account.Items[balance.Id] = balance.Count;
+
+        FillCollection(player, tables);
+        FillRecord(player, tables.Leagues[League]);
+
+        // One slot stays free, for the ticket in the mail or that of the next win.
+        List<GachaEntryRow> tickets = tables.Gachas[tables.Leagues[League].TicketGacha].Entries;
+        for (int slot = 0; slot < SearchState.SlotCount - 1; slot++)
+            player.Grant(tickets[slot % tickets.Count].CardId, 1);
+
+        player.SendMail("MAIL_VETERAN", new ItemStack(FixedIds.GoldTicket, 1));
+    }
+
+    private static void FillCollection(Player player, GameTables tables)
+    {
+        Account account = player.Account;
+        foreach (CardRow row in tables.PlayableCards.Where(row => account.Card(row.Id) is null).OrderBy(row => row.Rank).SkipLast(UnfoundCards))
+            player.Grant(row.Id, 1);
+
+        foreach ((int index, OwnedCard card) in account.Cards.Index())
+        {
+            if (tables.TowerLevels.ContainsKey(card.Id))
+            {
+                card.Level = TowerLevel;
+                continue;
+            }
+
+            card.Level = CardLevel;
+            int needExp = tables.LevelRow(tables.Cards[card.Id], CardLevel).NeedExp;
+            card.Exp = index % ResearchableEvery == 0 ? needExp : needExp / 2;
+        }
+    }
+
+    private static void FillRecord(Player player, LeagueRow league)
+    {
+        PlayRecord record = player.Account.Record;
+        record.Wins = Wins;
+        record.Losses = Losses;
+        record.BestWinStreak = BestWinStreak;
+        player.AddTrophies((league.MinPoint + league.MaxPoint) / 2);
+        player.Reach(AchievementType.seq_win, BestWinStreak);
+    }
+}

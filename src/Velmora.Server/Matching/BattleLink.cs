@@ -1,0 +1,20 @@
+using Brevane.Network;
+using Velmora.Server.Battle;
+using Velmora.Server.Net;
+
+namespace Velmora.Server.Matching;
+
+/// <summary>A socket as the battle server sees it.</summary>
+internal sealed class BattleLink(Connection connection) : IBattleLink
+{
+    public static void Attach(Connection connection, BattleHost battles)
+    {
+        var link = new BattleLink(connection);
+        connection.Received += packet => battles.Receive(link, packet);
+        connection.Closed += () => battles.Closed(link);
+    }
+
+    public void Send(Packet packet) => connection.Send(packet);
+
+    public void Close() => connection.Close();
+}

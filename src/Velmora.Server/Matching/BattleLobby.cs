@@ -1,0 +1,28 @@
+using Velmora.Server.Battle;
+using Velmora.Server.Core;
+
+namespace Velmora.Server.Matching;
+
+/// <summary>The lobby as the battles see it.</summary>
+internal sealed class BattleLobby(World world) : IBattleLobby
+{
+    public IReadOnlyDictionary<long, BattleReward> Settle(BattleOutcome outcome)
+    {
+        Dictionary<long, BattleReward> paid = [];
+        world.Attempt(() =>
+        {
+            Dictionary<long, BattleReward> rewards = new Settlement(world, outcome).Pay();
+            world.Notify(feature => feature.OnBattleSettled(outcome));
+            world.AfterCommit(() => paid = rewards);
+        });
+        return paid;
+    }
+
+    public bool MayWatch(long watcherId, IReadOnlyList<long> playerIds)
+    {
+        long club = ClubOf(watcherId);
+        return world.Sessions.ContainsKey(watcherId) && club != 0 && playerIds.Any(id => ClubOf(id) == club);
+    }
+
+    private long ClubOf(long userId) => world.Accounts.All.FirstOrDefault(account => account.Id == userId)?.ClubSrl ?? 0;
+}

@@ -1,0 +1,121 @@
+using Velmora.Server.Battle;
+using Velmora.Server.Core;
+
+namespace Velmora.Server.Matching;
+
+/// <summary>Pairs the players who wait for a battle, and fills ranked matches with computer players when nobody comes.</summary>
+public sealed class MatchingFeature(World world) : Feature(world)
+{
+    private const int EasiestTraining = 1;
+    private const int HardestTraining = 5;
+
+    private static readonly TimeSpan WaitForPeople = TimeSpan.FromSeconds(4);
+
+    /// <summary>In order of arrival.</summary>
+    private readonly List<Waiting> queue = [];
+
+    /// <summary>Starts a battle and calls its people to it.</summary>
+    public void Begin(MatchSetup setup)
+    {
+        IReadOnlyList<BattleAssignment> assignments = World.Battles.Start(setup);
+        foreach (BattleAssignment seat in assignments)
+        {
+            Player player = World.Player(seat.UserId);
+            player.Push(Command.S_MATCHING_FOUND).Int64(seat.BattleSrl).Text(player.Host).Int32(World.BattlePort).Text(seat.Signature);
+        }
+
+        World.Notify(feature => feature.OnBattleStarted(assignments[0].BattleSrl, setup));
+    }
+
+    protected internal override void OnLoggedOut(long userId) => LeaveQueue(userId);
+
+    protected internal override void OnStep()
+    {
+        if (queue.Select(ReadyGroupOf).FirstOrDefault(group => group is not null) is not { } group)
+            return;
+
+        queue.RemoveAll(group.Contains);
+        MatchingType type = group[0].Type;
+        int teamSize = TeamSize(type);
+        Participant[] seats =
+        [
+            .. group.Select(waiting => waiting.Seat),
+            .. Seats.ComputersLike(World, group[0].Seat, (2 * teamSize) - group.Count),
+        ];
+        Begin(new MatchSetup(type, seats[..teamSize], seats[teamSize..]));
+    }
+
+    [Handles(Command.C_START_MATCHING, Command.S_START_MATCHING)]
+    private void Search(Request request)
+    {
+        var type = (MatchingType)request.Body.ReadByte();
+        int pin = request.Body.ReadInt32();
+
+        // The tutorial's form has an int32 here, whose first byte is the same number.
+        Participant seat = TakeSeat(request, deckNumber: request.Body.ReadByte());
+        bool hasTutorialBattle = request.Account.TutorialStage is 1 or 5 or 7;
+        Refusal.Unless(MayPlay(request.Account, type) || (type is MatchingType.tutorial && hasTutorialBattle), ErrorCode.MATCHING_SERVER_ERROR);
+
+        // That form is sent from the title, where nothing handles a reply.
+        if (type is not MatchingType.tutorial)
+            request.Reply();
+
+        if (hasTutorialBattle && type is MatchingType.tutorial or MatchingType.normal1v1)
+            Begin(TutorialMatch.For(Tables, seat, request.Account.TutorialStage));
+        else
+            queue.Add(new Waiting(seat, type, IsFriendly(type) ? pin : 0, World.Now));
+    }
+
+    // Success is answered by the match alone.
+    [Handles(Command.C_START_TRAINING_MATCHING, Command.S_START_MATCHING)]
+    private void Train(Request request)
+    {
+        var type = (MatchingType)request.Body.ReadByte();
+        int difficulty = request.Body.ReadByte();
+        Participant seat = TakeSeat(request, deckNumber: request.Body.ReadByte());
+        int[] trainerDeck = request.Body.ReadInt32Array();
+
+        Refusal.Unless(type is MatchingType.training && difficulty is >= EasiestTraining and <= HardestTraining, ErrorCode.MATCHING_SERVER_ERROR);
+        int playable = trainerDeck.Intersect(Tables.PlayableCards.Select(card => card.Id)).Count();
+        Refusal.Unless(trainerDeck.Length == Account.DeckSize && playable == Account.DeckSize, ErrorCode.MATCHING_CARD_SIZE_ERROR);
+        Begin(new MatchSetup(type, [seat], [ComputerRoster.Trainer(Tables, difficulty, trainerDeck)]));
+    }
+
+    // Not answered: clients have no handler for a reply, and log one as an error.
+    [Handles(Command.C_CANCEL_MATCHING)]
+    private void Cancel(Request request)
+    {
+        LeaveQueue(request.Account.Id);
+        World.Battles.Withdraw(request.Account.Id);
+    }
+
+    private static int TeamSize(MatchingType type) => type is MatchingType.normal2v2 or MatchingType.friend2v2 ? 2 : 1;
+
+    private static bool IsFriendly(MatchingType type) => type is MatchingType.friend1v1 or MatchingType.friend2v2;
+
+    private static bool MayPlay(Account account, MatchingType type) =>
+        type is MatchingType.normal1v1 || IsFriendly(type) || (type is MatchingType.normal2v2 && account.Record.MayPlayTeamBattles);
+
+    /// <summary>A new request replaces the player's earlier one, but not a battle that others are playing with them.</summary>
+    private Participant TakeSeat(Request request, int deckNumber)
+    {
+        long userId = request.Account.Id;
+        LeaveQueue(userId);
+        Refusal.Unless(World.Battles.MatchOf(userId) is null or { Setup.IsPractice: true }, ErrorCode.MATCHING_SERVER_ERROR);
+        return Seats.Of(request.Player, deckNumber);
+    }
+
+    private void LeaveQueue(long userId) => queue.RemoveAll(waiting => waiting.Seat.UserId == userId);
+
+    /// <summary>Those who can begin a battle with this player now; null while they must wait on.</summary>
+    private List<Waiting>? ReadyGroupOf(Waiting first)
+    {
+        int seats = 2 * TeamSize(first.Type);
+        List<Waiting> group = [.. queue.Where(other => other.Type == first.Type && other.Pin == first.Pin).Take(seats)];
+        bool hasWaitedEnough = !IsFriendly(first.Type) && World.Now - first.Since >= WaitForPeople;
+        return group.Count == seats || hasWaitedEnough ? group : null;
+    }
+
+    /// <summary>A request for a battle that has not been met yet.</summary>
+    private sealed record Waiting(Participant Seat, MatchingType Type, int Pin, DateTimeOffset Since);
+}

@@ -1,0 +1,48 @@
+using System.Net;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
+
+namespace Velmora.Server.Web;
+
+/// <summary>Kestrel without a host around it: one address and one handler, started in a few milliseconds.</summary>
+internal sealed class HttpServer : IHttpApplication<HttpContext>, IDisposable
+{
+    private readonly KestrelServer kestrel;
+    private readonly RequestDelegate serve;
+    private readonly ServerLog log;
+
+    /// <exception cref="IOException">The port is taken.</exception>
+    public HttpServer(IPEndPoint endPoint, RequestDelegate serve, ServerLog log)
+    {
+        this.serve = serve;
+        this.log = log;
+
+        ListenOptions? listening = null;
+        var options = new KestrelServerOptions { AddServerHeader = false };
+        options.Listen(endPoint, listen => (listening = listen).Protocols = HttpProtocols.Http1);
+        var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
+        kestrel = new KestrelServer(Options.Create(options), transport, NullLoggerFactory.Instance);
+        Task.Run(() => kestrel.StartAsync(this, CancellationToken.None)).GetAwaiter().GetResult();
+        Port = listening!.IPEndPoint!.Port;
+    }
+
+    public int Port { get; }
+
+    public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
+
+    public Task ProcessRequestAsync(HttpContext context) => serve(context);
+
+    public void DisposeContext(HttpContext context, Exception? exception)
+    {
+        if (exception is not (null or IOException or OperationCanceledException))
+            log.Error($"Could not serve {context.Request.Path}", exception);
+    }
+
+    // Kestrel blocks on its own tasks while it stops, which must not need the caller's synchronization context.
+    public void Dispose() => Task.Run(kestrel.Dispose).GetAwaiter().GetResult();
+}

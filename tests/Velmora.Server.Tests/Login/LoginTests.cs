@@ -1,0 +1,181 @@
+using System.Text;
+using Brevane.Network;
+
+namespace Velmora.Server.Tests.Login;
+
+public sealed class LoginTests : IDisposable
+{
+    private const byte Facebook = 2;
+    private const byte Google = 6;
+
+    private static readonly int NoonSeconds = (int)TestServer.Noon.ToUnixTimeSeconds();
+
+    private readonly TestServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void ANewGuestGetsAWholeRecordAndThenTheSettings()
+    {
+        TestClient client = server.Connect();
+        client.Send(Command.C_LOGIN_GUEST, "device", "U");
+        Assert.Equal([Command.S_LOGIN, Command.S_GAME_CONFIG], client.Pending);
+
+        LoginReply login = LoginReply.Read(client.Expect(Command.S_LOGIN));
+        Assert.Equal((true, 1001, 1, 1), (login.IsNew, login.UserId, login.Level, login.SelectedDeck));
+        Assert.Equal((100, 1000, 0), login.Balances);
+        Assert.Equal([(100011, 10)], login.Items);
+        Assert.Contains((90000, 1, 0), login.Cards);
+        Assert.Contains((90002, 1, 0), login.Cards);
+        Assert.Equal([1, 2, 3], login.Decks.Select(deck => (int)deck.Number));
+        Assert.All(login.Decks, deck => Assert.Equal(8, deck.Cards.Intersect(login.Cards.Select(card => card.Id)).Count()));
+        Assert.Equal(4, login.Search.Tickets.Length);
+        Assert.Equal(4, login.Quests.Count);
+        Assert.Equal((NoonSeconds, 0, NoonSeconds), login.LastSeconds);
+        Assert.Null(login.Battle);
+
+        Packet settings = client.Expect(Command.S_GAME_CONFIG);
+        var pairs = Enumerable.Range(0, settings.ReadInt32()).ToDictionary(_ => settings.ReadByte(), _ => settings.ReadInt32());
+        Assert.Equal((8, 10), (pairs.Count, pairs[2]));
+        settings.End();
+    }
+
+    [Fact]
+    public void AVeteranStartsInLeagueThreeWellStocked()
+    {
+        using var veterans = new TestServer(veteran: true);
+        LoginReply login = veterans.LogIn().Login;
+        Assert.Equal((8, 3, 3), (login.Tutorial, login.Standing.League, login.Standing.BestLeague));
+        Assert.Equal(veterans.Tables.Cards.Count - 3, login.Cards.Count);
+        Assert.Contains(login.Cards, card => card.Exp >= veterans.Tables.LevelRow(veterans.Tables.Cards[card.Id], card.Level).NeedExp);
+        Assert.Equal(3, login.Search.Tickets.Count(ticket => ticket != 0));
+        Assert.Equal((3000, 50_000, 1000), login.Balances);
+        Assert.Equal(2, login.Mail.Count);
+    }
+
+    [Fact]
+    public void WhatWasStoredComesBackAfterARestartInTheUnitsOfTheWire()
+    {
+        DateTimeOffset then = DateTimeOffset.FromUnixTimeMilliseconds(1_900_000_000_500);
+        long id = server.Local.PrepareGuest("first device", player =>
+        {
+            Account account = player.Account;
+            account.Research = new RunningResearch(60011, then);
+            account.Packages.Add(new PackagePurchase { ProductId = 14001, BoughtAt = then, PaymentsCount = -1, LastPaidAt = then.AddSeconds(1) });
+            account.FreeProducts[11001] = then;
+            (account.ClubSrl, account.ClubJoinedAt, account.AttendanceDay, account.LastAttendanceAt) = (7, then, 5, then);
+            (account.Search.Tickets[1], account.Search.OpeningSlot, account.Search.StartedAt) = (100101, 2, then);
+        });
+        server.Restart();
+
+        LoginReply login = server.LogIn().Login;
+        Assert.Equal((false, id, 7, 5), (login.IsNew, login.UserId, login.ClubSrl, login.AttendanceDay));
+        Assert.Equal((60011, 1_900_000_000_500), login.Research);
+        Assert.Equal([(14001, 1_900_000_000_500, -1, 1_900_000_001_500)], login.Packages);
+        Assert.Equal([(11001, 1_900_000_000)], login.FreeProducts);
+        Assert.Equal((1_900_000_000_500, 0), login.ClubTimes);
+        Assert.Equal((2, 1_900_000_000, 100101), (login.Search.Slot, login.Search.StartSeconds, login.Search.Tickets[1]));
+        Assert.Equal(1_900_000_000, login.LastSeconds.Attendance);
+    }
+
+    [Fact]
+    public void NothingButALoginIsServedBeforeALogin()
+    {
+        TestClient client = server.Connect();
+        client.Send(Command.C_GET_RANKING);
+        client.Expect(Command.S_ERROR, ErrorCode.NeedRegistration);
+        client.Send(Command.C_LOGIN_GUEST, "", "U");
+        client.Expect(Command.S_LOGIN, ErrorCode.TokenError);
+        Assert.Empty(client.Pending);
+    }
+
+    [Fact]
+    public void ASecondLoginEndsTheFirst()
+    {
+        TestClient first = server.LogIn();
+        TestClient second = server.LogIn();
+        first.Expect(Command.S_DISCONNECT, ErrorCode.MultiLogin);
+        Assert.False(first.IsOpen);
+
+        server.Local.Edit(second.Id, player => player.Grant(FixedIds.Gold, 1));
+        Assert.Equal([Command.S_ITEM_UPDATE], second.Take());
+    }
+
+    [Fact]
+    public void ASanctionBarsTheLoginUntilItEnds()
+    {
+        server.Local.Sanction(server.Local.PrepareGuest("device"), TestServer.Noon.AddHours(1), "Be kind");
+        TestClient client = server.Connect();
+        client.Send(Command.C_LOGIN_GUEST, "device", "U");
+        Packet notice = client.Expect(Command.S_LOGIN, ErrorCode.SANCTIONED_USER);
+        Assert.Equal((NoonSeconds + 3600, "Be kind"), (notice.ReadInt32(), notice.ReadString()));
+        client.Send(Command.C_PING, 0L);
+        client.Expect(Command.S_ERROR, ErrorCode.NeedRegistration);
+
+        server.Pass(TimeSpan.FromHours(1));
+        client.Send(Command.C_LOGIN_GUEST, "device", "U");
+        client.Expect(Command.S_LOGIN);
+    }
+
+    [Fact]
+    public void ALinkedAccountSignsInWithItsOwnTokenOnly()
+    {
+        TestClient guest = server.LogIn("secret device");
+        guest.Send(Command.C_CONNECT_PLATFORM_ACCOUNT, "uid", Google, "secret token");
+        guest.Expect(Command.S_CONNECT_PLATFORM_ACCOUNT);
+
+        TestClient other = server.LogIn("other device");
+        other.Send(Command.C_CONNECT_PLATFORM_ACCOUNT, "uid", Google, "secret token");
+        other.Expect(Command.S_CONNECT_PLATFORM_ACCOUNT, ErrorCode.AlreadyConnectedPlatformAccount);
+
+        TestClient client = server.Connect();
+        client.Send(Command.C_LOGIN, "uid", Google, "a guess", "Rookie");
+        client.Expect(Command.S_LOGIN, ErrorCode.TokenError);
+        client.Send(Command.C_LOGIN, "uid", Google, "secret token", "Rookie");
+        Assert.Equal(guest.Id, LoginReply.Read(client.Expect(Command.S_LOGIN)).UserId);
+
+        TestClient namesake = server.Connect();
+        namesake.Send(Command.C_LOGIN, "uid", Facebook, "its token", "Rookie");
+        LoginReply fresh = LoginReply.Read(namesake.Expect(Command.S_LOGIN));
+        Assert.Equal((true, "Rookie"), (fresh.IsNew, fresh.NickName));
+
+        server.Local.Dispose();
+        Assert.All(Directory.GetFiles(server.Options.DataDirectory), file => Assert.DoesNotContain("secret", File.ReadAllText(file, Encoding.Latin1)));
+    }
+
+    [Fact]
+    public void FriendsAreFoundByTheirSocialLink()
+    {
+        TestClient friend = server.LogIn("friend's device");
+        friend.Send(Command.C_SOCIAL_CONNECT, Facebook, "friend", "token");
+        TestClient client = server.LogIn();
+        client.Send(Command.C_SOCIAL_CONNECT, Facebook, "friend", "forged");
+
+        client.Send(Command.C_GET_FRIENDS_INFO, Facebook, new List<string> { "stranger", "friend" });
+        Packet friends = client.Expect(Command.S_GET_FRIENDS_INFO);
+        Assert.Equal((1, friend.Id), (friends.ReadInt32(), friends.Record(profile => profile.ReadInt64())));
+    }
+
+    [Fact]
+    public void APingTellsHowFarTheClientsClockIsBehind()
+    {
+        TestClient client = server.LogIn();
+        client.Send(Command.C_PING, (NoonSeconds * 1000L) - 1234);
+        Assert.Equal(1234, client.Expect(Command.S_PING).ReadInt64());
+    }
+
+    [Fact]
+    public void QuestsAreDealtAnewAtMidnightAndNotBefore()
+    {
+        TestClient client = server.LogIn();
+        server.Local.Edit(client.Id, player => player.Account.Quests.ForEach(quest => quest.IsClaimed = true));
+        foreach ((int seconds, bool isSameDay) in new[] { (43_199, true), (43_200, false) })
+        {
+            server.Clock.SetUtcNow(TestServer.Noon.AddSeconds(seconds));
+            client.Send(Command.C_PASSED_DAYS);
+            Assert.Equal(NoonSeconds + seconds, client.Expect(Command.S_PASSED_DAYS).ReadInt32());
+            var quests = client.Expect(Command.S_RESET_DAILY_QUEST).List(PacketReading.Quest);
+            Assert.Equal(4, quests.Count(quest => quest.IsClaimed == isSameDay));
+        }
+    }
+}

@@ -1,0 +1,190 @@
+using Brevane.Network;
+using Velmora.Server.Battle;
+
+namespace Velmora.Server.Tests.Matching;
+
+public sealed class MatchingTests : IDisposable
+{
+    private static readonly TimeSpan AFewSeconds = TimeSpan.FromSeconds(4);
+
+    private readonly TestServer server = new(veteran: true);
+    private readonly TestClient client;
+
+    public MatchingTests() => client = server.LogIn();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void APlayerIsMatchedPlaysABattleToItsEndAndIsPaidWhatItSays()
+    {
+        int trophies = client.Login.Standing.Trophies;
+        Search(client, MatchingType.normal1v1);
+        Assert.Equal([Command.S_START_MATCHING], client.Take());
+        server.Pass(AFewSeconds);
+
+        TestClient battle = Enter(Found(client));
+        while (server.Local.Run(world => world.Battles.Find(client.Id)) is not null)
+        {
+            server.Pass(TimeSpan.FromSeconds(1));
+            _ = battle.Pending;
+        }
+
+        Packet end = battle.Expect(BattleCommand.S_BATTLE_END);
+        end.StreamPosition += 10;
+        (long userId, short change) = end.Record(result => (result.ReadInt64(), result.ReadInt16()));
+        Assert.Equal(client.Id, userId);
+        Assert.InRange(change, -16, -8);
+        Assert.Equal([Command.S_BATTLE_REWARD_UPDATE], client.Take());
+        Assert.Equal(trophies + change, client.Account.Record.Trophies);
+        Assert.Equal(BattleResultType.lose, client.Account.BattleRecords.Single().Result);
+    }
+
+    [Theory]
+    [InlineData(MatchingType.normal1v1, 1, 1)]
+    [InlineData(MatchingType.normal2v2, 1, 3)]
+    [InlineData(MatchingType.normal2v2, 3, 1)]
+    public void ComputerPlayersFillARankedMatchAfterAFewSeconds(MatchingType type, int people, int computers)
+    {
+        Search(client, type);
+        for (int other = 1; other < people; other++)
+            Search(server.LogIn($"device {other}"), type);
+
+        server.Pass(AFewSeconds - TimeSpan.FromMilliseconds(1));
+        Assert.Null(SetupOf(client));
+        server.Pass(TimeSpan.FromMilliseconds(1));
+
+        Participant[] seats = [.. SetupOf(client)!.Everyone.DistinctBy(seat => seat.UserId)];
+        Assert.Equal((people, computers), (seats.Count(seat => !seat.IsComputer), seats.Count(seat => seat.IsComputer)));
+        Assert.All(seats, seat => Assert.InRange(seat.Trophies - client.Login.Standing.Trophies, -150, 150));
+    }
+
+    [Fact]
+    public void TwoWaitingPeopleMeetAtOnce()
+    {
+        TestClient other = server.LogIn("other device");
+        Search(client, MatchingType.normal1v1);
+        Search(other, MatchingType.normal1v1);
+        Assert.Equal(Found(client).Srl, Found(other).Srl);
+    }
+
+    [Fact]
+    public void FriendsMeetByTypeAndPinHoweverLongItTakes()
+    {
+        TestClient[] strangers = [server.LogIn("wrong pin"), server.LogIn("wrong type")];
+        Search(client, MatchingType.friend1v1, pin: 42);
+        Search(strangers[0], MatchingType.friend1v1, pin: 43);
+        Search(strangers[1], MatchingType.friend2v2, pin: 42);
+        server.Pass(TimeSpan.FromMinutes(5));
+
+        TestClient friend = server.LogIn("friend's device");
+        Search(friend, MatchingType.friend1v1, pin: 42);
+        Assert.Equal([client.Id, friend.Id], SetupOf(client)!.Everyone.Select(seat => seat.UserId));
+        Assert.NotEqual(Found(client).Signature, Found(friend).Signature);
+        Assert.All(strangers, stranger => Assert.Null(SetupOf(stranger)));
+    }
+
+    [Fact]
+    public void NobodyIsMatchedAfterCancellingOrLeavingNorWithThemselves()
+    {
+        Search(client, MatchingType.friend1v1);
+        Search(client, MatchingType.friend1v1);
+        client.Send(Command.C_CANCEL_MATCHING);
+        TestClient leaver = server.LogIn("leaver's device");
+        Search(leaver, MatchingType.friend1v1);
+        leaver.Dispose();
+
+        TestClient late = server.LogIn("late device");
+        Search(late, MatchingType.friend1v1);
+        Assert.Null(SetupOf(late));
+        Assert.Equal([Command.S_START_MATCHING, Command.S_START_MATCHING], client.Take());
+    }
+
+    [Fact]
+    public void CancellingAFoundMatchGivesItUpAtNoCost()
+    {
+        Search(client, MatchingType.normal1v1);
+        server.Pass(AFewSeconds);
+        client.Send(Command.C_CANCEL_MATCHING);
+        Assert.Null(SetupOf(client));
+        Assert.Equal(client.Login.Standing.Losses, client.Account.Record.Losses);
+    }
+
+    [Fact]
+    public void ALoginDuringABattleLeadsBackIntoItAndNotIntoAnother()
+    {
+        Search(client, MatchingType.normal1v1);
+        server.Pass(AFewSeconds);
+        var found = Found(client);
+        Enter(found);
+        server.Pass(TimeSpan.FromSeconds(20));
+
+        TestClient again = server.LogIn();
+        Assert.Equal((client.Id, found.Srl, "127.0.0.1", found.Port, (byte)10, found.Signature), again.Login.Battle);
+        Search(again, MatchingType.normal1v1);
+        again.Expect(Command.S_START_MATCHING, ErrorCode.MATCHING_SERVER_ERROR);
+    }
+
+    [Fact]
+    public void TrainingBeginsAtOnceWithTheChosenDecksAndDifficulty()
+    {
+        int[] own = [.. server.Tables.StarterCards.Skip(1).Take(8)];
+        int[] trainers = [.. server.Tables.PlayableCards.TakeLast(8).Select(card => card.Id)];
+        client.Send(Command.C_DECK_EQUIP, (byte)3, own);
+        client.Send(Command.C_START_TRAINING_MATCHING, (byte)10, (byte)4, (byte)3, trainers);
+        Assert.Equal([Command.S_MATCHING_FOUND], client.Take());
+
+        MatchSetup setup = SetupOf(client)!;
+        Assert.Equal(own, setup.Team1[0].Deck.Select(card => card.Id));
+        Assert.Equal(trainers, setup.Team2[0].Deck.Select(card => card.Id));
+        Assert.Equal((0, 4), (setup.Team2[0].UserId, setup.Team2[0].Difficulty));
+
+        trainers[0] = FixedIds.Castle;
+        client.Send(Command.C_START_TRAINING_MATCHING, (byte)10, (byte)4, (byte)3, trainers);
+        client.Expect(Command.S_START_MATCHING, ErrorCode.MATCHING_CARD_SIZE_ERROR);
+    }
+
+    [Theory]
+    [InlineData(1, MatchingType.tutorial, true)]
+    [InlineData(5, MatchingType.normal1v1, true)]
+    [InlineData(7, MatchingType.normal1v1, true)]
+    [InlineData(6, MatchingType.normal1v1, false)]
+    [InlineData(8, MatchingType.tutorial, false)]
+    public void OnlyThreeStagesHaveATutorialBattle(int stage, MatchingType type, bool isTutorial)
+    {
+        server.Local.Edit(client.Id, player => player.Account.TutorialStage = stage);
+        client.Send(Command.C_START_MATCHING, (byte)type, 0, type is MatchingType.tutorial ? 1 : (object)(byte)1);
+        Assert.Equal(isTutorial, SetupOf(client)?.Type is MatchingType.tutorial);
+    }
+
+    [Fact]
+    public void AnUnfilledDeckAndALockedModeAreRefused()
+    {
+        client.Send(Command.C_DECK_EQUIP, (byte)2, server.Tables.StarterDeck.Take(7).ToArray());
+        client.Send(Command.C_START_MATCHING, (byte)1, 0, (byte)2);
+        client.Expect(Command.S_START_MATCHING, ErrorCode.MATCHING_CARD_SIZE_ERROR);
+
+        server.Local.Edit(client.Id, player => player.Account.Record.BestLeague = 1);
+        Search(client, MatchingType.normal2v2);
+        client.Expect(Command.S_START_MATCHING, ErrorCode.MATCHING_SERVER_ERROR);
+    }
+
+    private static void Search(TestClient player, MatchingType type, int pin = 0) =>
+        player.Send(Command.C_START_MATCHING, (byte)type, pin, (byte)1);
+
+    private static (long Srl, string Host, int Port, string Signature) Found(TestClient player)
+    {
+        Packet found = player.Expect(Command.S_MATCHING_FOUND);
+        return (found.ReadInt64(), found.ReadString(), found.ReadInt32(), found.ReadString());
+    }
+
+    private TestClient Enter((long Srl, string Host, int Port, string Signature) found)
+    {
+        TestClient battle = server.Connect(found.Port);
+        battle.Send(BattleCommand.C_BATTLE_SERVER_LOGIN, client.Id, found.Srl, found.Signature);
+        battle.Expect(BattleCommand.S_BATTLE_SERVER_LOGIN);
+        battle.Send(BattleCommand.C_LOAD_COMPLETE);
+        return battle;
+    }
+
+    private MatchSetup? SetupOf(TestClient player) => server.Local.Run(world => world.Battles.MatchOf(player.Id)?.Setup);
+}

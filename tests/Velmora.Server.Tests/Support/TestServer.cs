@@ -1,0 +1,73 @@
+using Microsoft.Extensions.Time.Testing;
+using Velmora.Testing;
+
+namespace Velmora.Server.Tests.Support;
+
+/// <summary>The real server on loopback, with a data folder of its own and a clock moved by hand. A logged error fails the test.</summary>
+internal sealed class TestServer : IDisposable
+{
+    /// <summary>A Wednesday.</summary>
+    public static readonly DateTimeOffset Noon = new(2031, 3, 5, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly List<string> errors = [];
+    private readonly List<TestClient> clients = [];
+
+    public TestServer(bool veteran = false)
+    {
+        Options = new ServerOptions
+        {
+            ContentDirectory = Repository.Content,
+            DataDirectory = Directory.CreateTempSubdirectory("velmora-server-").FullName,
+            Clock = Clock,
+            Seed = 1,
+            Veteran = veteran,
+            Log = new ServerLog(error: errors.Add),
+        };
+        Local = LocalServer.Start(Options);
+    }
+
+    public FakeTimeProvider Clock { get; } = new(Noon);
+
+    public ServerOptions Options { get; }
+
+    public LocalServer Local { get; private set; }
+
+    public GameTables Tables => Local.Tables;
+
+    /// <summary>A connection, to the lobby unless a port is given, whose key packet has been read.</summary>
+    public TestClient Connect(int? port = null)
+    {
+        clients.Add(new TestClient(Local, port ?? Local.LobbyPort));
+        return clients[^1];
+    }
+
+    /// <summary>A guest who is signed in, with the messages of the login already taken.</summary>
+    public TestClient LogIn(string device = "first device")
+    {
+        TestClient client = Connect();
+        client.Send(Command.C_LOGIN_GUEST, device, "U");
+        client.Login = LoginReply.Read(client.Expect(Command.S_LOGIN));
+        client.Take();
+        return client;
+    }
+
+    public void Pass(TimeSpan time)
+    {
+        Clock.Advance(time);
+        Local.Step();
+    }
+
+    public void Restart()
+    {
+        Local.Dispose();
+        Local = LocalServer.Start(Options);
+    }
+
+    public void Dispose()
+    {
+        Local.Dispose();
+        clients.ForEach(client => client.Dispose());
+        Directory.Delete(Options.DataDirectory, recursive: true);
+        Assert.True(errors.Count == 0, string.Join('\n', errors));
+    }
+}
