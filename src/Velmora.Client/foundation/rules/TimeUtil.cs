@@ -26,7 +26,7 @@ public static class TimeUtil
     /// <summary>The device's own clock, without the server's correction.</summary>
     public static long ClientUnixTimestampMilliTime => ToUnixMilliseconds(DeviceUtcNow);
 
-    private static DateTime DeviceUtcNow => Device.Time.GetUtcNow().UtcDateTime;
+    private static DateTime DeviceUtcNow => Device.Clock.GetUtcNow().UtcDateTime;
 
     /// <summary>Calendar days (UTC) between two Unix times in milliseconds; never negative.</summary>
     public static long PastDays(long startTime, long endTime)
