@@ -67,7 +67,7 @@ public static partial class Utility
     };
 
     /// <summary>Six hexadecimal digits, as the labels' colour markup takes them.</summary>
-    public static string GetHexColor(Color color) => $"{ToByte(color.R):X2}{ToByte(color.G):X2}{ToByte(color.B):X2}";
+    public static string GetHexColor(Color color) => $"{color.RedByte:X2}{color.GreenByte:X2}{color.BlueByte:X2}";
 
     /// <summary>One decimal digit of a count; position 1 is the units.</summary>
     public static int GetDigitNum(int count, int divCount) => (int)(count / (long)Math.Pow(10, divCount - 1) % 10);
@@ -85,6 +85,4 @@ public static partial class Utility
             return "POPUP_CREATEERROR_KRBANWORD";
         return null;
     }
-
-    private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0, 1) * byte.MaxValue);
 }

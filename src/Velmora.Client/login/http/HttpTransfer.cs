@@ -12,8 +12,10 @@ public sealed class HttpTransfer : IDisposable
     /// <summary>A system proxy cannot reach a server on this machine.</summary>
     private static readonly HttpClient LoopbackClient = CreateClient(useProxy: false);
 
+    private static int running;
+
     private readonly CancellationTokenSource cancellation = new();
-    private readonly Task exchange;
+    private volatile bool isDone;
     private volatile float progress;
 
     /// <summary>Begins a GET, or a POST when there is a body.</summary>
@@ -21,12 +23,16 @@ public sealed class HttpTransfer : IDisposable
     {
         Url = url;
         var token = cancellation.Token;
-        exchange = Task.Run(() => Exchange(body, headers, token), CancellationToken.None);
+        Interlocked.Increment(ref running);
+        _ = Task.Run(() => Exchange(body, headers, token), CancellationToken.None);
     }
+
+    /// <summary>How many transfers are on the wire.</summary>
+    public static int Running => Volatile.Read(ref running);
 
     public string Url { get; }
 
-    public bool IsDone => exchange.IsCompleted;
+    public bool IsDone => isDone;
 
     /// <summary>From 0 to just below 1; it stays 0 when the server does not tell the length.</summary>
     public float Progress => progress;
@@ -37,6 +43,9 @@ public sealed class HttpTransfer : IDisposable
     public byte[] Bytes { get; private set; } = [];
 
     public string Text => Encoding.UTF8.GetString(Bytes);
+
+    /// <summary>The body as a picture; null when it is none.</summary>
+    public Picture? DecodeTexture() => Picture.Decode(Url, Bytes);
 
     public void Dispose()
     {
@@ -66,6 +75,9 @@ public sealed class HttpTransfer : IDisposable
             // Whatever went wrong, the caller must not take an empty body for an answer.
             Error = exception.Message;
         }
+
+        isDone = true;
+        Interlocked.Decrement(ref running);
     }
 
     private async Task<byte[]> ReadBody(HttpContent content, CancellationToken token)

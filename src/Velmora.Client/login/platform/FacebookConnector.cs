@@ -38,7 +38,7 @@ public sealed class FacebookConnector : Singleton<FacebookConnector>, IPlatformC
         }
 
         // The game stands still behind the kit's own screen.
-        Clock.TimeScale = 0;
+        Clock.Scale = 0;
         Kit.SignIn(ReadPermissions, OnLoginAnswer);
     }
 
@@ -85,7 +85,7 @@ public sealed class FacebookConnector : Singleton<FacebookConnector>, IPlatformC
             return;
         }
 
-        Clock.TimeScale = 1;
+        Clock.Scale = 1;
         OnLogin?.Invoke();
     }
 
@@ -107,7 +107,7 @@ public sealed class FacebookConnector : Singleton<FacebookConnector>, IPlatformC
 
     private void Fail(SignInResult result)
     {
-        Clock.TimeScale = 1;
+        Clock.Scale = 1;
         Debug.LogError("Facebook\n" + result.Error);
         Device.Preferences.DeleteKey(AccessTokenKey);
         Device.Preferences.Save();

@@ -32,7 +32,7 @@ public sealed class GoogleConnector : Singleton<GoogleConnector>, IPlatformConne
         }
 
         // The game stands still behind the kit's own screen.
-        Clock.TimeScale = 0;
+        Clock.Scale = 0;
         Kit.SignIn(Scopes, OnGamesSignIn);
     }
 
@@ -62,7 +62,7 @@ public sealed class GoogleConnector : Singleton<GoogleConnector>, IPlatformConne
 
     private void OnGamesSignIn(SignInResult result)
     {
-        Clock.TimeScale = 1;
+        Clock.Scale = 1;
         if (result.IsSuccess)
             ExchangeCredential();
         else

@@ -8,7 +8,7 @@ public abstract record LoginServerAnswer
     private const byte OpenCode = 0;
     private const byte MaintenanceCode = 1;
 
-    /// <summary>Null when the text is no answer that this client understands.</summary>
+    /// <summary>Null when the text cannot be read.</summary>
     public static LoginServerAnswer? Parse(string json)
     {
         try
@@ -37,7 +37,7 @@ public abstract record LoginServerAnswer
                 Enum.Parse<ExaminationType>(Text("examinationType")),
                 int.Parse(Text("examinationStartTime")),
                 int.Parse(Text("examinationEndTime"))),
-            _ => null,
+            _ => new Other(res),
         };
     }
 
@@ -46,4 +46,7 @@ public abstract record LoginServerAnswer
 
     /// <summary>A maintenance period, in Unix seconds.</summary>
     public sealed record Maintenance(ExaminationType Type, int StartTime, int EndTime) : LoginServerAnswer;
+
+    /// <summary>A code that asks nothing of this client.</summary>
+    public sealed record Other(byte Code) : LoginServerAnswer;
 }

@@ -1,0 +1,76 @@
+namespace Velmora.Client;
+
+// Bundles: zips of content, laid out like the content folder, that the packs bring. A manifest bundle lists them.
+public sealed partial class AssetManager
+{
+    private const string ManifestBundle = "Android";
+
+    /// <summary>A text file in the manifest bundle, with one bundle's name on each line.</summary>
+    private const string ManifestAsset = "AssetBundleManifest";
+
+    private ContentLibrary? SpineCharacterBundle;
+    private ContentLibrary? SpineEffectBundle;
+    private ContentLibrary? SpineStructreBundle;
+    private Routine? unpackRoutine;
+
+    /// <summary>Opens the bundles, one a frame. When one cannot be read it logs that and does not call back.</summary>
+    public void SetupBundle(Action? LoadComplete) => unpackRoutine = StartRoutine(UnpackBundles(LoadComplete));
+
+    /// <summary>The model of that name from the first bundle that has it, or null.</summary>
+    public Template? FindModelInAssetbundle(string name)
+    {
+        ContentLibrary?[] bundles = [SpineCharacterBundle, SpineEffectBundle, SpineStructreBundle];
+        string path = "Spine/" + name;
+        return bundles.FirstOrDefault(bundle => bundle?.Bundle?.Contains($"models/{path}.yaml") == true)?.FindTemplate(path);
+    }
+
+    private static ContentFiles? OpenBundle(string name)
+    {
+        try
+        {
+            return ContentFiles.InZip(SafeFiles.Combine(ResourceFolder, name));
+        }
+        catch (Exception exception) when (SafeFiles.IsFileFailure(exception))
+        {
+            Debug.LogError("filePath -> " + ResourceFolder + ", error -> " + exception.Message);
+            return null;
+        }
+    }
+
+    private IEnumerator<Wait> UnpackBundles(Action? onLoaded)
+    {
+        if (OpenBundle(ManifestBundle) is not { } manifest)
+            yield break;
+
+        const StringSplitOptions wholeNames = StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries;
+        foreach (string name in manifest.ReadText(ManifestAsset).Split('\n', wholeNames))
+        {
+            yield return Wait.Frame;
+            if (OpenBundle(name) is not { } files)
+                yield break;
+
+            KeepBundle(name, Content.Library.WithBundle(files));
+        }
+
+        onLoaded?.Invoke();
+    }
+
+    private void KeepBundle(string name, ContentLibrary bundle)
+    {
+        switch (name)
+        {
+            case "spinecharacters":
+                SpineCharacterBundle = bundle;
+                break;
+            case "spineeffect":
+                SpineEffectBundle = bundle;
+                break;
+            case "spinestructure":
+                SpineStructreBundle = bundle;
+                break;
+            default:
+                Debug.LogError("dont exist setting bundle name -> " + name);
+                break;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+namespace Velmora.Client;
+
+/// <summary>Decides what the back key does on every screen.</summary>
+public sealed class KeyboardEventListener : Singleton<KeyboardEventListener>
+{
+    private CommonPopup? terminatePopup;
+    private BattleReadyPopup? readyPopup;
+
+    /// <summary>While anything is subscribed, the key does nothing but call every subscriber.</summary>
+    public event Action? OnEscape;
+
+    /// <summary>Forgets the battle-ready popup, which belongs to one lobby scene.</summary>
+    public void ResetPopup() => readyPopup = null;
+
+    /// <summary>Asks whether to quit, though never during a battle.</summary>
+    public void OpenTerminateAppPopup()
+    {
+        if (terminatePopup.IsAlive() || Scene.Name == GameConst.BattleSceneName)
+            return;
+
+        string question = GameStaticData.StringTable["UI_TERMINATE_GAME"];
+        terminatePopup = CommonPopup.Create(Utility.PopupParent, question, OnConfirmQuit, OnCancelQuit);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Keyboard.WentUp(Key.Escape))
+            GoBack();
+    }
+
+    private void GoBack()
+    {
+        if (OnEscape is { } takers)
+        {
+            takers();
+            return;
+        }
+
+        // A new player must choose a nickname.
+        if (Scene.Find<NickNameChangePopup>() != null)
+            return;
+
+        if (!readyPopup.IsAlive())
+            readyPopup = Scene.Find<BattleReadyPopup>();
+
+        if (readyPopup is { IsShow: true })
+            readyPopup.HidePopup();
+        else if (PopupManager.Instance.PopupStackCount > 0)
+            PopupManager.Instance.PeekStack().DelayClose();
+        else
+            OpenTerminateAppPopup();
+    }
+
+    private void OnConfirmQuit()
+    {
+        terminatePopup = null;
+        AssetManager.Quit();
+    }
+
+    private void OnCancelQuit()
+    {
+        terminatePopup?.Object.Destroy();
+        terminatePopup = null;
+    }
+}
