@@ -8,9 +8,9 @@ public sealed partial class AssetManager
     /// <summary>A text file in the manifest bundle, with one bundle's name on each line.</summary>
     private const string ManifestAsset = "AssetBundleManifest";
 
-    private ContentLibrary? SpineCharacterBundle;
-    private ContentLibrary? SpineEffectBundle;
-    private ContentLibrary? SpineStructreBundle;
+    private ContentFiles? SpineCharacterBundle;
+    private ContentFiles? SpineEffectBundle;
+    private ContentFiles? SpineStructreBundle;
     private Routine? unpackRoutine;
 
     /// <summary>Opens the bundles, one a frame. When one cannot be read it logs that and does not call back.</summary>
@@ -19,9 +19,10 @@ public sealed partial class AssetManager
     /// <summary>The model of that name from the first bundle that has it, or null.</summary>
     public Template? FindModelInAssetbundle(string name)
     {
-        ContentLibrary?[] bundles = [SpineCharacterBundle, SpineEffectBundle, SpineStructreBundle];
+        ContentFiles?[] bundles = [SpineCharacterBundle, SpineEffectBundle, SpineStructreBundle];
         string path = "Spine/" + name;
-        return bundles.FirstOrDefault(bundle => bundle?.Bundle?.Contains($"models/{path}.yaml") == true)?.FindTemplate(path);
+        var holder = bundles.FirstOrDefault(bundle => bundle?.Contains($"models/{path}.yaml") == true);
+        return holder == null ? null : Content.Library.WithBundle(holder).FindTemplate(path);
     }
 
     private static ContentFiles? OpenBundle(string name)
@@ -49,13 +50,13 @@ public sealed partial class AssetManager
             if (OpenBundle(name) is not { } files)
                 yield break;
 
-            KeepBundle(name, Content.Library.WithBundle(files));
+            KeepBundle(name, files);
         }
 
         onLoaded?.Invoke();
     }
 
-    private void KeepBundle(string name, ContentLibrary bundle)
+    private void KeepBundle(string name, ContentFiles bundle)
     {
         switch (name)
         {

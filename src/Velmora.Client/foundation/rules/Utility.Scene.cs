@@ -29,7 +29,7 @@ public static partial class Utility
         FirstHit(ray, hit => isEqual ? hit.Name == name : hit.Name.Contains(name));
 
     /// <summary>Where the aim of the box hunt shows a point of the world.</summary>
-    public static Vec3 CalculateSnitchPos(Vec3 targetPos, ICamera worldCamera, InterfaceCamera uiCamera)
+    public static Vec3 CalculateSnitchPos(Vec3 targetPos, IScreenProjection worldCamera, InterfaceCamera uiCamera)
     {
         var point = uiCamera.ScreenToWorld(worldCamera.WorldToScreen(targetPos));
         return new Vec3((point.X - InterfaceWorldX) * GameConst.ScreenWidth, point.Y * Screen.UnitsPerWorldUnit);

@@ -10,10 +10,10 @@ public sealed class LoadingLogo : Behaviour
     [Bind] public Sprite Background = null!;
 
     // In seconds.
-    [Bind] public float FadeInTime;
-    [Bind] public float FadeOutTime;
-    [Bind] public float ShowWaitTime;
-    [Bind] public float ChangeWaitTime;
+    public float FadeInTime;
+    public float FadeOutTime;
+    public float ShowWaitTime;
+    public float ChangeWaitTime;
 
     private readonly List<LogoBase> logoList = [];
     private int logoIndex;

@@ -3,9 +3,7 @@ namespace Velmora.Client;
 /// <summary>The button of one way to sign in.</summary>
 public sealed class LoginButton : Behaviour
 {
-    [Bind] public PlatformType platform;
-
-    public PlatformType Platform => platform;
+    public PlatformType Platform { get; set; }
 
     public void SetOnClick(Action<SceneObject> onClick) => Object.Get<EventTrigger>()?.Click.Add(() =>
     {

@@ -44,13 +44,6 @@ public sealed class TermsPopup : PopupBase
 
     public void OnCloseGame() => AssetManager.Quit();
 
-    protected override void OnWake()
-    {
-        // Each mark lies inside the row that toggles it.
-        foreach (var check in CheckList)
-            check.Object.GetInParents<EventTrigger>()?.Click.Add(() => OnAgree(check));
-    }
-
     protected override void OnClose()
     {
     }

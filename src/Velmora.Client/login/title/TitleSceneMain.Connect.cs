@@ -86,11 +86,8 @@ public sealed partial class TitleSceneMain
     private void LoadGameData()
     {
         Debug.Log("ResourceManager, check game data complete");
-        GameStaticDataLoader.Load(OnGameDataLoaded, SetLoadingProgress, new LocalDataDownHandler(), OnGameDataFailed);
+        GameStaticDataLoader.Load(OnGameDataLoaded, SetLoadingProgress, new LocalDataDownHandler(), error => Fail(BadDataKey, error));
     }
-
-    // The failed load has wiped the texts that the popup needs.
-    private void OnGameDataFailed(string error) => GameStaticDataLoader.LoadLocalData(() => Fail(BadDataKey, error));
 
     private void OnGameDataLoaded()
     {
