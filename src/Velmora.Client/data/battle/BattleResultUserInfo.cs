@@ -1,0 +1,30 @@
+namespace Assets.Scripts.Common.TransferObjects;
+
+/// <summary>One participant of an entry in the battle history.</summary>
+public sealed class BattleResultUserInfo : PacketDeserializable
+{
+    public long UserId { get; set; }
+
+    public string NickName { get; set; } = "";
+
+    public string ClubName { get; set; } = "";
+
+    public int ClubMarkId { get; set; }
+
+    public short CurrentTrophy { get; set; }
+
+    public List<CardInfo> BattleCardList { get; set; } = [];
+
+    public bool IsLeftUser { get; set; }
+
+    public void Deserialize(Packet packet)
+    {
+        UserId = packet.ReadInt64();
+        NickName = packet.ReadString();
+        ClubName = packet.ReadString();
+        ClubMarkId = packet.ReadInt32();
+        CurrentTrophy = packet.ReadInt16();
+        BattleCardList = packet.ReadList<CardInfo>();
+        IsLeftUser = packet.ReadBoolean();
+    }
+}

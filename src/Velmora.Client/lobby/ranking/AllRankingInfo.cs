@@ -1,0 +1,19 @@
+namespace Velmora.Client;
+
+/// <summary>The server's ranking, with the player's own row.</summary>
+public sealed class AllRankingInfo : PacketDeserializable
+{
+    public PersonalRankingInfo MyRankingInfo { get; set; } = new();
+
+    public List<PersonalRankingInfo> PersonalRankingList { get; set; } = [];
+
+    /// <summary>When the answer arrived, in Unix milliseconds on the device's clock.</summary>
+    public long LastRefreshMilliTime { get; set; }
+
+    public void Deserialize(Packet packet)
+    {
+        MyRankingInfo = packet.Read<PersonalRankingInfo>() ?? new PersonalRankingInfo();
+        PersonalRankingList = packet.ReadList<PersonalRankingInfo>();
+        LastRefreshMilliTime = TimeUtil.ClientUnixTimestampMilliTime;
+    }
+}
