@@ -9,8 +9,8 @@ public static class GameVar
 
     /// <summary>The signed-in player; assigning null drops the record.</summary>
     /// <remarks>
-    /// Reading it before the login creates an empty record, which starts the connection check and so opens the
-    /// lost-connection popup. Where there may be no player yet, ask <see cref="IsUserInfoLoaded"/> first.
+    /// Reading it before the login creates an empty record, which then passes for a signed-in player.
+    /// Where there may be no player yet, ask <see cref="IsUserInfoLoaded"/> first.
     /// </remarks>
     [AllowNull]
     public static UserInfo UserInfo

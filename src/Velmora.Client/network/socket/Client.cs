@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
@@ -8,6 +9,8 @@ namespace Brevane.Network;
 public class Client
 {
     private const int ConnectionId = 0;
+
+    private static readonly ConcurrentQueue<Client> Instances = new();
 
     // The key outlives a connection: it holds until a later key packet replaces it.
     private readonly PacketEncryptor packetEncryptor = new();
@@ -24,6 +27,8 @@ public class Client
         ProtocolLog.Error = line => Debug.LogError(line);
     }
 
+    public Client() => Instances.Enqueue(this);
+
     /// <summary>Raised for every packet but the key packet.</summary>
     public event EventHandler<ReceiveEventArgs>? Receive;
 
@@ -35,6 +40,9 @@ public class Client
 
     /// <summary>Raised after the key packet: from here on the server can read what is sent.</summary>
     public event Action? OnConnectionReady;
+
+    /// <summary>Every client of this run, for a host that steps by hand and must know when the wire is idle.</summary>
+    public static IEnumerable<Client> All => Instances;
 
     public bool Connected => m_Socket is { Connected: true };
 

@@ -1,0 +1,187 @@
+namespace Velmora.Client;
+
+// Answers and pushes about the player's club and about other players.
+public sealed partial class APIServerConnector
+{
+    // The chat belongs to the club, so none of it is carried from one club to the next.
+    private static void ChangeClub(UserInfo user, ClubInfo? club)
+    {
+        user.ClubSrl = club?.Srl ?? 0;
+        user.ClubInfo = club;
+        user.MessagePool.Clear();
+        user.MessageQueue.Clear();
+    }
+
+    private static void AddChatMessage(UserInfo user, ChattingMessageInfo message)
+    {
+        user.MessagePool.Add(message);
+        user.MessageQueue.Enqueue(message);
+    }
+
+    // The server lists a chat newest first. The list itself is shared with the message's other handlers.
+    private static IEnumerable<ChattingMessageInfo> OldestFirst(List<ChattingMessageInfo> history) => Enumerable.Reverse(history);
+
+    [PacketHandler(Command.S_JOIN_CLUB)]
+    private void OnJoinClub(CommandResult result)
+    {
+        if (result.ErrorCode == ErrorCode.CLUB_MEMBER_FULL)
+        {
+            CommonPopup.CreateOneButton(CurrentCamera.Object, GameStaticData.StringTable["POPUP_CLUB_MEMBER_FULL"]);
+            return;
+        }
+
+        if (Recipient(result) is not { } user)
+            return;
+
+        user.ClubJoinTime = result.GetLong("clubJoinTime");
+        ChangeClub(user, result.Get<ClubInfo>("clubInfo"));
+        foreach (ChattingMessageInfo message in OldestFirst(result.GetList<ChattingMessageInfo>("messageList")))
+            AddChatMessage(user, message);
+
+        RecordAnalytics(GameSettings.Current.Analytics.ClubJoin);
+    }
+
+    [PacketHandler(Command.S_SECESSION_CLUB)]
+    private void OnSecessionClub(CommandResult result)
+    {
+        if (Recipient(result) is not { } user)
+            return;
+
+        user.ClubSecessionTime = result.GetLong("clubSecessionTime");
+        ChangeClub(user, null);
+    }
+
+    // Only the first answer after the login is taken here; later ones belong to the screens that asked.
+    [PacketHandler(Command.S_GET_CLUB_INFO)]
+    private void OnGetClubInfo(CommandResult result)
+    {
+        if (Recipient(result) is not { IsGetClubInfo: false } user)
+            return;
+
+        var history = result.GetList<ChattingMessageInfo>("chattingList");
+        Debug.Log($"APIServerConnector.OnGetClubInfo, messages:{history.Count}");
+        if (result.Get<ClubInfo?>("clubInfo") is { } club && club.Srl == user.ClubSrl)
+        {
+            user.ClubLastRefreshTime = TimeUtil.ClientUnixTimestampMilliTime;
+            user.ClubInfo = club;
+
+            // The history holds whatever a join or a push has put into the pool before it.
+            user.MessagePool.Clear();
+            user.MessagePool.AddRange(OldestFirst(history));
+        }
+
+        user.IsGetClubInfo = true;
+    }
+
+    [PacketHandler(Command.S_RECOMMAND_CLUB)]
+    private void OnRecommandClub(CommandResult result) => result.LogIfFailed();
+
+    [PacketHandler(Command.S_NOTIFY_JOIN_CLUB)]
+    private void OnJoinNotify(CommandResult result)
+    {
+        if (Recipient(result) is not { ClubInfo: not null } user)
+            return;
+
+        user.AddClubMember(result.Get<ClubMemberInfo>("newMemberInfo"));
+    }
+
+    [PacketHandler(Command.S_NOTIFY_SECESSION_CLUB)]
+    private void OnSecessionNotify(CommandResult result)
+    {
+        if (Recipient(result) is not { ClubInfo: { } club } user)
+            return;
+
+        long leaverId = result.GetLong("secessionUserId");
+        if (leaverId == GameVar.UserId || club.GetMemberInfo(leaverId) is not { } leaver)
+            return;
+
+        user.RemoveClubMember(leaverId);
+        long masterId = result.GetLong("masterId");
+        if (leaver.MemberType == ClubMemberType.master && masterId != 0)
+            club.GetMemberInfo(masterId)?.MemberType = ClubMemberType.master;
+
+        PlayerPrefsManager.Instance.Save();
+    }
+
+    [PacketHandler(Command.S_NOTIFY_CLUB_MEMBER_EXILE)]
+    private void OnMemberExile(CommandResult result)
+    {
+        if (Recipient(result) is not { } user)
+            return;
+
+        long exileId = result.GetLong("exileUserId");
+        if (exileId == GameVar.UserId)
+        {
+            ChangeClub(user, null);
+        }
+        else
+        {
+            user.RemoveClubMember(exileId);
+        }
+    }
+
+    [PacketHandler(Command.S_NOTIFY_CHANGE_MEMBER_TYPE)]
+    private void OnChangeMemberType(CommandResult result)
+    {
+        if (Recipient(result) is not { } user || user.ClubInfo?.GetMemberInfo(result.GetLong("changedUserId")) is not { } changed)
+            return;
+
+        var role = (ClubMemberType)result.GetByte("changedMemberType");
+        if (role == ClubMemberType.master && user.MyMemberInfo is { MemberType: ClubMemberType.master } formerMaster)
+            formerMaster.MemberType = ClubMemberType.member;
+
+        changed.MemberType = role;
+    }
+
+    [PacketHandler(Command.S_NOTIFY_CHATTING_MESSAGE)]
+    private void OnNotifyChattingMessage(CommandResult result)
+    {
+        if (Recipient(result) is not { } user)
+            return;
+
+        AddChatMessage(user, result.Get<ChattingMessageInfo>("messageInfo"));
+    }
+
+    [PacketHandler(Command.S_NOTIFY_CLUB_UPDATE_EXP)]
+    private void OnNotifyClubUpdateExp(CommandResult result)
+    {
+        if (Recipient(result) is not { ClubInfo: { } club } user || result.GetLong("clubSrl") != user.ClubSrl)
+            return;
+
+        club.Level = result.GetByte("level");
+        club.Exp = result.GetInt("exp");
+    }
+
+    [PacketHandler(Command.S_CLUB_USER_BATTLE_START)]
+    private void OnClubMemberStartBattle(CommandResult result)
+    {
+        if (Recipient(result) is not { } user)
+            return;
+
+        long memberId = result.GetLong("battleUserId");
+        user.AddClubMemberBattleInfo(memberId, new ClubMemberBattleInfo
+        {
+            UserId = memberId,
+            BattleSrl = result.GetLong("battleSrl"),
+            ServerHost = result.GetString("battleServerHost"),
+            ServerPort = result.GetInt("battleServerPort"),
+        });
+    }
+
+    [PacketHandler(Command.S_CLUB_USER_BATTLE_END)]
+    private void OnClubMemberEndBattle(CommandResult result)
+    {
+        if (Recipient(result) is not { } user)
+            return;
+
+        long memberId = result.GetLong("battleUserId");
+        user.RemoveClubMemberBattleInfo(memberId);
+    }
+
+    [PacketHandler(Command.S_GET_SIMPLE_USER_INFO)]
+    private void OnGetSimpleUserInfo(CommandResult result) => result.LogIfFailed();
+
+    // No screen shows the friends. The subscription only keeps their answer from being logged as unhandled.
+    [PacketHandler(Command.S_GET_FRIENDS_INFO)]
+    private void OnFriendsInfo(CommandResult result) { }
+}
