@@ -88,7 +88,13 @@ public partial class Packet : IDisposable
 
     /// <summary>Cuts the first frame from the first <paramref name="length"/> bytes; null while it is incomplete.</summary>
     /// <exception cref="NetworkException">The frame declares a length that no frame can have.</exception>
-    public static Packet? TryParse(byte[] buffer, PacketEncryptor packetEncryptor, int length, out int totalPacketSize)
+    public static Packet? TryParse(
+        byte[] buffer,
+        PacketEncryptor packetEncryptor,
+        int length,
+        out int totalPacketSize,
+        Action<string>? log = null,
+        Action<string>? logError = null)
     {
         totalPacketSize = 0;
         if (length < PacketLengthFlagSize)
@@ -97,7 +103,7 @@ public partial class Packet : IDisposable
         int totalLength = BinaryPrimitives.ReadInt32LittleEndian(buffer);
         if (totalLength > length && totalLength <= MaxFrameSize)
         {
-            ProtocolLog.Info?.Invoke($"Packet.TryParse, totalLength > length, totalLength:{totalLength}, length:{length}");
+            log?.Invoke($"Packet.TryParse, totalLength > length, totalLength:{totalLength}, length:{length}");
             return null;
         }
 
@@ -111,7 +117,7 @@ public partial class Packet : IDisposable
             if (packetEncryptor.IsReadyToEncrypt)
                 payload = packetEncryptor.DecryptData(payload);
             else
-                ProtocolLog.Error?.Invoke("not ready to decrypt packet");
+                logError?.Invoke("not ready to decrypt packet");
         }
 
         if (payload.Length < PacketCmdFlagSize)

@@ -15,7 +15,7 @@ public sealed class BattleTargetInfo : PacketDeserializable
 
     public float DistanceX => Math.Abs(TargetX - CreateX);
 
-    public Vector2 GetCreatePosition() => new(CreateX, CreateY);
+    public Vec2 GetCreatePosition() => new(CreateX, CreateY);
 
     public BattleUnitDirection GetDirection() => CreateX < TargetX ? BattleUnitDirection.Right : BattleUnitDirection.Left;
 

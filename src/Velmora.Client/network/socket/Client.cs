@@ -21,12 +21,6 @@ public class Client
     private volatile bool isAttached;
     private int pendingConnects;
 
-    static Client()
-    {
-        ProtocolLog.Info = line => Debug.LogFormat("{0}", line);
-        ProtocolLog.Error = line => Debug.LogError(line);
-    }
-
     public Client() => Instances.Enqueue(this);
 
     /// <summary>Raised for every packet but the key packet.</summary>

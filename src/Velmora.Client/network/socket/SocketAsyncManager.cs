@@ -214,14 +214,16 @@ public sealed class SocketAsyncManager
             return;
 
         m_RecvAccBuffer.Push(m_RecvBuffer, count);
-        while (!IsClosed
-            && Packet.TryParse(m_RecvAccBuffer.Data, packetEncryptor, m_RecvAccBuffer.Position, out int size) is { } packet)
+        while (!IsClosed && CutFrame(out int size) is { } packet)
         {
             Receive?.Invoke(this, new ReceiveEventArgs(ID, packet));
             m_RecvAccBuffer.Pop(size);
             Interlocked.Increment(ref framesDispatched);
         }
     }
+
+    private Packet? CutFrame(out int size) =>
+        Packet.TryParse(m_RecvAccBuffer.Data, packetEncryptor, m_RecvAccBuffer.Position, out size, Debug.Log, Debug.LogError);
 
     private void ProcessError(Exception exception)
     {

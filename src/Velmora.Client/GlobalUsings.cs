@@ -1,0 +1,12 @@
+global using Assets.Scripts.BattleScene;
+global using Assets.Scripts.Binary;
+global using Assets.Scripts.Common;
+global using Assets.Scripts.Common.TransferObjects;
+global using Assets.Scripts.GameData;
+global using Brevane.Common;
+global using Brevane.Network;
+global using Velmora.Client;
+global using Velmora.Engine;
+global using Velmora.Protocol;
+global using ErrorEventArgs = Brevane.Network.ErrorEventArgs;
+global using PacketDeserializable = Brevane.Network.Deserializable;
