@@ -1,8 +1,11 @@
+global using Assets.Scripts;
 global using Assets.Scripts.BattleScene;
 global using Assets.Scripts.Binary;
+global using Assets.Scripts.Brevane;
 global using Assets.Scripts.Common;
 global using Assets.Scripts.Common.TransferObjects;
 global using Assets.Scripts.GameData;
+global using Assets.Scripts.UIScript;
 global using Brevane.Common;
 global using Brevane.Network;
 global using Velmora.Client;

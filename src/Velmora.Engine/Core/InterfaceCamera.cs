@@ -5,7 +5,7 @@ namespace Velmora.Engine;
 /// ones above earlier ones, which makes it the parent for popups and toasts.
 /// </summary>
 [TemplateKey("camera")]
-public sealed class InterfaceCamera : Behaviour
+public sealed class InterfaceCamera : Behaviour, IScreenProjection
 {
     /// <summary>The sorting order at which the layers stand, unless their panel asks for a higher one.</summary>
     public const int LayerOrder = 5900;
