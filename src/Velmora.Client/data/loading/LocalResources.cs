@@ -11,7 +11,7 @@ internal static class LocalResources
     public const string EnglishSuffix = "_en";
 
     /// <summary>These go into the archive too, like every file of their folder, so no text is written twice.</summary>
-    private static readonly string[] StringFiles = ["strings/common.csv", "strings/local.csv", "strings/title.csv"];
+    private static readonly string[] StringFiles = ["strings/common.csv", "strings/connection.csv", "strings/title.csv"];
 
     public static string LoadText(string path) => path switch
     {
