@@ -13,7 +13,8 @@ public sealed partial class LocalServer
     public int LobbyPort => lobbyListener.Port;
 
     /// <summary>The lobby and battle connections that have been accepted and not yet let go.</summary>
-    public IReadOnlyList<Connection> Connections => Run(_ => lobbyListener.Connections.Concat(battleListener.Connections).ToArray());
+    public IReadOnlyList<Connection> Connections =>
+        Run(_ => lobbyListener.Connections.Concat(battleListener.Connections).ToArray());
 
     /// <summary>The next or the running maintenance. Players online are warned of it, and turned out when it begins.</summary>
     public MaintenanceWindow? Maintenance
@@ -40,7 +41,9 @@ public sealed partial class LocalServer
     /// <summary>A copy of the account as it is stored.</summary>
     public Account Account(long userId) => Run(world => world.Player(userId).Account);
 
-    /// <summary>Changes an account in one transaction; what goes through the player's methods is pushed to their client.</summary>
+    /// <summary>
+    /// Changes an account in one transaction; what goes through the player's methods is pushed to their client.
+    /// </summary>
     public void Edit(long userId, Action<Player> edit) => Run(world => edit(world.Player(userId)));
 
     /// <summary>Makes the account that a guest on this device will get, ahead of their login, and returns its id.</summary>

@@ -8,7 +8,9 @@ using Velmora.Server.Web;
 
 namespace Velmora.Server;
 
-/// <summary>The file, login, lobby and battle servers in one. Every rule runs inside <see cref="Step"/>, one thing at a time.</summary>
+/// <summary>
+/// The file, login, lobby and battle servers in one. Every rule runs inside <see cref="Step"/>, one thing at a time.
+/// </summary>
 public sealed partial class LocalServer : IDisposable
 {
     private static readonly TimeSpan StepInterval = TimeSpan.FromMilliseconds(5);

@@ -11,7 +11,9 @@ public sealed record ServerOptions
     /// <summary>Where accounts are kept. Created when missing.</summary>
     public required string DataDirectory { get; init; }
 
-    /// <summary>Where HTTP is served; port 0 picks a free one. The lobby and battles take free ports on the same address.</summary>
+    /// <summary>
+    /// Where HTTP is served; port 0 picks a free one. The lobby and battles take free ports on the same address.
+    /// </summary>
     public IPEndPoint EndPoint { get; init; } = new(IPAddress.Loopback, 0);
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;

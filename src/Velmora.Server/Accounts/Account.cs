@@ -3,7 +3,9 @@ using Velmora.Server.Storage;
 
 namespace Velmora.Server.Accounts;
 
-/// <summary>All that is kept of one player. Changing it directly tells the client nothing; <see cref="Core.Player"/> does.</summary>
+/// <summary>
+/// All that is kept of one player. Changing it directly tells the client nothing; <see cref="Core.Player"/> does.
+/// </summary>
 public sealed class Account : IDocument
 {
     public const int DeckCount = 3;
@@ -98,6 +100,8 @@ public sealed class Account : IDocument
     public OwnedCard? Card(int cardId) => Cards.Find(card => card.Id == cardId);
 
     /// <summary>A deck's cards at their present levels, without its empty slots; none for a number that is no deck's.</summary>
-    public List<BattleCard> Deck(int number) =>
-        [.. Decks.GetValueOrDefault(number, []).Select(Card).OfType<OwnedCard>().Select(card => new BattleCard(card.Id, card.Level))];
+    public List<BattleCard> Deck(int number) => [.. Decks.GetValueOrDefault(number, [])
+        .Select(Card)
+        .OfType<OwnedCard>()
+        .Select(card => new BattleCard(card.Id, card.Level))];
 }

@@ -16,7 +16,8 @@ public sealed class DeckFeature(World world) : Feature(world)
         int[] cardIds = [.. slots.Where(id => id > 0)];
         Refusal.Unless(slots.Length <= Account.DeckSize && cardIds.Distinct().Count() == cardIds.Length);
         Refusal.Unless(cardIds.All(id => request.Account.Card(id) is not null && !Tables.TowerLevels.ContainsKey(id)));
-        request.Account.Decks[number] = [.. Enumerable.Range(0, Account.DeckSize).Select(slot => Math.Max(0, slots.ElementAtOrDefault(slot)))];
+        Array.Resize(ref slots, Account.DeckSize);
+        request.Account.Decks[number] = [.. slots.Select(id => Math.Max(0, id))];
     }
 
     private static int ReadDeckNumber(Request request)

@@ -3,7 +3,9 @@ using Velmora.Server.Core;
 
 namespace Velmora.Server.Computers;
 
-/// <summary>The computer players who people the ranking and fill matches. They are ordinary accounts, with negative ids.</summary>
+/// <summary>
+/// The computer players who people the ranking and fill matches. They are ordinary accounts, with negative ids.
+/// </summary>
 public static class ComputerPlayers
 {
     /// <summary>Every server starts with the same players, whatever its own seed.</summary>
@@ -35,9 +37,10 @@ public static class ComputerPlayers
         {
             // Squared, so that the low leagues, where people begin, are the crowded ones.
             double strength = Math.Pow((index + random.NextDouble()) / names.Length, 2);
-            world.Accounts.Add(new Account { Id = -1 - index, NickName = name, TutorialStage = Account.TutorialEnd, LastLoginAt = world.Now });
-            Equip(world.Player(-1 - index).Account, strength, world.Tables, random);
-            FillRecord(world.Player(-1 - index), strength, world.Tables, random);
+            var account = new Account { Id = -1 - index, NickName = name, LastLoginAt = world.Now };
+            world.Accounts.Add(account);
+            Equip(account, strength, world.Tables, random);
+            FillRecord(world.Player(account.Id), strength, world.Tables, random);
         }
     }
 

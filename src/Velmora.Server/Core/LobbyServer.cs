@@ -7,7 +7,8 @@ namespace Velmora.Server.Core;
 /// <summary>Hands each lobby request to the feature that handles it, as one transaction.</summary>
 internal sealed class LobbyServer
 {
-    private const BindingFlags AnyMethod = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+    private const BindingFlags AnyMethod =
+        BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     private readonly World world;
     private readonly Dictionary<Command, (HandlesAttribute Route, Action<Request> Serve)> handlers = [];

@@ -25,7 +25,8 @@ public sealed partial class Player
     }
 
     /// <inheritdoc cref="Grant(int, int)"/>
-    public List<ItemStack> Grant(IEnumerable<ItemStack> rewards) => [.. rewards.SelectMany(reward => Grant(reward.Id, reward.Count))];
+    public List<ItemStack> Grant(IEnumerable<ItemStack> rewards) =>
+        [.. rewards.SelectMany(reward => Grant(reward.Id, reward.Count))];
 
     public ItemStack Draw(GachaRow gacha)
     {

@@ -13,7 +13,8 @@ public sealed partial class Player
     {
         foreach (QuestProgress quest in Account.Quests)
         {
-            if (!Tables.DailyQuests.TryGetValue(quest.Id, out DailyQuestRow? row) || row.Type != type || qualifies?.Invoke(row) == false)
+            DailyQuestRow? row = Tables.DailyQuests.GetValueOrDefault(quest.Id);
+            if (row?.Type != type || qualifies?.Invoke(row) == false)
                 continue;
 
             int count = Math.Min(quest.Count + amount, row.NeedCount);
@@ -25,7 +26,9 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>Adds experience, and grants the rewards of each level reached. At the last level the bar fills and stays full.</summary>
+    /// <summary>
+    /// Adds experience, and grants the rewards of each level reached. At the last level the bar fills and stays full.
+    /// </summary>
     public LevelUpReward AddExp(int amount)
     {
         LevelUpReward paid = default;
@@ -45,7 +48,9 @@ public sealed partial class Player
         int NeedExp() => Tables.PlayerLevels[Account.Level].NeedExp;
     }
 
-    /// <summary>Moves the trophies, within the 16 bits that clients hold, and the league with them. Returns the real change.</summary>
+    /// <summary>
+    /// Moves the trophies, within the 16 bits that clients hold, and the league with them. Returns the real change.
+    /// </summary>
     public int AddTrophies(int amount)
     {
         PlayRecord record = Account.Record;

@@ -61,9 +61,12 @@ public sealed class World
     internal Dictionary<long, Session> Sessions { get; } = [];
 
     /// <summary>The midnights, in UTC, that have passed since a time; very many since none.</summary>
-    public int DaysSince(DateTimeOffset? time) => (Now.UtcDateTime.Date - (time ?? DateTimeOffset.UnixEpoch).UtcDateTime.Date).Days;
+    public int DaysSince(DateTimeOffset? time) =>
+        (Now.UtcDateTime.Date - (time ?? DateTimeOffset.UnixEpoch).UtcDateTime.Date).Days;
 
-    /// <summary>Whether a timer has run out, allowing for a client whose corrected clock is ahead by its ping's travel time.</summary>
+    /// <summary>
+    /// Whether a timer has run out, allowing for a client whose corrected clock is ahead by its ping's travel time.
+    /// </summary>
     public bool HasCome(DateTimeOffset time) => Now + ClockTolerance >= time;
 
     public T Feature<T>()
@@ -87,7 +90,9 @@ public sealed class World
     /// <summary>Runs something later, in a transaction of its own. Timers do not outlive the process.</summary>
     public void After(TimeSpan delay, Action action) => AfterCommit(() => timers.Enqueue(action, (Now + delay, timersMade++)));
 
-    /// <summary>Does the work wholly or not at all, and sends its messages only once it is stored. Inside another, it joins.</summary>
+    /// <summary>
+    /// Does the work wholly or not at all, and sends its messages only once it is stored. Inside another, it joins.
+    /// </summary>
     internal void Transact(Action work)
     {
         if (isInTransaction)

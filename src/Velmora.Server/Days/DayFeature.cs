@@ -29,9 +29,11 @@ public sealed class DayFeature(World world) : Feature(world)
 
     private void DealQuests(Account account)
     {
-        DailyQuestRow[] open = [.. Tables.DailyQuests.Values.Where(quest => account.Record.MayPlayTeamBattles || !IsTeamQuest(quest))];
+        int[] open = [.. Tables.DailyQuests.Values
+            .Where(quest => account.Record.MayPlayTeamBattles || !IsTeamQuest(quest))
+            .Select(quest => quest.QuestId)];
         World.Random.Shuffle(open);
-        account.Quests = [.. open.Take(QuestsPerDay).Select(quest => new QuestProgress { Id = quest.QuestId }).OrderBy(quest => quest.Id)];
+        account.Quests = [.. open.Take(QuestsPerDay).Order().Select(id => new QuestProgress { Id = id })];
     }
 
     private static bool IsTeamQuest(DailyQuestRow quest) =>

@@ -35,7 +35,9 @@ public sealed class LinkingFeature(World world) : Feature(world)
     [Handles(Command.C_GET_FRIENDS_INFO, Command.S_GET_FRIENDS_INFO)]
     private void ListFriends(Request request)
     {
-        PlatformType platform = (PlatformType)request.Body.ReadByte() is PlatformType.Google ? PlatformType.Firebase : PlatformType.Facebook;
+        // A Google account signs in under the code of Google's authentication service.
+        var named = (PlatformType)request.Body.ReadByte();
+        PlatformType platform = named is PlatformType.Google ? PlatformType.Firebase : named;
         int count = request.Body.ReadCount(minElementSize: sizeof(int));
         HashSet<string> friendIds = [.. Enumerable.Range(0, count).Select(_ => request.Body.ReadString())];
         IEnumerable<Player> friends = World.Accounts.All

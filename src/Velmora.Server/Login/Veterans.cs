@@ -2,7 +2,9 @@ using Velmora.Server.Core;
 
 namespace Velmora.Server.Login;
 
-/// <summary>Turns a new account into one that has played for a while, so that every screen is open and has something on it.</summary>
+/// <summary>
+/// Turns a new account into one that has played for a while, so that every screen is open and has something on it.
+/// </summary>
 internal static class Veterans
 {
     private const int League = 3;
@@ -40,7 +42,8 @@ internal static class Veterans
     private static void FillCollection(Player player, GameTables tables)
     {
         Account account = player.Account;
-        foreach (CardRow row in tables.PlayableCards.Where(row => account.Card(row.Id) is null).OrderBy(row => row.Rank).SkipLast(UnfoundCards))
+        IEnumerable<CardRow> missing = tables.PlayableCards.Where(row => account.Card(row.Id) is null);
+        foreach (CardRow row in missing.OrderBy(row => row.Rank).SkipLast(UnfoundCards))
             player.Grant(row.Id, 1);
 
         foreach ((int index, OwnedCard card) in account.Cards.Index())

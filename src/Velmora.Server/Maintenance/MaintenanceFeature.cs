@@ -20,12 +20,8 @@ public sealed class MaintenanceFeature(World world) : Feature(world)
             Announce(player);
     }
 
-    protected internal override void OnLoggedIn(Player player)
-    {
-        // A client keeps the last start that it was told and refuses to play after it, so one that is over is taken back.
-        if (window is not null)
-            Announce(player);
-    }
+    // Also when none is coming: a client keeps the last start that it was told, and refuses to play once that has passed.
+    protected internal override void OnLoggedIn(Player player) => Announce(player);
 
     protected internal override void OnStep()
     {

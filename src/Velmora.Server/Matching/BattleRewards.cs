@@ -17,7 +17,11 @@ internal static class BattleRewards
         bool hasWon = own.Result is BattleResultType.win;
         return type switch
         {
-            MatchingType.normal2v2 => new BattleReward { Gold = hasWon ? (int)(league.RewardGold * TeamGoldFactor) : 0, Crowns = own.Score },
+            MatchingType.normal2v2 => new BattleReward
+            {
+                Gold = hasWon ? (int)(league.RewardGold * TeamGoldFactor) : 0,
+                Crowns = own.Score,
+            },
             MatchingType.normal1v1 or MatchingType.tutorial when hasWon => new BattleReward
             {
                 Trophies = Stake(winner: own.Participant.Trophies, loser: opposingTrophies),

@@ -21,7 +21,11 @@ public sealed class MatchingFeature(World world) : Feature(world)
         foreach (BattleAssignment seat in assignments)
         {
             Player player = World.Player(seat.UserId);
-            player.Push(Command.S_MATCHING_FOUND).Int64(seat.BattleSrl).Text(player.Host).Int32(World.BattlePort).Text(seat.Signature);
+            player.Push(Command.S_MATCHING_FOUND)
+                .Int64(seat.BattleSrl)
+                .Text(player.Host)
+                .Int32(World.BattlePort)
+                .Text(seat.Signature);
         }
 
         World.Notify(feature => feature.OnBattleStarted(assignments[0].BattleSrl, setup));
@@ -53,14 +57,13 @@ public sealed class MatchingFeature(World world) : Feature(world)
 
         // The tutorial's form has an int32 here, whose first byte is the same number.
         Participant seat = TakeSeat(request, deckNumber: request.Body.ReadByte());
-        bool hasTutorialBattle = request.Account.TutorialStage is 1 or 5 or 7;
-        Refusal.Unless(MayPlay(request.Account, type) || (type is MatchingType.tutorial && hasTutorialBattle), ErrorCode.MATCHING_SERVER_ERROR);
+        Refusal.Unless(MayPlay(request.Account, type), ErrorCode.MATCHING_SERVER_ERROR);
 
         // That form is sent from the title, where nothing handles a reply.
         if (type is not MatchingType.tutorial)
             request.Reply();
 
-        if (hasTutorialBattle && type is MatchingType.tutorial or MatchingType.normal1v1)
+        if (HasTutorialBattle(request.Account) && type is MatchingType.tutorial or MatchingType.normal1v1)
             Begin(TutorialMatch.For(Tables, seat, request.Account.TutorialStage));
         else
             queue.Add(new Waiting(seat, type, IsFriendly(type) ? pin : 0, World.Now));
@@ -75,9 +78,9 @@ public sealed class MatchingFeature(World world) : Feature(world)
         Participant seat = TakeSeat(request, deckNumber: request.Body.ReadByte());
         int[] trainerDeck = request.Body.ReadInt32Array();
 
-        Refusal.Unless(type is MatchingType.training && difficulty is >= EasiestTraining and <= HardestTraining, ErrorCode.MATCHING_SERVER_ERROR);
-        int playable = trainerDeck.Intersect(Tables.PlayableCards.Select(card => card.Id)).Count();
-        Refusal.Unless(trainerDeck.Length == Account.DeckSize && playable == Account.DeckSize, ErrorCode.MATCHING_CARD_SIZE_ERROR);
+        Refusal.Unless(type is MatchingType.training, ErrorCode.MATCHING_SERVER_ERROR);
+        Refusal.Unless(difficulty is >= EasiestTraining and <= HardestTraining, ErrorCode.MATCHING_SERVER_ERROR);
+        Refusal.Unless(IsFullDeck(trainerDeck), ErrorCode.MATCHING_CARD_SIZE_ERROR);
         Begin(new MatchSetup(type, [seat], [ComputerRoster.Trainer(Tables, difficulty, trainerDeck)]));
     }
 
@@ -93,8 +96,18 @@ public sealed class MatchingFeature(World world) : Feature(world)
 
     private static bool IsFriendly(MatchingType type) => type is MatchingType.friend1v1 or MatchingType.friend2v2;
 
-    private static bool MayPlay(Account account, MatchingType type) =>
-        type is MatchingType.normal1v1 || IsFriendly(type) || (type is MatchingType.normal2v2 && account.Record.MayPlayTeamBattles);
+    private static bool MayPlay(Account account, MatchingType type) => type switch
+    {
+        MatchingType.normal2v2 => account.Record.MayPlayTeamBattles,
+        MatchingType.tutorial => HasTutorialBattle(account),
+        _ => type is MatchingType.normal1v1 || IsFriendly(type),
+    };
+
+    private static bool HasTutorialBattle(Account account) => account.TutorialStage is 1 or 5 or 7;
+
+    private bool IsFullDeck(int[] cardIds) =>
+        cardIds.Length == Account.DeckSize
+        && cardIds.Intersect(Tables.PlayableCards.Select(card => card.Id)).Count() == Account.DeckSize;
 
     /// <summary>A new request replaces the player's earlier one, but not a battle that others are playing with them.</summary>
     private Participant TakeSeat(Request request, int deckNumber)

@@ -46,7 +46,8 @@ internal sealed class Settlement(World world, BattleOutcome outcome)
     private static BattleRecordSeat SeatOf(PlayerOutcome player)
     {
         Participant seat = player.Participant;
-        return new BattleRecordSeat(seat.UserId, seat.NickName, seat.ClubName, seat.ClubMarkId, seat.Trophies, player.Team == 1, seat.Deck);
+        return new BattleRecordSeat(
+            seat.UserId, seat.NickName, seat.ClubName, seat.ClubMarkId, seat.Trophies, player.Team == 1, seat.Deck);
     }
 
     private BattleReward Settle(Player player, PlayerOutcome own)

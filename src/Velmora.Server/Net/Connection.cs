@@ -44,7 +44,9 @@ public sealed class Connection
 
     public bool IsOpen { get; private set; } = true;
 
-    /// <summary>The address under which this client reached the server, and so the one to name when sending it elsewhere.</summary>
+    /// <summary>
+    /// The address under which this client reached the server, and so the one to name when sending it elsewhere.
+    /// </summary>
     public IPAddress LocalAddress { get; }
 
     public int RemotePort { get; }

@@ -14,8 +14,9 @@ public sealed class AchievementFeature(World world) : Feature(world)
     {
         int id = request.Body.ReadInt32();
         AchievementProgress? progress = request.Account.Achievements.Find(progress => progress.Id == id);
-        Refusal.Unless(progress is not null);
-        CheckPointRow? goal = Tables.Achievements.GetValueOrDefault(id)?.CheckPoints.Find(point => point.Index == progress.Checkpoint);
+        AchievementRow? row = Tables.Achievements.GetValueOrDefault(id);
+        Refusal.Unless(progress is not null && row is not null);
+        CheckPointRow? goal = row.CheckPoints.Find(point => point.Index == progress.Checkpoint);
         Refusal.Unless(goal is not null && progress.Count >= goal.TargetCount);
 
         progress.Checkpoint++;

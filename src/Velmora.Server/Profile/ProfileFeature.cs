@@ -8,6 +8,7 @@ public sealed class ProfileFeature(World world) : Feature(world)
     public static Message WriteProfile(Message message, Player player)
     {
         Account account = player.Account;
+        var deck = account.LastPlayedDeck.Count > 0 ? account.LastPlayedDeck : account.Deck(account.SelectedDeck);
         return message
             .Int64(account.Id)
             .Text(account.NickName)
@@ -19,7 +20,7 @@ public sealed class ProfileFeature(World world) : Feature(world)
             .Text(player.Club?.Name ?? "")
             .Int32(player.Club?.MarkId ?? 0)
             .Byte((int)account.ClubRole)
-            .List(account.LastPlayedDeck.Count > 0 ? account.LastPlayedDeck : account.Deck(account.SelectedDeck), Records.PlayedCard)
+            .List(deck, Records.PlayedCard)
             .Seconds(account.LastLoginAt);
     }
 
@@ -53,8 +54,8 @@ public sealed class ProfileFeature(World world) : Feature(world)
     }
 
     [Handles(Command.C_GET_BATTLE_RECORD_LIST, Command.S_GET_BATTLE_RECORD_LIST)]
-    private static void ListBattles(Request request) =>
-        request.Reply().List(request.Account.BattleRecords, (message, record) => WriteBattle(message, record, request.Account.Id));
+    private static void ListBattles(Request request) => request.Reply()
+        .List(request.Account.BattleRecords, (message, record) => WriteBattle(message, record, request.Account.Id));
 
     private static Message WriteBattle(Message message, BattleRecord record, long userId) => message
         .SByte((int)record.Result)

@@ -1,6 +1,8 @@
 namespace Velmora.Server.Storage;
 
-/// <summary>A server's exclusive hold on its data folder, and the note in it that tells other processes where to find it.</summary>
+/// <summary>
+/// A server's exclusive hold on its data folder, and the note in it that tells other processes where to find it.
+/// </summary>
 internal sealed class DataFolder : IDisposable
 {
     private const string LockFile = "server.lock";

@@ -41,7 +41,7 @@ public sealed class DocumentSet<T> : IDocumentSet
     public void Remove(long id) => working[id] = null;
 
     IEnumerable<DocumentChange> IDocumentSet.FindChanges() => working
-        .Select(entry => new DocumentChange(entry.Key, entry.Value is null ? null : JsonSerializer.Serialize(entry.Value, Format)))
+        .Select(entry => new DocumentChange(entry.Key, ToJson(entry.Value)))
         .Where(change => change.Json != stored.GetValueOrDefault(change.Id));
 
     void IDocumentSet.Accept(DocumentChange change)
@@ -54,6 +54,8 @@ public sealed class DocumentSet<T> : IDocumentSet
     }
 
     void IDocumentSet.Forget() => working.Clear();
+
+    private static string? ToJson(T? document) => document is null ? null : JsonSerializer.Serialize(document, Format);
 
     private T? View(long id)
     {

@@ -4,12 +4,15 @@ using Velmora.Server.Maintenance;
 
 namespace Velmora.Server.Web;
 
-/// <summary>The file server, the login server and the web pages. It answers on Kestrel's threads and touches no account.</summary>
+/// <summary>
+/// The file server, the login server and the web pages. It answers on Kestrel's threads and touches no account.
+/// </summary>
 internal sealed class WebSite(ServerOptions options, GameDataPack pack, MaintenanceFeature maintenance, int lobbyPort)
 {
     private const string ConfigPath = "/client_config.data";
     private const string LoginPath = "/login";
     private const string DataRoot = "/data/";
+    private const string Binary = "application/octet-stream";
 
     private readonly Dictionary<string, string> pages = Directory
         .GetFiles(Path.Combine(options.ContentDirectory, "web"))
@@ -23,16 +26,16 @@ internal sealed class WebSite(ServerOptions options, GameDataPack pack, Maintena
         string path = context.Request.Path.Value ?? "";
         string origin = $"http://{context.Request.Host}";
         if (path == ConfigPath)
-            return Send(context, "application/octet-stream", pack.ConfigFile(origin + LoginPath, origin + DataRoot, MinimumVersion));
+            return Send(context, Binary, pack.ConfigFile(origin + LoginPath, origin + DataRoot, MinimumVersion));
 
         if (path == DataRoot + pack.ArchiveName)
-            return Send(context, "application/zip", pack.Archive);
+            return Send(context, Binary, pack.Archive);
 
         if (path == LoginPath)
             return Send(context, "application/json", JsonSerializer.SerializeToUtf8Bytes(AnswerLoginQuery(context)));
 
         if (pages.TryGetValue(path, out string? file))
-            return Send(context, Path.GetExtension(file) == ".css" ? "text/css" : "text/html; charset=utf-8", File.ReadAllBytes(file));
+            return Send(context, Path.GetExtension(file) == ".css" ? "text/css" : "text/html", File.ReadAllBytes(file));
 
         context.Response.StatusCode = StatusCodes.Status404NotFound;
         return Task.CompletedTask;

@@ -54,7 +54,8 @@ public sealed class CardsTests : IDisposable
         client.Send(Command.C_START_RESEARCHING, Squire);
         Assert.Equal([(FixedIds.Gold, 400)], client.Expect(Command.S_ITEM_UPDATE).Items());
         Packet start = client.Expect(Command.S_START_RESEARCHING);
-        Assert.Equal((Squire, 3, TestServer.Noon.ToUnixTimeMilliseconds()), (start.ReadInt32(), start.ReadInt32(), start.ReadInt64()));
+        Assert.Equal((Squire, 3), (start.ReadInt32(), start.ReadInt32()));
+        Assert.Equal(TestServer.Noon.ToUnixTimeMilliseconds(), start.ReadInt64());
 
         server.Pass(TimeSpan.FromSeconds(2398));
         client.Send(Command.C_FINISH_RESEARCHING, Squire);

@@ -19,7 +19,7 @@ public sealed class LoginTests : IDisposable
     {
         TestClient client = server.Connect();
         client.Send(Command.C_LOGIN_GUEST, "device", "U");
-        Assert.Equal([Command.S_LOGIN, Command.S_GAME_CONFIG], client.Pending);
+        Assert.Equal([Command.S_LOGIN, Command.S_GAME_CONFIG, Command.S_NOTIFY_EXAMINATION], client.Pending);
 
         LoginReply login = LoginReply.Read(client.Expect(Command.S_LOGIN));
         Assert.Equal((true, 1001, 1, 1), (login.IsNew, login.UserId, login.Level, login.SelectedDeck));
@@ -47,7 +47,8 @@ public sealed class LoginTests : IDisposable
         LoginReply login = veterans.LogIn().Login;
         Assert.Equal((8, 3, 3), (login.Tutorial, login.Standing.League, login.Standing.BestLeague));
         Assert.Equal(veterans.Tables.Cards.Count - 3, login.Cards.Count);
-        Assert.Contains(login.Cards, card => card.Exp >= veterans.Tables.LevelRow(veterans.Tables.Cards[card.Id], card.Level).NeedExp);
+        Assert.Contains(login.Cards, card =>
+            card.Exp >= server.Tables.LevelRow(server.Tables.Cards[card.Id], card.Level).NeedExp);
         Assert.Equal(3, login.Search.Tickets.Count(ticket => ticket != 0));
         Assert.Equal((3000, 50_000, 1000), login.Balances);
         Assert.Equal(2, login.Mail.Count);
@@ -61,7 +62,8 @@ public sealed class LoginTests : IDisposable
         {
             Account account = player.Account;
             account.Research = new RunningResearch(60011, then);
-            account.Packages.Add(new PackagePurchase { ProductId = 14001, BoughtAt = then, PaymentsCount = -1, LastPaidAt = then.AddSeconds(1) });
+            account.Packages.Add(
+                new PackagePurchase { ProductId = 14001, BoughtAt = then, PaymentsCount = -1, LastPaidAt = then.AddSeconds(1) });
             account.FreeProducts[11001] = then;
             (account.ClubSrl, account.ClubJoinedAt, account.AttendanceDay, account.LastAttendanceAt) = (7, then, 5, then);
             (account.Search.Tickets[1], account.Search.OpeningSlot, account.Search.StartedAt) = (100101, 2, then);
@@ -140,7 +142,8 @@ public sealed class LoginTests : IDisposable
         Assert.Equal((true, "Rookie"), (fresh.IsNew, fresh.NickName));
 
         server.Local.Dispose();
-        Assert.All(Directory.GetFiles(server.Options.DataDirectory), file => Assert.DoesNotContain("secret", File.ReadAllText(file, Encoding.Latin1)));
+        Assert.All(Directory.GetFiles(server.Options.DataDirectory), file =>
+            Assert.DoesNotContain("secret", File.ReadAllText(file, Encoding.Latin1)));
     }
 
     [Fact]

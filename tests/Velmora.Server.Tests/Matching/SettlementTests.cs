@@ -42,7 +42,8 @@ public sealed class SettlementTests : IDisposable
     [InlineData(MatchingType.friend1v1, BattleResultType.win, 400, 0, 0, 0, 0, 0)]
     [InlineData(MatchingType.training, BattleResultType.win, 400, 0, 0, 0, 0, 0)]
     public void EachKindOfBattlePaysItsOwn(
-        MatchingType type, BattleResultType result, int opposingTrophies, int trophies, int gold, int crowns, int exp, int counted)
+        MatchingType type, BattleResultType result, int opposingTrophies,
+        int trophies, int gold, int crowns, int exp, int counted)
     {
         server.Local.Edit(client.Id, player =>
         {
@@ -67,7 +68,8 @@ public sealed class SettlementTests : IDisposable
             Settle(MatchingType.normal1v1, result);
 
         Assert.Equal([3, 2, 0, 0, 2], client.Account.Quests.Select(quest => quest.Count));
-        var counts = client.Account.Achievements.ToDictionary(progress => server.Tables.Achievements[progress.Id].Type, progress => progress.Count);
+        var counts = client.Account.Achievements
+            .ToDictionary(progress => server.Tables.Achievements[progress.Id].Type, progress => progress.Count);
         Assert.Equal(
             new Dictionary<AchievementType, int>
             {
@@ -95,8 +97,9 @@ public sealed class SettlementTests : IDisposable
         List<long> times = client.Expect(Command.S_GET_BATTLE_RECORD_LIST).List(p =>
         {
             Assert.Equal((-1, client.Id), (p.ReadSByte(), p.ReadInt64()));
-            var seats = p.List(_ =>
-                (p.ReadInt64(), p.ReadString(), p.ReadString(), p.ReadInt32(), p.ReadInt16(), p.List(PacketReading.Card).Count, p.ReadBoolean()));
+            var seats = p.List(_ => (
+                p.ReadInt64(), p.ReadString(), p.ReadString(), p.ReadInt32(), p.ReadInt16(),
+                p.List(PacketReading.Card).Count, p.ReadBoolean()));
             Assert.Equal([(-1, "Rival", "", 0, 0, 8, true), (client.Id, "Hero1001", "", 0, 0, 8, false)], seats);
             Assert.Equal((false, 3, 1, 0), (p.ReadBoolean(), p.ReadByte(), p.ReadByte(), p.ReadInt16()));
             return p.ReadInt64() - TestServer.Noon.ToUnixTimeMilliseconds();
@@ -119,15 +122,19 @@ public sealed class SettlementTests : IDisposable
         bool MayWatch() => server.Local.Run(world => new BattleLobby(world).MayWatch(watcher.Id, [-1, client.Id]));
     }
 
-    /// <summary>Settles a battle with the client on team 2. The winner scores 3 and kills the king; anyone else scores 1.</summary>
+    /// <summary>
+    /// Settles a battle with the client on team 2. The winner scores 3 and kills the king; anyone else scores 1.
+    /// </summary>
     private BattleReward Settle(MatchingType type, BattleResultType result, int opposingTrophies = 0) => server.Local.Run(world =>
     {
         Participant own = Seats.Of(world.Player(client.Id), deckNumber: 1);
         Participant rival = own with { UserId = -1, NickName = "Rival", Trophies = opposingTrophies, Difficulty = 1 };
         PlayerOutcome[] outcomes = [Outcome(rival, 1, (BattleResultType)(-(int)result)), Outcome(own, 2, result)];
-        return new Settlement(world, new BattleOutcome(1, new MatchSetup(type, [rival], [own]), 90_000, outcomes)).Pay()[client.Id];
+        var setup = new MatchSetup(type, [rival], [own]);
+        return new Settlement(world, new BattleOutcome(1, setup, 90_000, outcomes)).Pay()[client.Id];
 
         static PlayerOutcome Outcome(Participant seat, int team, BattleResultType result) => new(
-            seat, team, result, result is BattleResultType.win ? 3 : 1, 1, result is BattleResultType.win, result is BattleResultType.lose, []);
+            seat, team, result, result is BattleResultType.win ? 3 : 1, TowersDestroyed: 1,
+            KilledKing: result is BattleResultType.win, LostKing: result is BattleResultType.lose, []);
     });
 }

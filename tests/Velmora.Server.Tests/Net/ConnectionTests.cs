@@ -50,7 +50,7 @@ public sealed class ConnectionTests : IDisposable
     [Fact]
     public void NoRequestWithARandomBodyFaultsTheServer()
     {
-        Command[] requests = [.. Enum.GetValues<Command>().Where(command => command.ToString().StartsWith("C_", StringComparison.Ordinal))];
+        Command[] requests = [.. Enum.GetValues<Command>().Where(command => command.ToString().StartsWith('C'))];
         Gen<byte> mostlySmall = Gen.Frequency((3, Gen.Byte[0, 4]), (1, Gen.Byte));
         TestClient client = server.LogIn();
         Gen.Select(Gen.Int[0, requests.Length - 1].Select(index => requests[index]), mostlySmall.Array[0, 24]).Sample(

@@ -1,5 +1,6 @@
 using Brevane.Network;
 using Velmora.Server.Clubs;
+using Velmora.Server.Events;
 
 namespace Velmora.Server.Tests.Profile;
 
@@ -133,7 +134,7 @@ public sealed class ProfileTests : IDisposable
     {
         long monday = new DateTimeOffset(2031, 3, 10, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
         const long Week = 7 * 86_400_000L;
-        server.Local.Run(world => world.Feature<Events.EventFeature>().ProgressOf(world.Player(client.Id).Account).RewardCount = 5);
+        server.Local.Run(world => world.Feature<EventFeature>().ProgressOf(world.Player(client.Id).Account).RewardCount = 5);
         Assert.Equal((70001, 5, true, monday - Week, monday), AskForEvent());
 
         server.Pass(TimeSpan.FromHours(108));
@@ -150,7 +151,7 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal((5, FixedIds.Cash), (p.ReadInt16(), p.Items().Single().Id));
         Assert.Equal([0, 1, 2, 3, 4], p.List(_ => (p.Item(), Slot: (int)p.ReadByte())).Select(need => need.Slot));
 
-        var state = p.List(_ => (p.ReadInt32(), p.ReadInt16(), p.ReadBoolean(), Start: p.ReadInt64(), End: p.ReadInt64())).Single();
+        var state = p.List(_ => (p.ReadInt32(), p.ReadInt16(), p.ReadBoolean(), Start: p.ReadInt64(), End: p.ReadInt64()))[0];
         Assert.Equal((start, end), (state.Start, state.End));
         Assert.Empty(p.ReadInt32List());
         p.End();
@@ -162,8 +163,9 @@ public sealed class ProfileTests : IDisposable
         client.Send(Command.C_GET_RANKING);
         return client.Expect(Command.S_GET_RANKING).Record(ranking => (ranking.Record(Read), ranking.List(Read)));
 
-        static Row Read(Packet p) =>
-            new(p.ReadInt64(), p.ReadString(), p.ReadString(), p.ReadInt32(), p.ReadInt32(), p.ReadByte(), p.ReadInt32(), p.ReadInt32());
+        static Row Read(Packet p) => new(
+            p.ReadInt64(), p.ReadString(), p.ReadString(), p.ReadInt32(),
+            p.ReadInt32(), p.ReadByte(), p.ReadInt32(), p.ReadInt32());
     }
 
     private sealed record Row(long Id, string Name, string Club, int Mark, int Trophies, int League, int Rank, int RankBefore);

@@ -18,7 +18,8 @@ internal static class PacketReading
 
     public static List<(int Id, int Count)> Items(this Packet packet) => packet.List(Item);
 
-    public static (int Id, int Level, int Exp) Card(this Packet packet) => (packet.ReadInt32(), packet.ReadByte(), packet.ReadInt32());
+    public static (int Id, int Level, int Exp) Card(this Packet packet) =>
+        (packet.ReadInt32(), packet.ReadByte(), packet.ReadInt32());
 
     public static (int Id, int Count, bool IsClaimed) Quest(this Packet packet) =>
         (packet.ReadInt32(), packet.ReadInt32(), packet.ReadBoolean());

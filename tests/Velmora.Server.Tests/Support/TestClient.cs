@@ -81,10 +81,13 @@ internal sealed class TestClient : IDisposable
         return packet;
     }
 
-    /// <summary>Takes all that is pending, and returns its commands in order, leaving out quest and achievement progress.</summary>
+    /// <summary>
+    /// Takes all that is pending, and returns its commands in order, leaving out quest and achievement progress.
+    /// </summary>
     public Command[] Take()
     {
-        Command[] commands = [.. Pending.Where(command => command is not (Command.S_UPDATE_ACHIEVEMENT or Command.S_UPDATE_DAILY_QUEST))];
+        Command[] commands =
+            [.. Pending.Where(command => command is not (Command.S_UPDATE_ACHIEVEMENT or Command.S_UPDATE_DAILY_QUEST))];
         inbox.Clear();
         return commands;
     }

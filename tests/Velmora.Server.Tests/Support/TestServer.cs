@@ -3,7 +3,9 @@ using Velmora.Testing;
 
 namespace Velmora.Server.Tests.Support;
 
-/// <summary>The real server on loopback, with a data folder of its own and a clock moved by hand. A logged error fails the test.</summary>
+/// <summary>
+/// The real server on loopback, with a data folder of its own and a clock moved by hand. A logged error fails the test.
+/// </summary>
 internal sealed class TestServer : IDisposable
 {
     /// <summary>A Wednesday.</summary>

@@ -50,7 +50,8 @@ public sealed class WebSiteTests : IDisposable
     {
         TestClient client = server.LogIn();
         long start = TestServer.Noon.ToUnixTimeSeconds() + 600;
-        server.Local.Maintenance = new MaintenanceWindow(TestServer.Noon.AddMinutes(10), TestServer.Noon.AddMinutes(40), MaintenanceKind.Emergency);
+        server.Local.Maintenance =
+            new MaintenanceWindow(TestServer.Noon.AddMinutes(10), TestServer.Noon.AddMinutes(40), MaintenanceKind.Emergency);
         Assert.Equal(start, client.Expect(Command.S_NOTIFY_EXAMINATION).ReadInt32());
 
         server.Pass(TimeSpan.FromMinutes(10));
