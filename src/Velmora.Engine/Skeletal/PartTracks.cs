@@ -1,6 +1,6 @@
 namespace Velmora.Engine;
 
-/// <summary>What one clip does to one part: place and turn add to the rest pose, scales multiply it, the others replace it.</summary>
+/// <summary>What a clip does to a part: place and turn add to the rest pose, scales multiply it, the rest replace it.</summary>
 internal sealed class PartTracks
 {
     public Track<float>? X { get; init; }

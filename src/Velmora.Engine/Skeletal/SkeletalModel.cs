@@ -148,7 +148,7 @@ public sealed class SkeletalModel : Drawable
         int run = playhead.Run;
         playhead.Advance(Clock.Delta * Math.Max(Speed, 0));
         isPoseStale = true;
-        Posed?.Invoke();
+        Log.Guard(Posed);
 
         // Any handler may start another clip or hide the model; what is left of this run's events then waits or lapses.
         while (playhead.Run == run && IsRunning && playhead.TryTakeEvent(out ClipEvent reached))

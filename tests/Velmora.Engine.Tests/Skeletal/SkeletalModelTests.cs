@@ -1,8 +1,7 @@
 namespace Velmora.Engine.Tests;
 
 /// <summary>The events, poses and file format of skeletal models.</summary>
-[Collection(nameof(World))]
-public sealed class SkeletalModelTests : IDisposable
+public sealed class SkeletalModelTests : EngineTest
 {
     private const string Puppet = """
         scale: 0.5
@@ -25,11 +24,6 @@ public sealed class SkeletalModelTests : IDisposable
           reach: { length: 1, parts: { arm: { x: 40 } } }
         """;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory();
-    private readonly List<string> heard = [];
-
-    public void Dispose() => folder.Delete(recursive: true);
-
     [Theory]
     [InlineData("wave", 0, "+wave first ~swish middle last -wave")]
     [InlineData("wave", 0.6f, "+wave last -wave")]
@@ -41,7 +35,7 @@ public sealed class SkeletalModelTests : IDisposable
     {
         var model = Show(Puppet);
         model.Play(clip, normalizedTime: from);
-        Assert.Empty(heard);
+        Assert.Empty(Events);
         Run(2);
         AssertHeard(expected);
     }
@@ -203,8 +197,11 @@ public sealed class SkeletalModelTests : IDisposable
     [InlineData("clips: { a: { length: 1, parts: { leg: { x: 1 } } } }", "there is no part 'leg'")]
     [InlineData("clips: { a: { length: 1, parts: { root: { x: { 1: 0, 0: 1 } } } } }", "the times of a track must rise")]
     [InlineData("clips: { a: { length: 1, parts: { root: { x: [0, 1 wobbly] } } } }", "'wobbly' is none of")]
-    public void MistakesNameTheirFileAndLine(string line, string complaint) =>
-        Assert.StartsWith($"models/model.yaml:2: {complaint}", Assert.Throws<ContentException>(() => Show($"scale: 1\n{line}")).Message);
+    public void MistakesNameTheirFileAndLine(string line, string complaint)
+    {
+        var error = Assert.Throws<ContentException>(() => Show($"scale: 1\n{line}"));
+        Assert.StartsWith($"models/model.yaml:2: {complaint}", error.Message);
+    }
 
     private static void Run(float seconds)
     {
@@ -217,7 +214,7 @@ public sealed class SkeletalModelTests : IDisposable
 
     private static string Square(int side) => $"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}"/>""";
 
-    private void AssertHeard(string expected) => Assert.Equal(expected, string.Join(' ', heard));
+    private void AssertHeard(string expected) => Assert.Equal(expected, string.Join(' ', Events));
 
     private SkeletalModel Show(string yaml)
     {
@@ -227,20 +224,12 @@ public sealed class SkeletalModelTests : IDisposable
         Write("art/parts/small.svg", Square(10));
         Write("art/parts/large.svg", Square(30));
         Write("art/parts/badges/gold.svg", Square(100));
-        _ = new World(folder.FullName);
 
         var model = new SceneObject("Model").Add(new SkeletalModel { Path = "model" });
-        model.ClipEntered += clip => heard.Add($"+{clip}");
-        model.ClipExited += clip => heard.Add($"-{clip}");
-        model.SoundReached += sound => heard.Add($"~{sound}");
-        model.KeyReached += heard.Add;
+        model.ClipEntered += clip => Events.Add($"+{clip}");
+        model.ClipExited += clip => Events.Add($"-{clip}");
+        model.SoundReached += sound => Events.Add($"~{sound}");
+        model.KeyReached += Events.Add;
         return model;
-    }
-
-    private void Write(string path, string text)
-    {
-        var file = new FileInfo(Path.Combine(folder.FullName, path));
-        file.Directory!.Create();
-        File.WriteAllText(file.FullName, text);
     }
 }
