@@ -1,0 +1,110 @@
+using SkiaSharp;
+using Svg.Skia;
+using Velmora.Client;
+
+namespace Velmora.Desktop;
+
+/// <summary>Runs the game in the window: events in, a step, a frame out, until the game quits.</summary>
+internal sealed unsafe class DesktopHost
+{
+    private const int IconPixels = 128;
+    private const uint BackgroundSleepMilliseconds = 100;
+
+    private readonly GameWindow window;
+    private readonly WindowInput input;
+    private readonly LogFile log;
+    private readonly World world;
+    private readonly Task<SKBitmap> icon;
+
+    public DesktopHost(GameWindow window, string contentFolder, string profileFolder, LogFile log)
+    {
+        this.window = window;
+        this.log = log;
+        input = new WindowInput(window);
+
+        // The first vector picture is slow to load; this one pays for that while the server starts.
+        icon = Task.Run(() => DrawIcon(Path.Combine(contentFolder, "art", "icon.svg")));
+
+        Log.Written += WriteToLog;
+        log.Info($"Drawing with {window.Screen.Description}");
+        world = VelmoraGame.CreateWorld(contentFolder, new DesktopDevice(profileFolder, log));
+    }
+
+    public void Run(Uri serverUrl)
+    {
+        using var speakers = SoundDevice.Open(log);
+        VelmoraGame.Start(serverUrl);
+        using (var pixels = icon.Result)
+            window.SetIcon(pixels);
+        window.Show();
+
+        var pacer = new FramePacer();
+        while (!world.HasQuit)
+        {
+            float seconds = pacer.WaitForFrame();
+            HandleEvents(speakers);
+            Log.Guard(Device.Update);
+            if (world is { IsPaused: true, IsQuitting: false })
+            {
+                SDL_Delay(BackgroundSleepMilliseconds);
+                continue;
+            }
+
+            if (speakers is null)
+                Audio.Mixer.Skip(seconds);
+            world.Step(seconds);
+            input.FollowFocus();
+            Draw();
+        }
+
+        Device.Preferences.Save();
+    }
+
+    private static SKBitmap DrawIcon(string path)
+    {
+        using var svg = SKSvg.CreateFromFile(path);
+        var pixels = new SKBitmap(IconPixels, IconPixels, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        using var canvas = new SKCanvas(pixels);
+        canvas.Clear();
+        canvas.Scale(IconPixels / svg.Picture!.CullRect.Width);
+        canvas.DrawPicture(svg.Picture);
+        return pixels;
+    }
+
+    private void WriteToLog(LogLevel level, string message)
+    {
+        if (level == LogLevel.Exception)
+            log.Fault(message);
+        else
+            log.Write(level.ToString(), message);
+    }
+
+    private void HandleEvents(SoundDevice? speakers)
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+        {
+            if (next.Type == SDL_EventType.SDL_EVENT_QUIT)
+                world.Quit();
+            else
+                input.Handle(next);
+        }
+
+        // Losing the focus is not going to the background, or two windows could not play each other.
+        if (window.IsMinimised != world.IsPaused)
+        {
+            world.SetPaused(window.IsMinimised);
+            speakers?.SetPaused(world.IsPaused);
+        }
+    }
+
+    private void Draw()
+    {
+        var size = window.PixelSize;
+        if (window.Screen.BeginFrame(size) is not { } canvas)
+            return;
+
+        world.Draw(canvas, size.Width, size.Height);
+        window.Screen.Present();
+    }
+}

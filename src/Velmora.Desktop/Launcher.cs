@@ -1,0 +1,76 @@
+using System.Net;
+using System.Runtime.InteropServices;
+using Velmora.Server;
+
+namespace Velmora.Desktop;
+
+/// <summary>Puts the log, the server and the window together for each of the two commands.</summary>
+internal static class Launcher
+{
+    public static int Play(Folders folders, string profile, Uri? remoteServer, bool veteran)
+    {
+        using var window = new GameWindow();
+        string profileFolder = Directory.CreateDirectory(folders.Profile(profile)).FullName;
+        using var profileLock = LockProfile(profileFolder, profile);
+        using var log = new LogFile(profileFolder);
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Fault($"{crash.ExceptionObject}");
+
+        var game = new DesktopHost(window, folders.Content, profileFolder, log);
+        var running = remoteServer ?? LocalServer.FindRunning(folders.Server);
+        if (running is not null && veteran)
+            Console.WriteLine($"Playing on the server at {running}, which decides for itself whether accounts are veterans.");
+
+        using var server = running is null ? StartServer(OptionsOf(folders, veteran, log)) : null;
+        game.Run(running ?? server!.Url);
+        return 0;
+    }
+
+    public static int Serve(Folders folders, IPEndPoint endPoint, bool veteran)
+    {
+        if (LocalServer.FindRunning(folders.Server) is { } running)
+            throw new StartupException($"the server of {folders.Data} is already running at {running}");
+
+        using var log = new LogFile(folders.Server);
+        using var stop = new ManualResetEventSlim();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var server = StartServer(OptionsOf(folders, veteran, log) with { EndPoint = endPoint });
+        Console.WriteLine($"Serving at {server.Url} (Ctrl+C stops). Play with: ./run --server {server.Url}");
+        stop.Wait();
+        return 0;
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stop.Set();
+        }
+    }
+
+    private static ServerOptions OptionsOf(Folders folders, bool veteran, LogFile log) => new()
+    {
+        ContentDirectory = folders.Content,
+        DataDirectory = folders.Server,
+        Veteran = veteran,
+        Log = new ServerLog(message => log.Write("Server", message), log.Fault),
+    };
+
+    private static LocalServer StartServer(ServerOptions options)
+    {
+        var server = LocalServer.Start(options);
+        server.RunInBackground();
+        return server;
+    }
+
+    /// <summary>Two windows on one profile would overwrite each other's preferences and sign each other out.</summary>
+    private static FileStream LockProfile(string folder, string name)
+    {
+        try
+        {
+            return new FileStream(Path.Combine(folder, "lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException)
+        {
+            throw new StartupException($"the profile '{name}' is being played. For a second player: ./run --profile two");
+        }
+    }
+}

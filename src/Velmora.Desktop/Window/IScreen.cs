@@ -1,0 +1,14 @@
+using SkiaSharp;
+
+namespace Velmora.Desktop;
+
+/// <summary>A way of getting a drawn frame into the window.</summary>
+internal interface IScreen : IDisposable
+{
+    string Description { get; }
+
+    /// <summary>The canvas for the next frame, at the window's size in pixels; null while the window has nothing to draw on.</summary>
+    SKCanvas? BeginFrame(SKSizeI size);
+
+    void Present();
+}
