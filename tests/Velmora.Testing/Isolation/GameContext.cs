@@ -17,15 +17,13 @@ public sealed class GameContext : AssemblyLoadContext, IDisposable
     public GameContext(Assembly tests)
         : base(isCollectible: true) => reloaded.Add(tests.GetName().Name);
 
-    /// <summary>The class and method of the isolated test that the calling code runs in; null outside one.</summary>
-    public static string? TestName { get; private set; }
-
     public void Dispose() => Unload();
-
-    public void NameTest(string? name) => Run(() => TestName = name);
 
     /// <summary>Runs this context's copy of a lambda. It sees the captured variables that <see cref="Carry"/> can take in.</summary>
     public T Run<T>(Func<T> code) => (T)Invoke(code)!;
+
+    /// <inheritdoc cref="Run{T}"/>
+    public void Run(Action code) => Invoke(code);
 
     /// <summary>
     /// Gives this context's form of a value. Objects of shared types are themselves; enumerations, lambdas and

@@ -23,25 +23,45 @@ public sealed class IsolatedTestCase : XunitTestCase
         ExceptionAggregator aggregator,
         CancellationTokenSource cancellationTokenSource)
     {
-        var runner = new Runner(this, constructorArguments, messageBus, aggregator, cancellationTokenSource);
-
         // A test blocks while it waits for sockets, whose callbacks need the pool's threads.
-        return Task.Factory.StartNew(
-            runner.RunAsync, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+        return Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+
+        async Task<RunSummary> Run()
+        {
+            using var context = new GameContext(Method.ToRuntimeMethod().DeclaringType!.Assembly);
+            var runner = new Runner(context, this, constructorArguments, messageBus, aggregator, cancellationTokenSource);
+            return await runner.RunAsync();
+        }
     }
 
     private sealed class Runner(
-        IXunitTestCase test, object[] fixtures, IMessageBus bus, ExceptionAggregator errors, CancellationTokenSource cancel)
-        : XunitTestCaseRunner(test, test.DisplayName, test.SkipReason, fixtures, test.TestMethodArguments, bus, errors, cancel)
+        GameContext context,
+        IXunitTestCase test,
+        object[] fixtures,
+        IMessageBus bus,
+        ExceptionAggregator errors,
+        CancellationTokenSource cancellation)
+        : XunitTestRunner(
+            new XunitTest(test, test.DisplayName),
+            bus,
+            context.Translate(test.TestMethod.TestClass.Class.ToRuntimeType()),
+            fixtures,
+            context.Translate(test.Method.ToRuntimeMethod()),
+            test.TestMethodArguments?.Select(context.Carry).ToArray(),
+            test.SkipReason,
+            beforeAfterAttributes: [],
+            new ExceptionAggregator(errors),
+            cancellation)
     {
-        protected override async Task<RunSummary> RunTestAsync()
+        protected override async Task<decimal> InvokeTestMethodAsync(ExceptionAggregator aggregator)
         {
-            using var context = new GameContext(TestClass.Assembly);
-            context.NameTest($"{TestClass.Name}.{TestMethod.Name}");
-            TestClass = context.Translate(TestClass);
-            TestMethod = context.Translate(TestMethod);
-            TestMethodArguments = TestMethodArguments?.Select(context.Carry).ToArray();
-            return await base.RunTestAsync();
+            string name = $"{TestClass.Name}.{TestMethod.Name}";
+            context.Run(() => IsolatedTest.Begin(name));
+            decimal seconds = await base.InvokeTestMethodAsync(aggregator);
+
+            bool hasFailed = aggregator.HasExceptions;
+            context.Run(() => IsolatedTest.End(hasFailed)).ForEach(aggregator.Add);
+            return seconds;
         }
     }
 }

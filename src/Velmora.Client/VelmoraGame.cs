@@ -1,0 +1,23 @@
+namespace Velmora.Client;
+
+/// <summary>Where a host enters the game.</summary>
+public static class VelmoraGame
+{
+    private const string FirstScene = "TitleScene";
+
+    /// <summary>Sets the engine up for this game on that device. The world is empty until <see cref="Start"/>.</summary>
+    public static World CreateWorld(string contentDirectory, IDevice device)
+    {
+        Device.Install(device);
+        Audio.LoadClips(contentDirectory);
+        //REGISTER
+        return new World(contentDirectory);
+    }
+
+    /// <param name="serverUrl">The file server, from which the game learns of all the others.</param>
+    public static void Start(Uri serverUrl)
+    {
+        GameSettings.Current.ServerUrl = serverUrl;
+        Scene.Load(FirstScene);
+    }
+}
