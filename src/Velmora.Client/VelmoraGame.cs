@@ -10,7 +10,7 @@ public static class VelmoraGame
     {
         Device.Install(device);
         Audio.LoadClips(contentDirectory);
-        //REGISTER
+        BehaviourTypes.Register(typeof(VelmoraGame).Assembly);
         return new World(contentDirectory);
     }
 

@@ -17,7 +17,6 @@ public sealed class Journey : Stage
 
     private readonly Bench bench;
     private readonly string profile;
-    private readonly List<Connection> connections = [];
 
     internal Journey(Bench bench, string profile, SystemLanguage language)
         : base(new HeadlessDevice(Path.Combine(bench.Folder, profile), bench.Clock) { Language = language }, bench.Clock)
@@ -28,7 +27,6 @@ public sealed class Journey : Stage
         if (bench.GameCount > 0)
             Name += $"-{bench.GameCount + 1}";
 
-        Connection.Created += connections.Add;
         bench.Join(IsDrained, StepGame);
         Client.VelmoraGame.Start(Server.Url);
     }
@@ -94,13 +92,14 @@ public sealed class Journey : Stage
         Quit();
 
         // The end of a process would close these.
-        connections.ForEach(connection => connection.Stop());
+        foreach (var connection in Connection.All)
+            connection.Stop();
         return new OtherGame(bench, profile, Machine.Language);
     }
 
     protected override void StepEverything() => bench.Step();
 
-    private bool IsDrained() => HttpTransfer.Running == 0 && connections.TrueForAll(IsDrained);
+    private bool IsDrained() => HttpTransfer.Running == 0 && Connection.All.All(IsDrained);
 
     private bool IsDrained(Connection connection)
     {

@@ -38,7 +38,7 @@ public partial class Stage
     public List<SceneObject> FindAll(string target)
     {
         string[] names = target.Split('/');
-        return [.. Scene.ActiveObjects.Where(found => Matches(found, names) || HasText(found, target))];
+        return [.. Scene.ActiveObjects.Where(found => Matches(found, names) || (names.Length > 1 && HasText(found, target)))];
     }
 
     /// <summary>Waits for the target to be active. Of several, one that can be seen comes first.</summary>
@@ -60,7 +60,7 @@ public partial class Stage
     public string Label(string target) =>
         TextOf(Find(target).GetInChildren<Label>() ?? throw new XunitException($"'{target}' has no label."));
 
-    private static string TextOf(Label label) => ColourMark.Replace(label.Text, "");
+    private static string TextOf(Label label) => label.UsesMarkup ? ColourMark.Replace(label.Text, "") : label.Text;
 
     private static bool HasText(SceneObject found, string text) => found.Get<Label>() is { } label && TextOf(label) == text;
 
