@@ -3,8 +3,6 @@ namespace Velmora.Client;
 /// <summary>Where a host enters the game.</summary>
 public static class VelmoraGame
 {
-    private const string FirstScene = "TitleScene";
-
     /// <summary>Sets the engine up for this game on that device. The world is empty until <see cref="Start"/>.</summary>
     public static World CreateWorld(string contentDirectory, IDevice device)
     {
@@ -18,6 +16,6 @@ public static class VelmoraGame
     public static void Start(Uri serverUrl)
     {
         GameSettings.Current.ServerUrl = serverUrl;
-        Scene.Load(FirstScene);
+        Scene.Load(GameConst.TitleSceneName);
     }
 }

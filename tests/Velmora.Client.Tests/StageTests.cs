@@ -1,3 +1,4 @@
+using Assets.Scripts.GameData;
 using Velmora.Engine;
 using Xunit.Sdk;
 

@@ -39,6 +39,8 @@ public sealed class Journey : Stage
     /// <summary>The one game of this load context.</summary>
     internal static Journey Current { get; private set; } = null!;
 
+    private static bool IsLoading => LoadingSceneManager.Existing is { CategoryObject.Active: true };
+
     /// <summary>A new install, before its first frame: the server and the profile can still be prepared.</summary>
     /// <param name="veteran">Whether new accounts start past the tutorials, in league 3 and well stocked.</param>
     public static Journey OnTitle(SystemLanguage language = SystemLanguage.English, bool veteran = true) =>
@@ -61,15 +63,20 @@ public sealed class Journey : Stage
         Tap(GuestButton);
     }
 
+    /// <summary>Today's attendance counts as claimed, so that its popup is not in the way, unless it is prepared otherwise.</summary>
     public void EnterLobby(Action<Player>? prepare = null)
     {
-        SignInAsGuest(prepare);
-        UntilScene("LobbyScene");
+        SignInAsGuest(player =>
+        {
+            player.Account.LastAttendanceAt = WallClock.GetUtcNow();
+            prepare?.Invoke(player);
+        });
+        UntilScene(GameConst.LobbySceneName);
     }
 
     /// <summary>Waits until the scene is loaded and the loading screen has gone.</summary>
     public void UntilScene(string name, double seconds = Patience) =>
-        Until(() => Scene.Name == name && !Has("LoadingScreen"), seconds, $"the scene {name}");
+        Until(() => Scene.Name == name && !IsLoading, seconds, $"the scene {name}");
 
     /// <summary>Changes the signed-in player on the server, which pushes the changes as it would any others.</summary>
     public void Edit(Action<Player> change)

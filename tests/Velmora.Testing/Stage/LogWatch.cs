@@ -1,17 +1,30 @@
 using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Assets.Scripts.GameData;
+using Brevane.Common;
 
 namespace Velmora.Testing;
 
 /// <summary>Keeps the game's log, and fails the test on an exception, an error that was not announced, or a missing string.</summary>
 public sealed partial class LogWatch
 {
+    private static readonly string[] RepliesThatNobodyHandles =
+    [
+        "S_DECK_EQUIP", "S_CANCEL_MATCHING", "S_SOCIAL_CONNECT", "S_LOAD_COMPLETE", "S_BATTLE_TUTORIAL_PAUSE",
+        "S_BATTLE_HITANIMATION_PROJECTILE",
+    ];
+
     private readonly ConcurrentQueue<string> lines = [];
     private readonly ConcurrentQueue<string> faults = [];
 
     // The game writes these to the error log in the ordinary course of things.
-    private readonly ConcurrentBag<string> allowed = ["Platform Uid: ", "userBattleInfo, srl: ", "server is examination"];
+    private readonly ConcurrentBag<string> allowed =
+    [
+        "Platform Uid: ",
+        "userBattleInfo, srl: ",
+        "server is examination",
+        .. RepliesThatNobodyHandles.Select(command => $"cannot find eventTarget, cmd: {command}"),
+    ];
 
     internal LogWatch()
     {
@@ -51,7 +64,7 @@ public sealed partial class LogWatch
     // Finished texts pass through the table too, and on the title most strings have yet to be downloaded.
     private void NoteMissing(string key)
     {
-        if (LooksLikeKey(key) && Scene.Name != "TitleScene" && !allowed.Any(key.Contains))
+        if (LooksLikeKey(key) && Scene.Name != GameConst.TitleSceneName && !allowed.Any(key.Contains))
             faults.Enqueue($"There is no string {key}.");
     }
 }

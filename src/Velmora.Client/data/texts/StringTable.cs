@@ -9,8 +9,21 @@ public sealed partial class StringTable
     /// <summary>Below the largest decimal.</summary>
     private const float DecimalLimit = 1e28f;
 
+    /// <summary>Raised for each look-up of a key that the table lacks.</summary>
+    public static event Action<string>? KeyMissing;
+
     /// <summary>The text, or the key itself when the table lacks it.</summary>
-    public string this[string key] => ContainsKey(key) ? GameStaticData.GetStringValue(key) : key;
+    public string this[string key]
+    {
+        get
+        {
+            if (ContainsKey(key))
+                return GameStaticData.GetStringValue(key);
+
+            KeyMissing?.Invoke(key);
+            return key;
+        }
+    }
 
     [GeneratedRegex(@"(\#).*?(\#)")]
     private static partial Regex Placeholder { get; }
