@@ -13,8 +13,14 @@ public sealed partial class LocalServer
     public int LobbyPort => lobbyListener.Port;
 
     /// <summary>The lobby and battle connections that have been accepted and not yet let go.</summary>
-    public IReadOnlyList<Connection> Connections =>
-        Run(_ => lobbyListener.Connections.Concat(battleListener.Connections).ToArray());
+    public IReadOnlyList<Connection> Connections
+    {
+        get
+        {
+            lock (gate)
+                return [.. lobbyListener.Connections, .. battleListener.Connections];
+        }
+    }
 
     /// <summary>The next or the running maintenance. Players online are warned of it, and turned out when it begins.</summary>
     public MaintenanceWindow? Maintenance
