@@ -41,7 +41,8 @@ public sealed class GameTables
         BannedWords = [.. File.ReadLines(Path.Combine(folder, "kr_ban.txt")).Where(line => line.Length > 0)];
 
         PlayableCards = [.. Cards.Values.Where(card => ClassOf(card) is not (CardClass.tower or CardClass.castle))];
-        StarterCards = [.. Cards.Values.Where(card => card.StarterSlot > 0).OrderBy(card => card.StarterSlot).Select(card => card.Id)];
+        var starters = Cards.Values.Where(card => card.StarterSlot > 0).OrderBy(card => card.StarterSlot);
+        StarterCards = [.. starters.Select(card => card.Id)];
     }
 
     public IReadOnlyDictionary<int, CardRow> Cards { get; }
@@ -89,7 +90,7 @@ public sealed class GameTables
     /// <summary>The game settings that the server applies and sends after a login.</summary>
     public IReadOnlyDictionary<ConfigKey, int> Settings { get; }
 
-    /// <summary>The fixed part of the client configuration; the addresses and the archive's name are added when it is served.</summary>
+    /// <summary>The fixed part of the client configuration; the packer adds the addresses and the archive's name.</summary>
     public IReadOnlyDictionary<string, string> ClientConfig { get; }
 
     public IReadOnlyList<string> BannedWords { get; }
@@ -169,8 +170,10 @@ public sealed class GameTables
     private Dictionary<int, ShopRow> ReadShop()
     {
         var products = Read<ShopRow>("shop").ToDictionary(row => row.Id);
-        Join<ShopConditionRow, ShopRow>(products, "shop_condition", row => row.ShopId, (shop, rows) => shop with { Conditions = rows });
-        Join<ShopRewardRow, ShopRow>(products, "shop_reward", row => row.ShopId, (shop, rows) => shop with { Rewards = rows });
+        Join<ShopConditionRow, ShopRow>(
+            products, "shop_condition", row => row.ShopId, (shop, rows) => shop with { Conditions = rows });
+        Join<ShopRewardRow, ShopRow>(
+            products, "shop_reward", row => row.ShopId, (shop, rows) => shop with { Rewards = rows });
         return products;
     }
 

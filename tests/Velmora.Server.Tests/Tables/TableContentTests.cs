@@ -15,6 +15,8 @@ public sealed class TableContentTests
         .Where(item => item.ItemType is ItemType.normal_treasure or ItemType.tutorial_treasure)
         .Select(item => item.ItemId);
 
+    private static IEnumerable<int> FreeProducts => Tables.Shop.Keys.Where(id => Tables.Shop[id].CurrencyCost == 0);
+
     [Fact]
     public void EveryKeyStandsOnceWithBothLanguagesAndTheSamePlaceholders()
     {
@@ -50,7 +52,7 @@ public sealed class TableContentTests
             .. Keys("SHOP_PACKAGE_PRODUCT_NAME_", Rewards(ShopTag.package)),
             .. Keys("NOTIFICATION_CONTENTS_TRAINING_COMPLETE_", Tables.PlayableCards.Select(card => card.Id)),
             .. Keys("NOTIFICATION_CONTENTS_EXPLORATION_COMPLETE_", Tickets),
-            .. Keys("NOTIFICATION_CONTENTS_CAN_BUY_FREE_PRODUCT_", Tables.Shop.Keys.Where(id => Tables.Shop[id].CurrencyCost == 0)),
+            .. Keys("NOTIFICATION_CONTENTS_CAN_BUY_FREE_PRODUCT_", FreeProducts),
         ];
 
         Assert.Empty(keys.Except(Texts.Select(text => text.Key)));

@@ -66,7 +66,9 @@ public sealed class TableRuleTests
     {
         Assert.Equal(Enumerable.Range(1, 9), Tables.PlayableCards.Select(card => card.Cost).Distinct().Order());
         Assert.Equal([CardClass.none], Enum.GetValues<CardClass>().Except(Tables.Cards.Values.Select(Tables.ClassOf)));
-        Assert.Equal([OrbitType.none], Enum.GetValues<OrbitType>().Except(Tables.Projectiles.Values.Select(row => row.OrbitType)));
+
+        var orbits = Tables.Projectiles.Values.Select(row => row.OrbitType);
+        Assert.Equal([OrbitType.none], Enum.GetValues<OrbitType>().Except(orbits));
 
         var effects = Tables.Skills.Values.SelectMany(skill => skill.Effects).Select(effect => effect.EffectType);
         Assert.Empty(Enum.GetValues<SkillEffectType>().Except(effects));
@@ -142,7 +144,10 @@ public sealed class TableRuleTests
     {
         Assert.All(Tables.Gachas.Values, gacha => Assert.NotEmpty(gacha.Entries));
         Assert.All(Tables.Gachas.Values.SelectMany(gacha => gacha.Entries), entry =>
-            Assert.True(entry.GachaProb > 0 && (Tables.Cards.ContainsKey(entry.CardId) || Tables.Items.ContainsKey(entry.CardId))));
+        {
+            Assert.True(entry.GachaProb > 0);
+            Assert.True(Tables.Cards.ContainsKey(entry.CardId) || Tables.Items.ContainsKey(entry.CardId));
+        });
         Assert.All(Tables.Items.Values, item =>
         {
             AssertZeroOrKey(item.RequireItem, Tables.Items);

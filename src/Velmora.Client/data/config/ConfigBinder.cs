@@ -13,7 +13,7 @@ public class ConfigBinder
     public FieldInfo? GetConfigableField(string key) =>
         Array.Find(GetType().GetFields(), field => field.GetCustomAttribute<ConfigBinderAttribute>()?.Key == key);
 
-    /// <summary>Logs and skips unknown keys and unsupported types; a bad number, or a key that names a constant, throws.</summary>
+    /// <summary>Logs and skips unknown keys and unsupported types; a bad number or a constant's key throws.</summary>
     internal static void Bind(string logName, object? target, Dictionary<string, string> dic, Func<string, FieldInfo?> findField)
     {
         foreach ((string key, string value) in dic)

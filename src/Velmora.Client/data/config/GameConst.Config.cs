@@ -32,7 +32,7 @@ public static partial class GameConst
     /// <summary>The key of the data files and of the configuration file.</summary>
     public static byte[] AES_KEY => GameSettings.Current.AesKey;
 
-    /// <summary>Fetches and applies the configuration file. When either fails, the reason goes to <paramref name="onError"/>.</summary>
+    /// <summary>Fetches and applies the configuration file. A failure goes to <paramref name="onError"/>.</summary>
     public static void LoadConfig(HttpRequest http, Action? onComplete, Action<string>? onError = null)
     {
         onError ??= Debug.LogError;

@@ -1,6 +1,6 @@
 namespace Brevane.Common;
 
-/// <summary>The client's values that are not design data: constants, the configuration file's values and the game settings.</summary>
+/// <summary>The values that are not design data: constants, the client configuration and the game settings.</summary>
 public static partial class GameConst
 {
     public const int ScreenWidth = 720;

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 
 namespace Assets.Scripts.GameData;
 
-/// <summary>Fills <see cref="GameStaticData"/> from the files of the data archive, in a fixed order, on the main thread.</summary>
+/// <summary>Fills <see cref="GameStaticData"/> from the data archive, in a fixed order, on the main thread.</summary>
 public static partial class GameStaticDataLoader
 {
     private static readonly List<DataCallbackPair> DataPairs = [];
@@ -86,6 +86,6 @@ public static partial class GameStaticDataLoader
     }
 
     // An ArgumentException is a key that a table holds twice.
-    private static bool IsBadFile(Exception error) =>
-        error is IOException or UnauthorizedAccessException or CryptographicException or InvalidDataException or ArgumentException;
+    private static bool IsBadFile(Exception error) => error
+        is IOException or UnauthorizedAccessException or CryptographicException or InvalidDataException or ArgumentException;
 }

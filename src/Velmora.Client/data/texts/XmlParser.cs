@@ -3,7 +3,7 @@ using System.Xml;
 
 namespace Brevane.Common;
 
-/// <summary>A cursor over an XML document: open a list of nodes, step through it, close it to go back to the one before.</summary>
+/// <summary>A cursor over an XML document: open a list of nodes, step through it, and close it to go back.</summary>
 public sealed class XmlParser : IDisposable
 {
     private readonly Stack<XmlNodeList?> nodeListStack = new();

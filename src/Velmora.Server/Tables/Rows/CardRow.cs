@@ -4,7 +4,7 @@ namespace Velmora.Server.Tables;
 
 /// <summary>A card: the units that it summons (UnitId) or the spell that it casts (SkillId); a weather card has both.</summary>
 /// <param name="CreateTime">Milliseconds from playing the card to its taking effect.</param>
-/// <param name="StarterSlot">1 to 8 in a new account's deck, higher for its spare cards, 0 for a card that it has yet to find.</param>
+/// <param name="StarterSlot">1 to 8 in a new account's deck, higher for its spare cards, 0 for the others.</param>
 public sealed record CardRow(
     int Id,
     int UnitId,

@@ -3,7 +3,7 @@ using Assets.Scripts.GameData;
 
 namespace Velmora.Server.Tables;
 
-/// <summary>What one effect of a skill gains with each level after the first; the data file spells out levels 0 to MaxLevel.</summary>
+/// <summary>What an effect gains with each level after the first; the data file spells out levels 0 to MaxLevel.</summary>
 public sealed record SkillGrowthRow(
     int Id,
     SkillEffectType EffectType,

@@ -16,9 +16,25 @@ public sealed class TableRecordTests
 
         var unit = new UnitMetaData
         {
-            Id = 1, ModelId = 2, Type = GroundType.air, Size = 4, ModelWidth = 5, ModelHeight = 6, HitPointX = 7, HitPointY = 8,
-            Class = CardClass.air_unit, TargetPriority = CardClass.none, SkillId = 11, GrowupId = 12, SightRange = 13,
-            Hp = 14, Atk = 15, MoveSpd = 16, SkillCoolTime = 17, AliveTime = 18, DeathSkill = 20,
+            Id = 1,
+            ModelId = 2,
+            Type = GroundType.air,
+            Size = 4,
+            ModelWidth = 5,
+            ModelHeight = 6,
+            HitPointX = 7,
+            HitPointY = 8,
+            Class = CardClass.air_unit,
+            TargetPriority = CardClass.none,
+            SkillId = 11,
+            GrowupId = 12,
+            SightRange = 13,
+            Hp = 14,
+            Atk = 15,
+            MoveSpd = 16,
+            SkillCoolTime = 17,
+            AliveTime = 18,
+            DeathSkill = 20,
         };
         const string UnitHead = """
             01000000 02000000 01 04000000 05000000 06000000 07000000 08000000 06 08
@@ -27,8 +43,13 @@ public sealed class TableRecordTests
         AssertLayout(unit, UnitHead + "01 14000000");
         unit.NormalAttackData = new()
         {
-            MultiType = MultiTargetType.penetration, Targets = GroundType.all, Type = NormalAttackType.ranged,
-            AttackMinRange = 4, AttackRange = 5, AttackDuration = 6, ProjectileId = 7,
+            MultiType = MultiTargetType.penetration,
+            Targets = GroundType.all,
+            Type = NormalAttackType.ranged,
+            AttackMinRange = 4,
+            AttackRange = 5,
+            AttackDuration = 6,
+            ProjectileId = 7,
         };
         AssertLayout(unit, UnitHead + "00 02 03 01 04000000 05000000 06000000 07000000  14000000");
 
@@ -38,7 +59,8 @@ public sealed class TableRecordTests
         AssertLayout(
             new CardLevelUpMetaData
             {
-                Rank = 1, LevelDataTable = { [2] = new() { Level = 3, NeedGold = 4, NeedExp = 5, NeedupgradeTime = 6 } },
+                Rank = 1,
+                LevelDataTable = { [2] = new() { Level = 3, NeedGold = 4, NeedExp = 5, NeedupgradeTime = 6 } },
             },
             "01000000 01000000 02000000 00 03000000 04000000 05000000 06000000");
         AssertLayout(new CardExpMetaData { Rank = 1, Exp = 2 }, "01000000 02000000");
@@ -50,8 +72,14 @@ public sealed class TableRecordTests
         AssertLayout(
             new SkillMetaData
             {
-                Id = 1, Type = SkillType.unit_skill, Targets = GroundType.all, ProjectileId = 4, CastingFx = "a", HitFx = "b",
-                TargetType = SkillTargetType.self, SkillGrowupId = 8,
+                Id = 1,
+                Type = SkillType.unit_skill,
+                Targets = GroundType.all,
+                ProjectileId = 4,
+                CastingFx = "a",
+                HitFx = "b",
+                TargetType = SkillTargetType.self,
+                SkillGrowupId = 8,
                 EffectList = [new() { EffectType = SkillEffectType.heal, Param1 = 1, Param2 = 2, Param3 = 3 }],
             },
             """
@@ -69,8 +97,19 @@ public sealed class TableRecordTests
         AssertLayout(
             new ProjectileMetaData
             {
-                Id = 1, OrbitType = OrbitType.horizontal, FxName = "a", HitFx = "b", MaxDistance = 5, Speed = 6,
-                CastingAniKey = "c", LoopAniKey = "d", HitAniKey = "e", NextProjectile = 10, Range = 11, Duration = 12, MaxHeight = 13,
+                Id = 1,
+                OrbitType = OrbitType.horizontal,
+                FxName = "a",
+                HitFx = "b",
+                MaxDistance = 5,
+                Speed = 6,
+                CastingAniKey = "c",
+                LoopAniKey = "d",
+                HitAniKey = "e",
+                NextProjectile = 10,
+                Range = 11,
+                Duration = 12,
+                MaxHeight = 13,
             },
             """
             01000000 03000000 01000000 61 01000000 62 05000000 06000000
@@ -84,7 +123,12 @@ public sealed class TableRecordTests
         AssertLayout(
             new ShopMetaData
             {
-                Id = 1, Type = ShopType.gold, Tag = ShopTag.charge, CurrencyId = 4, CurrencyCost = 5, LimitCount = 6,
+                Id = 1,
+                Type = ShopType.gold,
+                Tag = ShopTag.charge,
+                CurrencyId = 4,
+                CurrencyCost = 5,
+                LimitCount = 6,
                 ConditionList = [new() { AppearType = ShopDataAppearType.league, AppearParam1 = 7, AppearParam2 = 8 }],
                 RewardList = [new() { ProductId = 9, Image = "a", Animation = "b", Param1 = 10, Param2 = 11, Param3 = 12 }],
             },
@@ -96,7 +140,14 @@ public sealed class TableRecordTests
         AssertLayout(
             new ClubShopMetaData
             {
-                Id = 1, Type = ShopType.gold, MinLevel = 3, CurrencyId = 4, Cost = 5, ProductId = 6, Animation = "a", Count = 8,
+                Id = 1,
+                Type = ShopType.gold,
+                MinLevel = 3,
+                CurrencyId = 4,
+                Cost = 5,
+                ProductId = 6,
+                Animation = "a",
+                Count = 8,
             },
             "01000000 02000000 03000000 04000000 05000000 06000000 01000000 61 08000000");
         AssertLayout(
@@ -105,8 +156,15 @@ public sealed class TableRecordTests
         AssertLayout(
             new ItemMetaData
             {
-                ItemId = 1, Desc = "a", RarityThreshold = 3, ItemType = ItemType.currency, MaxCount = 5, NeedTime = 6,
-                RequireItem = 7, RequireItemCount = 8, GachaList = [new() { ItemId = 9, ItemCount = 10, RequireEventId = 11 }],
+                ItemId = 1,
+                Desc = "a",
+                RarityThreshold = 3,
+                ItemType = ItemType.currency,
+                MaxCount = 5,
+                NeedTime = 6,
+                RequireItem = 7,
+                RequireItemCount = 8,
+                GachaList = [new() { ItemId = 9, ItemCount = 10, RequireEventId = 11 }],
             },
             """
             01000000 01000000 61 03000000 04000000 05000000 06000000 07000000 08000000
@@ -120,8 +178,16 @@ public sealed class TableRecordTests
         AssertLayout(
             new LeagueMetaData
             {
-                Id = 1, BattleMapIndex = 2, MinPoint = 3, MaxPoint = 4, ARBoxGacha = 5, TicketGacha = 6, WinExp = 7,
-                RewardGold = 8, RewardEnergy = 9, LoseTrouphyRate = 10,
+                Id = 1,
+                BattleMapIndex = 2,
+                MinPoint = 3,
+                MaxPoint = 4,
+                ARBoxGacha = 5,
+                TicketGacha = 6,
+                WinExp = 7,
+                RewardGold = 8,
+                RewardEnergy = 9,
+                LoseTrouphyRate = 10,
             },
             "01000000 02000000 03000000 04000000 05000000 06000000 07000000 08000000 09000000 0A000000");
         AssertLayout(
@@ -133,7 +199,8 @@ public sealed class TableRecordTests
         AssertLayout(
             new AchievementMetaData
             {
-                Id = 1, Type = AchievementType.enter_league,
+                Id = 1,
+                Type = AchievementType.enter_league,
                 CheckPointList = [new() { Index = 3, TargetCount = 4, RewardList = [new() { Id = 5, Count = 6 }] }],
             },
             "01000000 14000000 01000000 00 03000000 04000000 01000000 00 05000000 06000000");
@@ -151,8 +218,13 @@ public sealed class TableRecordTests
             """;
         var expected = new EventMetaData
         {
-            Id = 9, Type = EventType.AR, StartEventTime = 3, EndEventTime = 4, LimitRewardCount = 5,
-            RewardItemList = [new ItemInfo(6, 7)], NeedItemList = [new() { ItemId = 8, ItemCount = 9, Index = 2 }],
+            Id = 9,
+            Type = EventType.AR,
+            StartEventTime = 3,
+            EndEventTime = 4,
+            LimitRewardCount = 5,
+            RewardItemList = [new ItemInfo(6, 7)],
+            NeedItemList = [new() { ItemId = 8, ItemCount = 9, Index = 2 }],
         };
         var received = new EventMetaData();
         received.Deserialize(Wire.Body("09000000 01" + Rest));
@@ -192,7 +264,10 @@ public sealed class TableRecordTests
         };
         var unit = GameStaticData.UnitData[7] = new()
         {
-            GrowupId = 5, Hp = 100, Atk = 20, NormalAttackData = new() { AttackDuration = 500 },
+            GrowupId = 5,
+            Hp = 100,
+            Atk = 20,
+            NormalAttackData = new() { AttackDuration = 500 },
         };
         var card = new CardMetaData { UnitId = 7, Rank = 1 };
 

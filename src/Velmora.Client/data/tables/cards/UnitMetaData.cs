@@ -37,7 +37,8 @@ public sealed class UnitMetaData : IBinaryRecord
     public GroundType AttackTarget =>
         Class == CardClass.magic ? GameStaticData.SkillData[SkillId].Targets : NormalAttackData?.Targets ?? GroundType.none;
 
-    public float AttackTimesPerSeconds => NormalAttackData is { AttackDuration: not 0 } attack ? 1000f / attack.AttackDuration : 0;
+    public float AttackTimesPerSeconds =>
+        NormalAttackData is { AttackDuration: not 0 } attack ? 1000f / attack.AttackDuration : 0;
 
     // The product stays in 32 bits: widened first, 30 attack at 600 ms would come to 49.
     public int Dps => (int)(Atk * AttackTimesPerSeconds);
