@@ -30,6 +30,7 @@ internal static class Fonts
             // No hinting: a label is measured once and drawn at every size of window.
             Sized[(face, size)] = font = new SKFont(face, size)
             {
+                Embolden = true,
                 Hinting = SKFontHinting.None,
                 LinearMetrics = true,
                 Edging = SKFontEdging.Antialias,
