@@ -42,19 +42,20 @@ internal sealed partial class MemberBinder(ContentLibrary library)
         if (member.RefersTo is { } kind)
         {
             foreach (var name in value.OneOrMany.Where(name => name.Text != ""))
-                Check(kind, name);
+                Check(kind, name, owner);
         }
         var make = MakerOf(member.Type, value, owner);
         behaviour.Settings.Add((target, objects) => member.Set(target, make(objects)));
     }
 
-    private void Check(ContentKind kind, Node name)
+    private void Check(ContentKind kind, Node name, ObjectPlan owner)
     {
         References.Add(new ContentReference(kind, name));
         bool exists = kind switch
         {
             ContentKind.Sprite => library.FindSprite(name.Text) is not null,
-            ContentKind.Model => library.Files.Contains($"models/{name.Text}.yaml"),
+            ContentKind.Model => ModelData.Find(library, name.Text) is not null,
+            ContentKind.Clip => name.Text == ModelData.None || ModelOf(owner)?.FindClip(name.Text) is not null,
             ContentKind.Template => library.Files.Contains($"templates/{name.Text}.yaml"),
             ContentKind.Sound => library.Files.Contains($"sounds/{name.Text}.yaml"),
 
@@ -64,6 +65,11 @@ internal sealed partial class MemberBinder(ContentLibrary library)
         if (!exists)
             throw name.Error($"there is no {kind.ToString().ToLowerInvariant()} '{name.Text}'");
     }
+
+    private ModelData? ModelOf(ObjectPlan owner) =>
+        owner.Behaviours.Find(behaviour => behaviour.Type == typeof(SkeletalModel))?.Node["path"] is { } path
+            ? ModelData.Find(library, path.Text)
+            : null;
 
     private Maker MakerOf(Type type, Node value, ObjectPlan owner)
     {
