@@ -38,8 +38,10 @@ internal sealed class TemplateMember
         .. type == typeof(Behaviour) ? [] : Of(type.BaseType!),
     ]);
 
+    /// <summary>Case counts only between members that differ in nothing else, such as a field and its property.</summary>
     public static TemplateMember? Find(Type type, string name) =>
-        Array.Find(Of(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+        Array.Find(Of(type), member => member.CodeName == name && member.Name == name)
+        ?? Array.Find(Of(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     public object? Get(Behaviour target) =>
         member is FieldInfo field ? field.GetValue(target) : ((PropertyInfo)member).GetValue(target);

@@ -33,6 +33,7 @@ internal static class Fonts
                 Embolden = true,
                 Hinting = SKFontHinting.None,
                 LinearMetrics = true,
+                Embolden = true, // Even the bold face is thin beside the art's outlines.
                 Edging = SKFontEdging.Antialias,
             };
         }

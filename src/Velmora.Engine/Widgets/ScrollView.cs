@@ -21,6 +21,7 @@ public sealed class ScrollView : Behaviour
     private float? springTarget;
     private float springStrength;
     private bool hasMoved;
+    private float? travelOnBar;
 
     public bool Horizontal { get; set; }
 
@@ -130,7 +131,12 @@ public sealed class ScrollView : Behaviour
         draggedThisFrame = 0;
     }
 
-    protected override void OnStart() => ShowOnBar();
+    // Rows come and go without the view being told, so the bar watches how far there is to scroll.
+    protected override void OnLayout()
+    {
+        if (Bar is not null && Limits() is var (start, end) && end - start != travelOnBar)
+            ShowOnBar();
+    }
 
     private void Drag(float distance)
     {
@@ -181,6 +187,7 @@ public sealed class ScrollView : Behaviour
         if (Bar is null)
             return;
         var (start, end) = Limits();
+        travelOnBar = end - start;
         Bar.Reflect(DragAmount, ViewLength / (end - start + ViewLength));
     }
 
