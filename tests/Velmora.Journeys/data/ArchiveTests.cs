@@ -56,7 +56,8 @@ public sealed class ArchiveTests : IDisposable
         AssertRows(tables.ClubLevels.Values, GameStaticData.ClubLevelData.Values);
         AssertRows(tables.DailyRewards, GameStaticData.DailyRewardData);
         AssertRows(tables.DailyQuests.Values, GameStaticData.DailyQuestData.Values);
-        AssertRows(tables.Gachas.Values, GameStaticData.GachaTable.Values, (row, read) => AssertRows(row.Entries, read.CardGachaList));
+        AssertRows(tables.Gachas.Values, GameStaticData.GachaTable.Values, (row, read) =>
+            AssertRows(row.Entries, read.CardGachaList));
         AssertRows(tables.Items.Values, GameStaticData.ItemData.Values, (row, read) => AssertRows(row.Contents, read.GachaList));
         AssertRows(tables.Shop.Values, GameStaticData.ShopData.Values, (row, read) =>
         {
@@ -69,7 +70,8 @@ public sealed class ArchiveTests : IDisposable
             AssertRows(tables.CardLevels[row.Rank], read.LevelUpData.LevelDataTable.Values));
         AssertRows(tables.Units.Values, GameStaticData.UnitData.Values, AssertUnit);
         AssertRows(tables.Skills.Values, GameStaticData.SkillData.Values, AssertSkill);
-        Assert.All(tables.TowerLevels, tower => AssertRows(tower.Value, GameStaticData.TowerLevelData[tower.Key].LevelData.Values));
+        Assert.All(tables.TowerLevels, tower =>
+            AssertRows(tower.Value, GameStaticData.TowerLevelData[tower.Key].LevelData.Values));
     }
 
     [IsolatedTheory]
@@ -158,8 +160,9 @@ public sealed class ArchiveTests : IDisposable
             AssertRows(Enumerable.Range(0, growth.MaxLevel + 1).Select(growth.At), effect.LevelData));
     }
 
-    /// <summary>Each number, enumeration and text that the client's record stores equals the server's field of that name.</summary>
-    private static void AssertRows<TRow, TRead>(IEnumerable<TRow> rows, IEnumerable<TRead> records, Action<TRow, TRead>? more = null)
+    /// <summary>Each plain value that the client's record stores equals the server's field of that name.</summary>
+    private static void AssertRows<TRow, TRead>(
+        IEnumerable<TRow> rows, IEnumerable<TRead> records, Action<TRow, TRead>? more = null)
         where TRow : notnull
         where TRead : notnull
     {

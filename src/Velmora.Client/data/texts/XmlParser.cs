@@ -11,6 +11,7 @@ public sealed class XmlParser : IDisposable
     private XmlDocument? document;
     private XmlNodeList? currentNodeList;
     private int currentNodeIndex = -1;
+    private XmlNode? currentNode;
 
     public XmlParser(string? text)
     {
@@ -22,10 +23,10 @@ public sealed class XmlParser : IDisposable
     }
 
     /// <summary>Null before a list's first <see cref="NextNode"/>, and after <see cref="CloseNodes"/>.</summary>
-    public XmlNode? CurrentNode { get; private set; }
+    public XmlNode? CurrentNode => currentNode;
 
     private XmlNode Parent =>
-        (nodeListStack.Count > 0 ? CurrentNode : document) ?? throw new InvalidOperationException("There is no node to open.");
+        (nodeListStack.Count > 0 ? currentNode : document) ?? throw new InvalidOperationException("There is no node to open.");
 
     /// <summary>Opens the nodes that an XPath expression matches; false, and no change, when there are none.</summary>
     public bool OpenNodes(string? nodeName) => !string.IsNullOrEmpty(nodeName) && Open(Parent.SelectNodes(nodeName));
@@ -37,7 +38,7 @@ public sealed class XmlParser : IDisposable
         if (currentNodeList is null || ++currentNodeIndex >= currentNodeList.Count)
             return false;
 
-        CurrentNode = currentNodeList[currentNodeIndex];
+        currentNode = currentNodeList[currentNodeIndex];
         return true;
     }
 
@@ -45,13 +46,13 @@ public sealed class XmlParser : IDisposable
     {
         currentNodeList = nodeListStack.TryPop(out XmlNodeList? list) ? list : null;
         currentNodeIndex = nodeIndexStack.TryPop(out int index) ? index : -1;
-        CurrentNode = null;
+        currentNode = null;
     }
 
     public bool ContainsAttribute(string? name) => GetStringAttribute(name).Length > 0;
 
     public string GetStringAttribute(string? name) =>
-        string.IsNullOrEmpty(name) ? "" : CurrentNode?.Attributes?[name]?.Value ?? "";
+        string.IsNullOrEmpty(name) ? "" : currentNode?.Attributes?[name]?.Value ?? "";
 
     public int GetIntAttribute(string? name, int fromBase = 10)
     {
@@ -102,7 +103,7 @@ public sealed class XmlParser : IDisposable
         nodeIndexStack.Push(currentNodeIndex);
         currentNodeList = nodes;
         currentNodeIndex = -1;
-        CurrentNode = null;
+        currentNode = null;
         return true;
     }
 }

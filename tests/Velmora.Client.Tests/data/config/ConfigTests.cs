@@ -66,7 +66,8 @@ public sealed class ConfigTests
     {
         var data = new BinaryData();
         data.Write(pairs
-            .Select(pair => pair?.Split('=') is [var key, var value] ? new BattleConfigMetaData { Key = key, Value = value } : null)
+            .Select(pair => pair?.Split('='))
+            .Select(parts => parts is [var key, var value] ? new BattleConfigMetaData { Key = key, Value = value } : null)
             .ToList());
         return data.Encipher(GameConst.AES_KEY);
     }

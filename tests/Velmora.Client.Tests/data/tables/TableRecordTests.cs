@@ -91,7 +91,13 @@ public sealed class TableRecordTests
             {
                 Id = 1,
                 EffectList =
-                    [new() { EffectType = SkillEffectType.wind, LevelData = [new() { Level = 2, Param1 = 3, Param2 = 4, Param3 = 5 }] }],
+                [
+                    new()
+                    {
+                        EffectType = SkillEffectType.wind,
+                        LevelData = [new() { Level = 2, Param1 = 3, Param2 = 4, Param3 = 5 }],
+                    },
+                ],
             },
             "01000000 01000000 00 21 01000000 00 02000000 03000000 04000000 05000000");
         AssertLayout(
@@ -191,7 +197,8 @@ public sealed class TableRecordTests
             },
             "01000000 02000000 03000000 04000000 05000000 06000000 07000000 08000000 09000000 0A000000");
         AssertLayout(
-            new PlayerLevelMetaData { Level = 1, NeedExp = 2, GoldReward = 3, CashReward = 4 }, "0100 02000000 03000000 04000000");
+            new PlayerLevelMetaData { Level = 1, NeedExp = 2, GoldReward = 3, CashReward = 4 },
+            "0100 02000000 03000000 04000000");
         AssertLayout(new ClubLevelMetaData { Level = 1, NeedExp = 2 }, "01000000 02000000");
         AssertLayout(
             new TowerLevelMetaData { Id = 1, LevelData = { [2] = new() { Level = 3, NeedPlayerLevel = 4, NeedGoldCost = 5 } } },
@@ -256,7 +263,7 @@ public sealed class TableRecordTests
     {
         GameStaticData.CardLevelData[1] = new()
         {
-            LevelDataTable = Enumerable.Range(1, 3).ToDictionary(level => level, level => new CardLevelMetaData { Level = level }),
+            LevelDataTable = Enumerable.Range(1, 3).ToDictionary(i => i, i => new CardLevelMetaData { Level = i }),
         };
         GameStaticData.GrowupData[5] = new()
         {
