@@ -30,7 +30,6 @@ internal static class Fonts
             // No hinting: a label is measured once and drawn at every size of window.
             Sized[(face, size)] = font = new SKFont(face, size)
             {
-                Embolden = true,
                 Hinting = SKFontHinting.None,
                 LinearMetrics = true,
                 Embolden = true, // Even the bold face is thin beside the art's outlines.
