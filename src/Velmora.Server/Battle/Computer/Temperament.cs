@@ -9,15 +9,15 @@ public sealed record Temperament(int ThinkMs, int RestMs, double Care, int PushE
 {
     private static readonly Temperament[] ByDifficulty =
     [
-        new(ThinkMs: 2000, RestMs: 10_000, Care: 0.3, PushEnergy: 5),
-        new(ThinkMs: 1600, RestMs: 6000, Care: 0.5, PushEnergy: 6),
-        new(ThinkMs: 1200, RestMs: 3000, Care: 0.7, PushEnergy: 7),
-        new(ThinkMs: 800, RestMs: 1000, Care: 0.9, PushEnergy: 8),
+        new(ThinkMs: 2000, RestMs: 15_000, Care: 0.15, PushEnergy: 5),
+        new(ThinkMs: 1600, RestMs: 9000, Care: 0.35, PushEnergy: 6),
+        new(ThinkMs: 1200, RestMs: 5000, Care: 0.6, PushEnergy: 7),
+        new(ThinkMs: 800, RestMs: 2000, Care: 0.85, PushEnergy: 8),
         new(ThinkMs: 400, RestMs: 400, Care: 1, PushEnergy: 9),
     ];
 
     /// <summary>The opponent of the tutorial battles, who is there to lose.</summary>
-    public static Temperament Tutor { get; } = new(ThinkMs: 2500, RestMs: 14_000, Care: 0.2, PushEnergy: 5);
+    public static Temperament Tutor { get; } = new(ThinkMs: 2500, RestMs: 16_000, Care: 0.1, PushEnergy: 5);
 
     public static Temperament OfDifficulty(int difficulty) => ByDifficulty[Math.Clamp(difficulty, 1, ByDifficulty.Length) - 1];
 }

@@ -19,7 +19,7 @@ public static class Field
 
     public const int TowerY = -72;
     public const int GroundY = -80;
-    public const int AirY = -24;
+    public const int AirY = 4;
 
     public static double Clamp(double x) => Math.Clamp(x, 0, Length);
 }
