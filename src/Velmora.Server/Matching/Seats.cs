@@ -30,7 +30,7 @@ public static class Seats
     /// <summary>A computer player with its own deck, playing as well as its league suggests.</summary>
     public static Participant OfComputer(Player computer) => Of(computer, computer.Account.SelectedDeck) with
     {
-        Difficulty = Math.Min(HardestDifficulty, 1 + ((computer.Account.Record.League + 2) / LeaguesPerDifficulty)),
+        Difficulty = Math.Min(HardestDifficulty, 1 + (computer.Account.Record.League / LeaguesPerDifficulty)),
     };
 
     /// <summary>Different computer players with about this person's trophies.</summary>

@@ -39,6 +39,29 @@ public sealed class MatchingTests : IDisposable
         Assert.Equal(BattleResultType.lose, client.Account.BattleRecords.Single().Result);
     }
 
+    [Fact]
+    public void CardsPlayedOverTheWireKillTheKingAndWinTrophies()
+    {
+        Search(client, MatchingType.normal1v1);
+        server.Pass(AFewSeconds);
+        TestClient battle = Enter(Found(client));
+        Match match = server.Local.Run(world => world.Battles.MatchOf(client.Id))!;
+        match.Computers.Clear();
+        var team = match.Battle.Players.Single(player => !player.Participant.IsComputer).Team;
+
+        for (int turn = 0; !match.Battle.IsOver; turn++)
+        {
+            battle.Take();
+            battle.Send(BattleCommand.C_BATTLE_CARD_USE, (byte)(turn % 4), (byte)team.Enemy.Castle.Floor.Index, (int)team.XAt(1700));
+            server.Pass(TimeSpan.FromSeconds(2));
+        }
+
+        battle.Expect(BattleCommand.S_BATTLE_END);
+        client.Expect(Command.S_BATTLE_REWARD_UPDATE);
+        Assert.True(team.Enemy.IsKingDead);
+        Assert.True(client.Account.Record.Trophies > client.Login.Standing.Trophies);
+    }
+
     [Theory]
     [InlineData(MatchingType.normal1v1, 1, 1)]
     [InlineData(MatchingType.normal2v2, 1, 3)]

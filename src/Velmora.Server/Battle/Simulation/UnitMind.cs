@@ -20,7 +20,7 @@ internal sealed class UnitMind(BattleSimulation battle, Unit unit)
     private Swing? swing;
     private int announcedGoal;
     private int nextMoveMessageAt;
-    private bool mustAnnounce = true;
+    private bool mustAnnounce = unit is not Tower;
 
     public Unit Unit => unit;
 
