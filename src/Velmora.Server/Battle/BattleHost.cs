@@ -4,6 +4,7 @@ using Brevane.Network;
 using Velmora.Protocol;
 using Velmora.Server.Battle.Messages;
 using Velmora.Server.Battle.Sessions;
+using Velmora.Server.Core;
 using Velmora.Server.Tables;
 
 namespace Velmora.Server.Battle;
@@ -18,7 +19,7 @@ public sealed class BattleHost(GameTables tables, IBattleLobby lobby, TimeProvid
     /// <summary>Raised with a battle's serial when it goes away, settled or given up.</summary>
     public event Action<long, MatchSetup>? Ended;
 
-    /// <summary>Sets a battle up, to begin when all its people have loaded. A practice battle that one of them left is given up.</summary>
+    /// <summary>Sets a battle up, to begin when its people have loaded, and gives up practice that they left.</summary>
     public IReadOnlyList<BattleAssignment> Start(MatchSetup setup)
     {
         foreach (Participant person in setup.Everyone.Where(participant => !participant.IsComputer))
@@ -91,11 +92,8 @@ public sealed class BattleHost(GameTables tables, IBattleLobby lobby, TimeProvid
             visitor.Session.Leave(visitor);
     }
 
-    private static void Refuse(IBattleLink link, BattleCommand reply, ErrorCode code)
-    {
-        using var message = new BattleMessage(reply, code);
-        link.Send(message.Packet);
-    }
+    private static void Refuse(IBattleLink link, BattleCommand reply, ErrorCode code) =>
+        link.Send(new Message(reply, code).Packet);
 
     private void Advance(BattleSession session)
     {

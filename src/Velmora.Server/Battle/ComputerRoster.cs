@@ -24,8 +24,8 @@ public static class ComputerRoster
         return new Participant(UserId: 0, "Trainer", [.. deckIds.Select(id => new BattleCard(id, LevelOf(id)))])
         {
             Difficulty = difficulty,
-            KingTowerLevel = LevelOf(UnitIds.KingTower),
-            NormalTowerLevel = LevelOf(UnitIds.NormalTower),
+            KingTowerLevel = LevelOf(FixedIds.Castle),
+            NormalTowerLevel = LevelOf(FixedIds.Tower),
         };
     }
 

@@ -45,8 +45,8 @@ public sealed class Match
         Battle.Step();
     }
 
-    /// <summary>Plays a person's card. In a lesson the client has already moved on, so a drop that is too deep is pulled back.</summary>
-    public PlayRefusal? Play(Player player, int slot, int floor, double x)
+    /// <summary>Plays a person's card. A lesson cannot be repeated, so there a drop that is too deep is pulled back.</summary>
+    public PlayRefusal? Play(Contestant player, int slot, int floor, double x)
     {
         PlayRefusal? refusal = Battle.Play(player, slot, floor, x);
         if (refusal == PlayRefusal.OutsideZone && IsScripted)
@@ -57,7 +57,7 @@ public sealed class Match
 
     public BattleOutcome Outcome(long battleSrl) => new(battleSrl, Setup, Battle.Now, [.. Battle.Players.Select(OutcomeOf)]);
 
-    private ComputerPlayer Control(Player player, Random random)
+    private ComputerPlayer Control(Contestant player, Random random)
     {
         Temperament temperament = Setup.Type == MatchingType.tutorial
             ? Temperament.Tutor
@@ -65,7 +65,7 @@ public sealed class Match
         return new ComputerPlayer(Battle, player, temperament, new Random(random.Next()));
     }
 
-    private PlayerOutcome OutcomeOf(Player player)
+    private PlayerOutcome OutcomeOf(Contestant player)
     {
         Team team = player.Team;
         return new PlayerOutcome(

@@ -12,8 +12,11 @@ public static class TutorialMatch
 
     private static readonly int[] OpponentDeck = [60011, 60021, 60041, 60071, 60061, 60031];
 
-    public static MatchSetup For(GameTables tables, Participant player, int stage) =>
-        new(MatchingType.tutorial, [player], [ComputerRoster.Trainer(tables, difficulty: 1, OpponentDeck)]) { TutorialStage = stage };
+    public static MatchSetup For(GameTables tables, Participant player, int stage)
+    {
+        Participant opponent = ComputerRoster.Trainer(tables, difficulty: 1, OpponentDeck);
+        return new MatchSetup(MatchingType.tutorial, [player], [opponent]) { TutorialStage = stage };
+    }
 
     internal static bool IsFirstBattle(MatchSetup setup) => setup is { Type: MatchingType.tutorial, TutorialStage: FirstStage };
 

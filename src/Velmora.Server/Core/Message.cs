@@ -2,12 +2,22 @@ using Brevane.Network;
 
 namespace Velmora.Server.Core;
 
-/// <summary>A lobby message being written. Each writer names its width on the wire, so no value picks one by its type.</summary>
+/// <summary>A message being written. Each writer names its width on the wire, so no value picks one by its type.</summary>
 public sealed class Message
 {
     public Message(Command command, ErrorCode code = ErrorCode.Success)
+        : this(new Packet(command), code)
     {
-        Packet = new Packet(command);
+    }
+
+    public Message(BattleCommand command, ErrorCode code = ErrorCode.Success)
+        : this(new Packet(command), code)
+    {
+    }
+
+    private Message(Packet packet, ErrorCode code)
+    {
+        Packet = packet;
         Int32((int)code);
     }
 

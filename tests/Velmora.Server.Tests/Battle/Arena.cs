@@ -39,8 +39,11 @@ internal static class Arena
     public static MatchSetup Duel(int seed = 1) => new(MatchingType.friend1v1, [Person(1)], [Person(2)]) { Seed = seed };
 
     /// <summary>A battle in which nobody plays unless the test does. Both castles are on floor 1.</summary>
-    public static BattleSimulation Quiet(int? lockedFloor = null) =>
-        new(Design, Duel(), new BattleRules { Team1CastleFloor = 1, Team2CastleFloor = 1, LockedFloor = lockedFloor }, new Random(1));
+    public static BattleSimulation Quiet(int? lockedFloor = null)
+    {
+        var rules = new BattleRules { Team1CastleFloor = 1, Team2CastleFloor = 1, LockedFloor = lockedFloor };
+        return new BattleSimulation(Design, Duel(), rules, new Random(1));
+    }
 
     public static void Run(this BattleSimulation battle, int ms)
     {
@@ -68,7 +71,7 @@ internal static class Arena
     /// <summary>Plays a spell for team 1 and takes the step in which it is cast.</summary>
     public static void Cast(this BattleSimulation battle, int cardId, double x, int floor = 0)
     {
-        Player player = battle.Players[0];
+        Contestant player = battle.Players[0];
         battle.Deal(player, DeckOf(cardId, Squire, Archers, Hoppers, Lancers));
         battle.SetEnergy(player, Energy.Maximum);
         Assert.Null(battle.Play(player, slot: 0, floor, x));

@@ -3,7 +3,7 @@ using Velmora.Server.Battle;
 
 namespace Velmora.Server.Tests.Battle;
 
-/// <summary>A connection to a battle host without a socket. It keeps what it is sent, and a picture of the field made from that.</summary>
+/// <summary>A connection to a battle host without a socket. It keeps what it is sent, and pictures the field.</summary>
 internal sealed class BattleProbe(BattleHost host) : IBattleLink
 {
     private static readonly PacketEncryptor Plain = new();
@@ -20,7 +20,8 @@ internal sealed class BattleProbe(BattleHost host) : IBattleLink
 
     public bool IsClosed { get; private set; }
 
-    public bool HasEnded => Log.Count > 0 && Log[^1].Command is BattleCommand.S_BATTLE_END or BattleCommand.S_BATTLE_END_FOR_WATCHER;
+    public bool HasEnded =>
+        Log.Count > 0 && Log[^1].Command is BattleCommand.S_BATTLE_END or BattleCommand.S_BATTLE_END_FOR_WATCHER;
 
     public void Send(Packet packet)
     {

@@ -21,7 +21,8 @@ public class BattleSessionTests
             rig.RunUntil(() => client.HasEnded);
 
             AssertShows(battle, client);
-            Assert.Equal((battle.Team1.Score, battle.Team2.Score, battle.Team1.IsKingDead, battle.Team2.IsKingDead), client.Picture.Scores);
+            (Team left, Team right) = (battle.Team1, battle.Team2);
+            Assert.Equal((left.Score, right.Score, left.IsKingDead, right.IsKingDead), client.Picture.Scores);
             Assert.Equal((battle.ResultOf(battle.Team1), HostRig.Prize), client.Picture.Result);
             pictures.Add(client.Picture);
         }
@@ -70,7 +71,8 @@ public class BattleSessionTests
         Assert.Equal([Bruiser, Squire, Hoppers, Lancers, Golem], one.Picture.Hand);
 
         rig.Run(20);
-        Assert.Equal([S_BATTLE_CARD_USE, S_BATTLE_UNIT_CREATE, S_BATTLE_UNIT_MOVE, S_BATTLE_UNIT_MOVE, S_BATTLE_TIME], two.Commands);
+        Assert.Equal(
+            [S_BATTLE_CARD_USE, S_BATTLE_UNIT_CREATE, S_BATTLE_UNIT_MOVE, S_BATTLE_UNIT_MOVE, S_BATTLE_TIME], two.Commands);
     }
 
     [Fact]
@@ -157,7 +159,8 @@ public class BattleSessionTests
     [Fact]
     public void TrainingThatWasWalkedOutOfIsNotSettled()
     {
-        var training = new MatchSetup(MatchingType.training, [Person(1)], [ComputerRoster.Trainer(Design, 5, Design.StarterDeck)]);
+        Participant trainer = ComputerRoster.Trainer(Design, difficulty: 5, Design.StarterDeck);
+        var training = new MatchSetup(MatchingType.training, [Person(1)], [trainer]);
         rig.Enter(rig.Host.Start(training)[0]).Close();
         rig.Enter(rig.Host.Start(training)[0]).Close();
         Assert.Single(rig.Ended);

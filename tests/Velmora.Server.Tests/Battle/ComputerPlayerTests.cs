@@ -10,7 +10,8 @@ public class ComputerPlayerTests
     [Fact]
     public void BattlesBetweenComputersAllEndAndUseEveryCard()
     {
-        List<BattleSimulation> battles = [.. Enumerable.Range(0, 40).Select(seed => Fight(seed, 5, 5, perTeam: seed % 4 == 0 ? 2 : 1))];
+        List<BattleSimulation> battles =
+            [.. Enumerable.Range(0, 40).Select(seed => Fight(seed, 5, 5, perTeam: seed % 4 == 0 ? 2 : 1))];
 
         IEnumerable<int> played = battles.SelectMany(battle => battle.Players).SelectMany(player => player.CardsPlayed);
         Assert.Equal(Design.PlayableCards.Select(card => card.Id).Order(), played.Distinct().Order());
@@ -21,7 +22,8 @@ public class ComputerPlayerTests
     [Fact]
     public void TheHardestBeatsTheEasiestWithCardsOfTheSameLevel()
     {
-        int wins = Enumerable.Range(0, 10).Select(seed => Fight(seed, 1, 5)).Count(battle => battle.Team2.Score > battle.Team1.Score);
+        int wins = Enumerable.Range(0, 10).Select(seed => Fight(seed, 1, 5))
+            .Count(battle => battle.Team2.Score > battle.Team1.Score);
 
         Assert.InRange(wins, 9, 10);
     }
@@ -63,7 +65,7 @@ public class ComputerPlayerTests
 
     private static void LetItPlayOnce(BattleSimulation battle, params int[] cards)
     {
-        Player player = battle.Players[1];
+        Contestant player = battle.Players[1];
         battle.Deal(player, DeckOf(cards));
         battle.SetEnergy(player, Energy.Maximum);
         battle.SkipTo(10_000);

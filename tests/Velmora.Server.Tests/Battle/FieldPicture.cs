@@ -215,7 +215,8 @@ internal sealed class FieldPicture
 
     private void ReadTower(Packet body, int floor)
     {
-        (int id, int serial, int team, int hp, int x) = (body.ReadInt32(), body.ReadInt32(), body.ReadByte(), body.ReadInt32(), body.ReadInt32());
+        (int id, int serial, int team, int hp, int x) =
+            (body.ReadInt32(), body.ReadInt32(), body.ReadByte(), body.ReadInt32(), body.ReadInt32());
         Skip(body, 11);
         towerFacings[serial] = ReadFacing(body);
         Figures[serial] = new Figure(id, team, floor) { Hp = hp, X = x };
@@ -278,7 +279,8 @@ internal sealed class FieldPicture
     {
         Scores = (body.ReadByte(), body.ReadByte(), body.ReadBoolean(), body.ReadBoolean());
         Skip(body, 11);
-        (int trophies, int gold, int crowns, int ticket) = (body.ReadInt16(), body.ReadInt32(), body.ReadByte(), body.ReadInt32());
+        (int trophies, int gold, int crowns, int ticket) =
+            (body.ReadInt16(), body.ReadInt32(), body.ReadByte(), body.ReadInt32());
         Skip(body, 1);
         var type = (BattleResultType)body.ReadSByte();
         Skip(body, 1);

@@ -20,7 +20,8 @@ internal sealed class Figure(int id, int team, int floor)
     /// <summary>Each effect's value; the wind's is signed.</summary>
     public Dictionary<SkillEffectType, int> Effects { get; } = [];
 
-    public bool IsHeld => Effects.Keys.Any(type => type is SkillEffectType.stun or SkillEffectType.frozen or SkillEffectType.chain);
+    public bool IsHeld =>
+        Effects.Keys.Any(type => type is SkillEffectType.stun or SkillEffectType.frozen or SkillEffectType.chain);
 
     public double Velocity
     {

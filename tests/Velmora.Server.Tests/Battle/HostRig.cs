@@ -40,7 +40,8 @@ internal sealed class HostRig : IBattleLobby
 
     public BattleProbe Enter(BattleAssignment seat) => LogIn(seat).Request(BattleCommand.C_LOAD_COMPLETE);
 
-    public BattleProbe Watch(long userId, long battleSrl) => Connect().Request(BattleCommand.C_BATTLE_WATCHER_LOGIN, userId, battleSrl);
+    public BattleProbe Watch(long userId, long battleSrl) =>
+        Connect().Request(BattleCommand.C_BATTLE_WATCHER_LOGIN, userId, battleSrl);
 
     public void Run(int ms)
     {

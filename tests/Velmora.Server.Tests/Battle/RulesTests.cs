@@ -17,10 +17,11 @@ public class RulesTests
     [InlineData(0, Squire, 4, 0, 1000, 10, PlayRefusal.NoSuchSlot)]
     [InlineData(0, Comet, 0, 2, 1000, 10, PlayRefusal.FloorClosed)]
     [InlineData(0, Squire, 0, 3, 1000, 10, PlayRefusal.FloorClosed)]
-    public void APlayIsCheckedAndARefusalCostsNothing(int seat, int card, int slot, int floor, int x, int energy, PlayRefusal? expected)
+    public void APlayIsCheckedAndARefusalCostsNothing(
+        int seat, int card, int slot, int floor, int x, int energy, PlayRefusal? expected)
     {
         BattleSimulation battle = Quiet(lockedFloor: 2);
-        Player player = battle.Players[seat];
+        Contestant player = battle.Players[seat];
         battle.Deal(player, DeckOf(card, Archers, Hoppers, Lancers, Bruiser, Golem));
         battle.SetEnergy(player, energy);
 
@@ -35,7 +36,7 @@ public class RulesTests
     public void AFallenOuterTowerWidensTheZoneOfItsOwnFloorOnly()
     {
         BattleSimulation battle = Quiet();
-        Player player = battle.Players[0];
+        Contestant player = battle.Players[0];
         battle.Deal(player, DeckOf(Squire, Archers, Hoppers, Lancers, Bruiser));
         battle.Destroy(battle.Floors[0].Towers[2]);
 
@@ -65,7 +66,8 @@ public class RulesTests
     [InlineData(50_000, 180_000, false, BattleResultType.win)]
     [InlineData(190_000, 190_020, true, BattleResultType.win)]
     [InlineData(null, 210_000, true, BattleResultType.draw)]
-    public void ALeadWinsAtTheBellAndATieGoesToSuddenDeath(int? towerFallsAt, int endsAt, bool isSuddenDeath, BattleResultType result)
+    public void ALeadWinsAtTheBellAndATieGoesToSuddenDeath(
+        int? towerFallsAt, int endsAt, bool isSuddenDeath, BattleResultType result)
     {
         BattleSimulation battle = Quiet();
         if (towerFallsAt is { } at)
@@ -83,7 +85,8 @@ public class RulesTests
     public void OnlyTheCastleHidesAKingAndHisDeathOutscoresSixTowers()
     {
         BattleSimulation battle = Quiet();
-        battle.Destroy(battle.Floors.SelectMany(floor => floor.Towers).Where(tower => tower.Team == battle.Team1 && !tower.IsCastle));
+        battle.Destroy(battle.Floors.SelectMany(floor => floor.Towers)
+            .Where(tower => tower.Team == battle.Team1 && !tower.IsCastle));
         Assert.Empty(battle.Units);
 
         battle.Destroy(battle.Team1.Castle, battle.Team2.Castle);
@@ -156,7 +159,7 @@ public class RulesTests
     [InlineData(Archers, 1)]
     [InlineData(Ballista, 3)]
     [InlineData(Bomb, 2)]
-    [InlineData(UnitIds.Mine, 2)]
+    [InlineData(FixedIds.Mine, 2)]
     public void AnAttackTouchesOneAnAreaOrALine(int attacker, int victims)
     {
         BattleSimulation battle = OpenGround();
@@ -208,7 +211,7 @@ public class RulesTests
     {
         BattleSimulation battle = OpenGround();
         Unit golem = battle.Put(battle.Team1, Golem, 1000);
-        Player enemy = battle.Players[1];
+        Contestant enemy = battle.Players[1];
         battle.Deal(enemy, DeckOf(Frost, Squire, Archers, Hoppers, Lancers));
         battle.Play(enemy, 0, 0, golem.X);
         battle.Combat.Damage(golem, 70);

@@ -12,7 +12,7 @@ public class TutorialBattleTests
     private BattleProbe client = null!;
     private BattleSimulation battle = null!;
 
-    /// <summary>The lessons as the client leads them: each waits for one event, and all that come too soon are lost on it.</summary>
+    /// <summary>The lessons as the client leads them: each waits for one event, and misses one that comes too soon.</summary>
     [Theory]
     [InlineData(1645, 1795, 2050)]
     [InlineData(1505, 2225, 1440)]

@@ -48,11 +48,12 @@ public sealed class MatchingTests : IDisposable
         Match match = server.Local.Run(world => world.Battles.MatchOf(client.Id))!;
         match.Computers.Clear();
         var team = match.Battle.Players.Single(player => !player.Participant.IsComputer).Team;
+        byte castleFloor = (byte)team.Enemy.Castle.Floor.Index;
 
         for (int turn = 0; !match.Battle.IsOver; turn++)
         {
             battle.Take();
-            battle.Send(BattleCommand.C_BATTLE_CARD_USE, (byte)(turn % 4), (byte)team.Enemy.Castle.Floor.Index, (int)team.XAt(1700));
+            battle.Send(BattleCommand.C_BATTLE_CARD_USE, (byte)(turn % 4), castleFloor, (int)team.XAt(1700));
             server.Pass(TimeSpan.FromSeconds(2));
         }
 

@@ -4,7 +4,7 @@ using Velmora.Server.Tables;
 namespace Velmora.Server.Battle.Computer;
 
 /// <summary>Plays one hand by the rules that people play by: it aims spells at groups, defends, and pushes open floors.</summary>
-public sealed class ComputerPlayer(BattleSimulation battle, Player player, Temperament temperament, Random random)
+public sealed class ComputerPlayer(BattleSimulation battle, Contestant player, Temperament temperament, Random random)
 {
     private const int OpeningPauseMs = 3000;
     private const double SpellBargain = 0.9;
@@ -42,7 +42,8 @@ public sealed class ComputerPlayer(BattleSimulation battle, Player player, Tempe
             return true;
 
         // With a full gauge and nothing better to do, a poor spell at least turns the hand over.
-        return Push(affordable, isCareful) || (player.Energy.Points == Energy.Maximum && CastSpell(affordable, leastWorthPerCost: 0));
+        return Push(affordable, isCareful)
+            || (player.Energy.Points == Energy.Maximum && CastSpell(affordable, leastWorthPerCost: 0));
     }
 
     private bool CastSpell(Option[] options, double leastWorthPerCost)
@@ -97,8 +98,11 @@ public sealed class ComputerPlayer(BattleSimulation battle, Player player, Tempe
         return Place(leader, floor, floor.ZoneDepthOf(Team) - scatter);
     }
 
-    private bool Place(Option option, Floor floor, double depth) =>
-        battle.Play(player, option.Slot, floor.Index, Math.Round(Team.XAt(Math.Clamp(depth, 0, floor.ZoneDepthOf(Team))))) is null;
+    private bool Place(Option option, Floor floor, double depth)
+    {
+        double x = Math.Round(Team.XAt(Math.Clamp(depth, 0, floor.ZoneDepthOf(Team))));
+        return battle.Play(player, option.Slot, floor.Index, x) is null;
+    }
 
     private static bool IsRanged(UnitStats stats) => stats.Row.NormalAttack?.AttackRange > LongestMeleeRange;
 

@@ -2,27 +2,28 @@ using Assets.Scripts.GameData;
 using Brevane.Common;
 using Velmora.Protocol;
 using Velmora.Server.Battle.Simulation;
+using Velmora.Server.Core;
 
 namespace Velmora.Server.Battle.Messages;
 
 /// <summary>Turns what happens in a simulation into messages.</summary>
 /// <param name="send">Takes a message and the one player whom it is for, or null when it is for everyone.</param>
-internal sealed class Broadcast(BattleSimulation battle, Action<BattleMessage, Player?> send) : BattleObserver
+internal sealed class Broadcast(BattleSimulation battle, Action<Message, Contestant?> send) : BattleObserver
 {
-    public override void CardPlayed(Player player, BattleCard card, Floor floor, double x) =>
+    public override void CardPlayed(Contestant player, BattleCard card, Floor floor, double x) =>
         ToAll(Timed(BattleCommand.S_BATTLE_CARD_USE)
             .Int32(card.Id)
             .Byte(card.Level)
             .Byte(floor.Index)
-            .Int32(x)
+            .Position32(x)
             .Int64(player.Participant.UserId)
             .Byte(player.Team.Index));
 
-    public override void CardDrawn(Player player, int slot) =>
-        send(new BattleMessage(BattleCommand.S_BATTLE_CARD_GENERATE).HandCard(player, slot, battle.Tables), player);
+    public override void CardDrawn(Contestant player, int slot) =>
+        send(new Message(BattleCommand.S_BATTLE_CARD_GENERATE).HandCard(player, slot, battle.Tables), player);
 
-    public override void EnergyChanged(Player player) =>
-        send(new BattleMessage(BattleCommand.S_BATTLE_ENERGY_UPDATE).Byte(player.Energy.Points).Int32(player.Energy.Progress), player);
+    public override void EnergyChanged(Contestant player) => send(
+        new Message(BattleCommand.S_BATTLE_ENERGY_UPDATE).Byte(player.Energy.Points).Int32(player.Energy.Progress), player);
 
     public override void UnitsCreated(Floor floor, IReadOnlyList<Unit> units) =>
         ToAll(Timed(BattleCommand.S_BATTLE_UNIT_CREATE).Byte(floor.Index).Units(units));
@@ -30,9 +31,9 @@ internal sealed class Broadcast(BattleSimulation battle, Action<BattleMessage, P
     public override void UnitMoved(Unit unit) =>
         ToAll(Timed(BattleCommand.S_BATTLE_UNIT_MOVE)
             .Int32(unit.Serial)
-            .Int16(unit.X)
+            .Position16(unit.X)
             .Int32(unit.GoalSerial)
-            .Int16(unit.GoalX)
+            .Position16(unit.GoalX)
             .Byte((int)unit.Facing));
 
     public override void UnitIdled(Unit unit) => ToAll(Timed(BattleCommand.S_BATTLE_UNIT_IDLE).Int32(unit.Serial));
@@ -42,11 +43,11 @@ internal sealed class Broadcast(BattleSimulation battle, Action<BattleMessage, P
             .Int32(caster.Serial)
             .Int32(skillId)
             .Byte(floor.Index)
-            .Int16(aimX)
+            .Position16(aimX)
             .Int16(Field.GroundY)
             .Byte((int)caster.Facing)
-            .Int32(caster.X)
-            .Int32(aimX));
+            .Position32(caster.X)
+            .Position32(aimX));
 
     public override void ProjectileLaunched(Shot shot, int serial, Trajectory path) =>
         ToAll(Timed(BattleCommand.S_BATTLE_GENERATE_PROJECTILE)
@@ -54,10 +55,10 @@ internal sealed class Broadcast(BattleSimulation battle, Action<BattleMessage, P
             .Int32(serial)
             .Byte((int)shot.Ability.Projectile!.OrbitType)
             .Int32(shot.Ability.Projectile.Id)
-            .Record()
-            .Int16(path.FromX)
+            .BeginRecord()
+            .Position16(path.FromX)
             .Int16(path.FromY)
-            .Int16(path.ToX)
+            .Position16(path.ToX)
             .Int16(path.ToY)
             .Int32(shot.Target?.Serial ?? 0)
             .Byte(shot.Floor.Index));
@@ -68,14 +69,14 @@ internal sealed class Broadcast(BattleSimulation battle, Action<BattleMessage, P
     public override void EffectLaid(Unit bearer, LastingEffect effect) =>
         ToAll(Timed(BattleCommand.S_BATTLE_SKILL_EFFECT)
             .Int32(bearer.Serial)
-            .Int32(bearer.X)
+            .Position32(bearer.X)
             .Int32(effect.SourceSerial)
             .Byte((int)effect.Type)
             .Int32(effect.EndsAt)
             .Int32(effect.Value));
 
     public override void EffectReleased(Unit bearer, SkillEffectType type) =>
-        ToAll(Timed(BattleCommand.S_BATTLE_SKILL_EFFECT_RELEASE).Int32(bearer.Serial).Int32(bearer.X).Byte((int)type));
+        ToAll(Timed(BattleCommand.S_BATTLE_SKILL_EFFECT_RELEASE).Int32(bearer.Serial).Position32(bearer.X).Byte((int)type));
 
     public override void UnitDied(Unit unit) => ToAll(Timed(BattleCommand.S_BATTLE_UNIT_DEAD).Int32(unit.Serial));
 
@@ -89,8 +90,8 @@ internal sealed class Broadcast(BattleSimulation battle, Action<BattleMessage, P
 
     public void Time() => ToAll(Timed(BattleCommand.S_BATTLE_TIME));
 
-    public void Chat(Player sender, string signal) =>
-        ToAll(new BattleMessage(BattleCommand.S_BATTLE_CHAT).Int64(sender.Participant.UserId).Text(signal));
+    public void Chat(Contestant sender, string signal) =>
+        ToAll(new Message(BattleCommand.S_BATTLE_CHAT).Int64(sender.Participant.UserId).Text(signal));
 
     /// <summary>Repeats what a full status leaves out: traps, where units are headed, and the effects that lie on them.</summary>
     public void Restate()
@@ -108,7 +109,7 @@ internal sealed class Broadcast(BattleSimulation battle, Action<BattleMessage, P
         }
     }
 
-    private BattleMessage Timed(BattleCommand command) => new BattleMessage(command).Int32(battle.Now);
+    private Message Timed(BattleCommand command) => new Message(command).Int32(battle.Now);
 
-    private void ToAll(BattleMessage message) => send(message, null);
+    private void ToAll(Message message) => send(message, null);
 }

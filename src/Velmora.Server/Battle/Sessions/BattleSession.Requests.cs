@@ -5,6 +5,7 @@ using Brevane.Network;
 using Velmora.Protocol;
 using Velmora.Server.Battle.Messages;
 using Velmora.Server.Battle.Simulation;
+using Velmora.Server.Core;
 
 namespace Velmora.Server.Battle.Sessions;
 
@@ -31,12 +32,12 @@ internal sealed partial class BattleSession
         }
 
         return Admit(link, seat, isReconnect
-            ? new BattleMessage(BattleCommand.S_BATTLE_RECONNECT)
-            : BattleReplies.PlayerLogin(Battle, Match.Setup.Type, seat.Player));
+            ? new Message(BattleCommand.S_BATTLE_RECONNECT)
+            : BattleReplies.PlayerLogin(Battle, Match.Setup.Type, seat.Contestant));
     }
 
     public Visitor AdmitWatcher(IBattleLink link, bool isReconnect) => Admit(link, seat: null, isReconnect
-        ? new BattleMessage(BattleCommand.S_BATTLE_RECONNECT)
+        ? new Message(BattleCommand.S_BATTLE_RECONNECT)
         : BattleReplies.WatcherLogin(Battle, Match.Setup.Type));
 
     public void Leave(Visitor visitor) => visitors.Remove(visitor);
@@ -55,13 +56,13 @@ internal sealed partial class BattleSession
                 OnFullStatus(visitor);
                 break;
             case BattleCommand.C_BATTLE_CARD_USE when visitor.Seat is { } seat:
-                OnCardUse(visitor, seat.Player, slot: request.ReadByte(), floor: request.ReadByte(), x: request.ReadInt32());
+                OnCardUse(visitor, seat.Contestant, slot: request.ReadByte(), floor: request.ReadByte(), x: request.ReadInt32());
                 break;
             case BattleCommand.C_BATTLE_CHAT when visitor.Seat is { } seat:
-                OnChat(seat.Player, request.ReadString());
+                OnChat(seat.Contestant, request.ReadString());
                 break;
             case BattleCommand.C_BATTLE_TUTORIAL_PAUSE when visitor.Seat is { } seat:
-                OnTutorialPause(visitor, seat.Player, isPause: request.ReadBoolean(), flow: request.ReadInt32());
+                OnTutorialPause(visitor, seat.Contestant, isPause: request.ReadBoolean(), flow: request.ReadInt32());
                 break;
         }
     }
@@ -73,7 +74,7 @@ internal sealed partial class BattleSession
         _ => ErrorCode.BATTLE_INTERNAL_ERROR,
     };
 
-    private Visitor Admit(IBattleLink link, Seat? seat, BattleMessage welcome)
+    private Visitor Admit(IBattleLink link, Seat? seat, Message welcome)
     {
         var visitor = new Visitor(link, this, seat);
         visitors.Add(visitor);
@@ -83,7 +84,7 @@ internal sealed partial class BattleSession
 
     private void OnLoadComplete(Visitor visitor)
     {
-        visitor.Send(new BattleMessage(BattleCommand.S_LOAD_COMPLETE));
+        visitor.Send(new Message(BattleCommand.S_LOAD_COMPLETE));
         BeginListening(visitor);
         visitor.Seat?.HasLoaded = true;
         if (Status == BattleStatus.Loading && Seats.All(seat => seat.HasLoaded))
@@ -96,11 +97,11 @@ internal sealed partial class BattleSession
         if (HasEnded)
             return;
 
-        visitor.Send(BattleReplies.FullStatus(Battle, Status, visitor.Seat?.Player));
+        visitor.Send(BattleReplies.FullStatus(Battle, Status, visitor.Seat?.Contestant));
         var aside = new Broadcast(Battle, (message, _) => visitor.Send(message));
         aside.Restate();
         if (visitor.Seat is { } seat)
-            aside.EnergyChanged(seat.Player);
+            aside.EnergyChanged(seat.Contestant);
     }
 
     /// <summary>A client that was still loading when the battle ended hears of it now.</summary>
@@ -112,26 +113,27 @@ internal sealed partial class BattleSession
         visitor.IsListening = true;
     }
 
-    private void OnCardUse(Visitor visitor, Player player, int slot, int floor, int x)
+    private void OnCardUse(Visitor visitor, Contestant player, int slot, int floor, int x)
     {
         PlayRefusal? refusal = Status == BattleStatus.Playing ? Match.Play(player, slot, floor, x) : PlayRefusal.BattleOver;
         if (refusal is not { } reason)
             return;
 
-        visitor.Send(new BattleMessage(BattleCommand.S_BATTLE_CARD_USE, CodeOf(reason)));
+        visitor.Send(new Message(BattleCommand.S_BATTLE_CARD_USE, CodeOf(reason)));
         broadcast.EnergyChanged(player);
     }
 
-    private void OnChat(Player sender, string signal)
+    private void OnChat(Contestant sender, string signal)
     {
         if (Signals.Contains(signal))
             broadcast.Chat(sender, signal);
     }
 
-    private void OnTutorialPause(Visitor visitor, Player player, bool isPause, int flow)
+    private void OnTutorialPause(Visitor visitor, Contestant player, bool isPause, int flow)
     {
         bool isAllowed = Match.Setup.Type == MatchingType.tutorial && Status is BattleStatus.Playing or BattleStatus.Paused;
-        visitor.Send(new BattleMessage(BattleCommand.S_BATTLE_TUTORIAL_PAUSE, isAllowed ? ErrorCode.Success : ErrorCode.BATTLE_NOT_PLAYING));
+        ErrorCode code = isAllowed ? ErrorCode.Success : ErrorCode.BATTLE_NOT_PLAYING;
+        visitor.Send(new Message(BattleCommand.S_BATTLE_TUTORIAL_PAUSE, code));
         if (!isAllowed)
             return;
 

@@ -3,6 +3,7 @@ using Brevane.Common;
 using Velmora.Protocol;
 using Velmora.Server.Battle.Messages;
 using Velmora.Server.Battle.Simulation;
+using Velmora.Server.Core;
 
 namespace Velmora.Server.Battle.Sessions;
 
@@ -23,7 +24,7 @@ internal sealed partial class BattleSession
     private readonly TimeProvider clock;
     private readonly Broadcast broadcast;
 
-    // The moment up to which the battle has been played, or since which it has stood still.
+    // When the present status began, and how much of the time since then has been played.
     private long sinceTimestamp;
     private TimeSpan playedSince;
 
@@ -73,7 +74,7 @@ internal sealed partial class BattleSession
     {
         Status = BattleStatus.End;
         foreach (Visitor visitor in visitors)
-            visitor.Send(new BattleMessage(BattleCommand.S_BATTLE_DESTROY, reason));
+            visitor.Send(new Message(BattleCommand.S_BATTLE_DESTROY, reason));
 
         visitors.Clear();
     }
@@ -127,24 +128,21 @@ internal sealed partial class BattleSession
     }
 
     private void SendEnd(Visitor visitor) => visitor.Send(visitor.Seat is { } seat
-        ? BattleReplies.End(Battle, Match.Setup.Type, seat.Player, seat.Reward)
-        : new BattleMessage(BattleCommand.S_BATTLE_END_FOR_WATCHER));
+        ? BattleReplies.End(Battle, Match.Setup.Type, seat.Contestant, seat.Reward)
+        : new Message(BattleCommand.S_BATTLE_END_FOR_WATCHER));
 
     private void SendEnergy()
     {
         foreach (Seat seat in Seats)
-            broadcast.EnergyChanged(seat.Player);
+            broadcast.EnergyChanged(seat.Contestant);
     }
 
-    private void Push(BattleMessage message, Player? onlyFor)
+    private void Push(Message message, Contestant? onlyFor)
     {
-        using (message)
+        foreach (Visitor visitor in visitors)
         {
-            foreach (Visitor visitor in visitors)
-            {
-                if (visitor.IsListening && (onlyFor is null || onlyFor == visitor.Seat?.Player))
-                    visitor.Link.Send(message.Packet);
-            }
+            if (visitor.IsListening && (onlyFor is null || onlyFor == visitor.Seat?.Contestant))
+                visitor.Send(message);
         }
     }
 }

@@ -5,13 +5,13 @@ using Velmora.Server.Battle.Simulation;
 namespace Velmora.Server.Battle.Sessions;
 
 /// <summary>A person's place in a battle. It outlasts their connections.</summary>
-internal sealed class Seat(Player player)
+internal sealed class Seat(Contestant player)
 {
     private const int SignatureLength = 32;
 
-    public Player Player { get; } = player;
+    public Contestant Contestant { get; } = player;
 
-    public long UserId => Player.Participant.UserId;
+    public long UserId => Contestant.Participant.UserId;
 
     public string Signature { get; } = RandomNumberGenerator.GetHexString(SignatureLength, lowercase: true);
 

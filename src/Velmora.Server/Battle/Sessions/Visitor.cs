@@ -1,4 +1,5 @@
 using Velmora.Server.Battle.Messages;
+using Velmora.Server.Core;
 
 namespace Velmora.Server.Battle.Sessions;
 
@@ -14,10 +15,5 @@ internal sealed class Visitor(IBattleLink link, BattleSession session, Seat? sea
     /// <summary>Until the client's battle scene has spoken, it has no handlers, and whatever is pushed to it is lost.</summary>
     public bool IsListening { get; set; }
 
-    /// <summary>Sends the message and disposes it.</summary>
-    public void Send(BattleMessage message)
-    {
-        using (message)
-            Link.Send(message.Packet);
-    }
+    public void Send(Message message) => Link.Send(message.Packet);
 }

@@ -30,7 +30,8 @@ public sealed record Ability(
             MultiTargetType.penetration => Spread.Line,
             _ => Spread.Target,
         };
-        return new Ability(0, PlainBlow, attack.Targets, spread, tables.Projectiles.GetValueOrDefault(attack.ProjectileId), power);
+        ProjectileRow? projectile = tables.Projectiles.GetValueOrDefault(attack.ProjectileId);
+        return new Ability(0, PlainBlow, attack.Targets, spread, projectile, power);
     }
 
     public static Ability OfSkill(GameTables tables, SkillRow skill, int level, int power)

@@ -6,11 +6,11 @@ namespace Velmora.Server.Battle.Simulation;
 /// <summary>Hears of everything that happens in a simulation, as it happens. This one ignores it all.</summary>
 public class BattleObserver
 {
-    public virtual void CardPlayed(Player player, BattleCard card, Floor floor, double x) { }
+    public virtual void CardPlayed(Contestant player, BattleCard card, Floor floor, double x) { }
 
-    public virtual void CardDrawn(Player player, int slot) { }
+    public virtual void CardDrawn(Contestant player, int slot) { }
 
-    public virtual void EnergyChanged(Player player) { }
+    public virtual void EnergyChanged(Contestant player) { }
 
     public virtual void UnitsCreated(Floor floor, IReadOnlyList<Unit> units) { }
 

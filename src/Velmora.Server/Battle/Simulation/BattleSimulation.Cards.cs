@@ -9,7 +9,7 @@ public sealed partial class BattleSimulation
     private const int ZoneTolerance = 10;
 
     /// <summary>Plays the card in a hand slot. Returns null if it was played, and otherwise changes nothing.</summary>
-    public PlayRefusal? Play(Player player, int slot, int floorIndex, double x)
+    public PlayRefusal? Play(Contestant player, int slot, int floorIndex, double x)
     {
         if (Check(player, slot, floorIndex, x) is { } refusal)
             return refusal;
@@ -34,20 +34,20 @@ public sealed partial class BattleSimulation
     }
 
     /// <summary>Replaces a player's cards by these, in this order.</summary>
-    public void Deal(Player player, IReadOnlyList<BattleCard> cards)
+    public void Deal(Contestant player, IReadOnlyList<BattleCard> cards)
     {
         player.Hand = new Hand(cards);
         for (int slot = 0; slot <= Hand.NextSlot; slot++)
             Observer.CardDrawn(player, slot);
     }
 
-    public void SetEnergy(Player player, int points)
+    public void SetEnergy(Contestant player, int points)
     {
         player.Energy.Set(points);
         Observer.EnergyChanged(player);
     }
 
-    private PlayRefusal? Check(Player player, int slot, int floorIndex, double x)
+    private PlayRefusal? Check(Contestant player, int slot, int floorIndex, double x)
     {
         if (IsOver)
             return PlayRefusal.BattleOver;

@@ -1,6 +1,7 @@
 using Assets.Scripts.GameData;
 using Velmora.Protocol;
 using Velmora.Server.Battle.Sessions;
+using Velmora.Server.Tables;
 
 namespace Velmora.Server.Battle.Simulation;
 
@@ -30,7 +31,7 @@ public sealed partial class BattleSimulation
 
     internal void ReleaseKing(Tower castle)
     {
-        UnitStats stats = DefenceStats(castle.Team, UnitIds.King, castle.Stats.Level);
+        UnitStats stats = DefenceStats(castle.Team, FixedIds.King, castle.Stats.Level);
         castle.Team.King = Enlist(new Unit(NextSerial(), stats, castle.Team, castle.Floor, castle.X, Field.GroundY));
         Observer.UnitsCreated(castle.Floor, [castle.Team.King]);
     }
@@ -41,7 +42,7 @@ public sealed partial class BattleSimulation
         {
             BattleCard[] cards = [.. participant.Deck];
             random.Shuffle(cards);
-            team.Players.Add(new Player(participant, team, new Hand(cards)));
+            team.Players.Add(new Contestant(participant, team, new Hand(cards)));
         }
     }
 
@@ -61,8 +62,8 @@ public sealed partial class BattleSimulation
     private void BuildTower(Floor floor, Team team, TowerPositionType position)
     {
         UnitStats stats = position == TowerPositionType.Inner
-            ? DefenceStats(team, UnitIds.KingTower, team.Players.Max(player => player.Participant.KingTowerLevel))
-            : DefenceStats(team, UnitIds.NormalTower, team.Players.Max(player => player.Participant.NormalTowerLevel));
+            ? DefenceStats(team, FixedIds.Castle, team.Players.Max(player => player.Participant.KingTowerLevel))
+            : DefenceStats(team, FixedIds.Tower, team.Players.Max(player => player.Participant.NormalTowerLevel));
         floor.Towers.Add(Enlist(new Tower(NextSerial(), stats, team, floor, position)));
     }
 

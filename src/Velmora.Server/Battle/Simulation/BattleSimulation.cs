@@ -40,7 +40,7 @@ public sealed partial class BattleSimulation
 
     public Team Team2 { get; } = new(2);
 
-    public IReadOnlyList<Player> Players { get; }
+    public IReadOnlyList<Contestant> Players { get; }
 
     public IReadOnlyList<Floor> Floors { get; }
 
@@ -66,7 +66,7 @@ public sealed partial class BattleSimulation
             return;
 
         Now += BattleRules.StepMs;
-        foreach (Player player in Players)
+        foreach (Contestant player in Players)
             player.Energy.Regenerate(Now);
 
         RunScheduled();

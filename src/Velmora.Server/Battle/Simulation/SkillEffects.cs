@@ -7,7 +7,7 @@ namespace Velmora.Server.Battle.Simulation;
 /// <summary>What each type of effect does to the unit that it touches, at once and while it lasts.</summary>
 internal sealed class SkillEffects(BattleSimulation battle)
 {
-    /// <param name="lateByMs">For a unit that walks into a standing spell: it gets what is left of the lasting effects only.</param>
+    /// <param name="lateByMs">A unit that walks into a standing spell gets only what is left of its lasting effects.</param>
     public void Apply(Unit caster, Ability ability, Unit unit, int lateByMs)
     {
         bool isFriend = unit.Team == caster.Team;
@@ -74,8 +74,10 @@ internal sealed class SkillEffects(BattleSimulation battle)
         LastingEffect? effect = unit.EffectOf(row.EffectType);
         if (effect is null)
         {
-            // Clients blow a unit against the facing of the wind's source. A tower of its own side never turns, so that is homeward.
-            Unit source = row.EffectType == SkillEffectType.wind ? unit.Floor.TowerOf(unit.Team, TowerPositionType.Inner) : caster;
+            // Clients blow a unit against the facing of the wind's source. Its own tower never turns, so that is homeward.
+            Unit source = row.EffectType == SkillEffectType.wind
+                ? unit.Floor.TowerOf(unit.Team, TowerPositionType.Inner)
+                : caster;
             effect = new LastingEffect(row.EffectType, source.Serial) { NextTickAt = battle.Now + row.Param3 };
             unit.Effects.Add(effect);
         }

@@ -6,7 +6,7 @@ internal static class Targeting
     // Units stop at different depths in their target's body, so that a crowd doesn't stand on one spot.
     private const int Ranks = 4;
 
-    /// <summary>The nearest enemy in sight, or else the nearest enemy structure, however far. A fight is never broken off.</summary>
+    /// <summary>The nearest enemy in sight, or else the nearest enemy structure. A fight is never broken off.</summary>
     public static Unit? Choose(Unit unit)
     {
         if (unit.Target is { } current && !unit.IsWalking && MayAttack(unit, current) && IsInReach(unit, current))

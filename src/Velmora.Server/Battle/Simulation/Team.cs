@@ -13,7 +13,7 @@ public sealed class Team(int index)
 
     public Team Enemy { get; internal set; } = null!;
 
-    public List<Player> Players { get; } = [];
+    public List<Contestant> Players { get; } = [];
 
     public Tower Castle { get; internal set; } = null!;
 

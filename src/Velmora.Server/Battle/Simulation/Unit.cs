@@ -40,7 +40,7 @@ public class Unit(int serial, UnitStats stats, Team team, Floor floor, double x,
     public bool IsWalking => Status == BattleUnitStatus.AlertWalking;
 
     /// <summary>Towers and the king: what must be destroyed to win.</summary>
-    public bool IsStructure => this is Tower || Row.Id == UnitIds.King;
+    public bool IsStructure => this is Tower || Row.Id == FixedIds.King;
 
     /// <summary>A trap lies buried, and nothing can hurt it.</summary>
     public bool IsHidden => Row.Class == CardClass.trap;

@@ -101,7 +101,7 @@ internal sealed class UnitMind(BattleSimulation battle, Unit unit)
         mustAnnounce = true;
         if (unit.Stats.IsSpentByAttacking)
         {
-            // Clients drop a bomb the moment it acts, and show no projectile of a unit that they don't have: the blast goes first.
+            // Clients drop a bomb as it acts, and show no projectile of a unit that is gone: the blast goes first.
             battle.Shots.Launch(unit, ability, aim);
             battle.Observer.SkillUsed(unit, ability.SkillId, unit.Floor, aim.X);
             battle.Combat.Spend(unit);

@@ -8,7 +8,7 @@ namespace Velmora.Server.Battle.Simulation;
 public sealed record UnitStats(UnitRow Row, int Level, int MaxHp, int AttackPower, Ability? Attack, Ability? Skill)
 {
     /// <summary>Bombs and mines are spent by their first attack.</summary>
-    public bool IsSpentByAttacking => Row.ModelId == UnitIds.BombModel || Row.Id == UnitIds.Mine;
+    public bool IsSpentByAttacking => Row.ModelId == FixedIds.BombModel || Row.Id == FixedIds.Mine;
 
     public bool AttacksOnlyStructures => Row.TargetPriority is CardClass.tower or CardClass.castle;
 

@@ -31,13 +31,13 @@ public sealed class FirstBattleScript
 
     private const int BeatMs = 500;
 
-    /// <summary>Every lesson is played from slot 0. The last four point into the forbidden zone, where only magic may go.</summary>
+    /// <summary>Every lesson is played from slot 0. The last four point into the forbidden zone, so they are magic.</summary>
     private static readonly int[] Lessons = [Archers, Hoppers, Squire, Thunderclap, Comet, NettleBrew, FrostBloom];
 
     private static readonly int[] OtherSlots = [Knight, Lancers, Scarecrow];
 
     private readonly BattleSimulation battle;
-    private readonly Player pupil;
+    private readonly Contestant pupil;
     private readonly IEnumerator<Func<bool>> waits;
     private Func<bool> mayGoOn = () => true;
     private int releasedFlow;
@@ -159,7 +159,8 @@ public sealed class FirstBattleScript
         yield return Flow(16);
     }
 
-    private Unit Bring(int unitId, Floor floor, int x, int count = 1) => battle.Summon(Enemy, unitId, level: 1, floor, x, count)[0];
+    private Unit Bring(int unitId, Floor floor, int x, int count = 1) =>
+        battle.Summon(Enemy, unitId, level: 1, floor, x, count)[0];
 
     private Func<bool> Flow(int flow) => () => releasedFlow >= flow;
 

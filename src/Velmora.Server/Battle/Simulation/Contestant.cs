@@ -1,7 +1,7 @@
 namespace Velmora.Server.Battle.Simulation;
 
 /// <summary>A participant at play: their hand, their energy and what they have played so far.</summary>
-public sealed class Player(Participant participant, Team team, Hand hand)
+public sealed class Contestant(Participant participant, Team team, Hand hand)
 {
     public Participant Participant { get; } = participant;
 
