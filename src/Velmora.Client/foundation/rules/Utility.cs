@@ -9,27 +9,10 @@ public static partial class Utility
     private const int MirroredTeam = 2;
     private const int AesKeyLength = 16;
 
-    /// <summary>Cash per hour, for the minutes up to the end of each band.</summary>
-    private static readonly (long LastMinute, int Rate)[] SkipPriceBands =
-        [(60, 15), (360, 14), (720, 13), (1440, 12), (2880, 11), (long.MaxValue, 10)];
-
     private static bool IsMirrored => GameVar.UserInfo.BattleInfo.MineTeamIndex == MirroredTeam;
 
     /// <summary>The cash that finishes a timer with this many milliseconds left; at least 1.</summary>
-    public static int CalculatorsRuby(long time)
-    {
-        long minutes = DivideRoundingUp(Math.Max(time, 0), 60_000);
-        long charged = 0;
-        long sum = 0;
-        foreach (var (lastMinute, rate) in SkipPriceBands)
-        {
-            long inBand = Math.Min(minutes, lastMinute) - charged;
-            sum += inBand * rate;
-            charged += inBand;
-        }
-
-        return (int)Math.Clamp(DivideRoundingUp(sum, 60), 1, int.MaxValue);
-    }
+    public static int CalculatorsRuby(long time) => SkipPrice.For(time);
 
     /// <summary>A field position as the player sees it: the own team is always on the left.</summary>
     public static int ConvertBattlePosition(int positionX) => IsMirrored ? FieldWidth - positionX : positionX;
@@ -125,8 +108,6 @@ public static partial class Utility
 
         return -1;
     }
-
-    private static long DivideRoundingUp(long value, long divisor) => value / divisor + (value % divisor > 0 ? 1 : 0);
 
     /// <summary>Says whether a model is a paladin.</summary>
     public sealed class ClassCheckPaladin
