@@ -1,6 +1,7 @@
 global using Assets.Scripts;
 global using Assets.Scripts.Brevane;
 global using Assets.Scripts.Common;
+global using Assets.Scripts.Common.TransferObjects;
 global using Assets.Scripts.GameData;
 global using Assets.Scripts.UIScript;
 global using Brevane.Common;

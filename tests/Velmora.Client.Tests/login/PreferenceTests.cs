@@ -73,7 +73,7 @@ public class PreferenceTests
         int now = (int)Stage.StartTime.ToUnixTimeSeconds();
         var user = GameVar.UserInfo;
         user.IsNotification = true;
-        user.SearchInfo = new UserSearchInfo { StartTime = now };
+        user.SearchInfo.StartTime = now;
         int product = GameStaticData.ShopData.Keys.First(id => GameStaticData.StringTable.ContainsKey($"NOTIFICATION_CONTENTS_CAN_BUY_FREE_PRODUCT_{id}"));
 
         AndroidServiceManager.UpdateFreeProductNoti(new FreeeProductInfo { ProductId = product, LastPurchaseTime = now });
