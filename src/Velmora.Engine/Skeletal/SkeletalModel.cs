@@ -41,7 +41,7 @@ public sealed class SkeletalModel : Drawable
     public string Path
     {
         get => skeleton?.Data.Name ?? "";
-        set => Data = ModelData.Find(Content.Library, value) ?? throw new ContentException($"models/{value}.yaml: no such file");
+        set => Load(Content.Library, value);
     }
 
     public float Speed { get; set; } = 1;
@@ -122,6 +122,9 @@ public sealed class SkeletalModel : Drawable
         RefreshPose();
         return Skeleton.Measure();
     }
+
+    internal void Load(ContentLibrary library, string path) =>
+        Data = ModelData.Find(library, path) ?? throw new ContentException($"models/{path}.yaml: no such file");
 
     protected internal override void Draw(Painter painter)
     {

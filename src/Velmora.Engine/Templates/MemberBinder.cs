@@ -44,6 +44,14 @@ internal sealed partial class MemberBinder(ContentLibrary library)
             foreach (var name in value.OneOrMany.Where(name => name.Text != ""))
                 Check(kind, name, owner);
         }
+
+        // A model comes from the template's own library, which for a bundle is not the running game's.
+        if (behaviour.Type == typeof(SkeletalModel) && member.RefersTo == ContentKind.Model)
+        {
+            behaviour.Settings.Add((target, _) => ((SkeletalModel)target).Load(library, value.Text));
+            return;
+        }
+
         var make = MakerOf(member.Type, value, owner);
         behaviour.Settings.Add((target, objects) => member.Set(target, make(objects)));
     }

@@ -9,8 +9,9 @@ internal sealed class TemplateExpander(ContentLibrary library)
 
     public Node? FindTemplate(string path)
     {
+        // The root is named after its own file, not after the template that it starts from.
         if (Read(path) is { } written)
-            return Expand(written);
+            return Expand(written.With("name", written["name"] ?? written.WithText(Path.GetFileName(path))));
         string modelFile = $"models/{path}.yaml";
         return library.Files.Contains(modelFile) ? Expand(Node.Parse($"model: '{path}'", modelFile)) : null;
     }

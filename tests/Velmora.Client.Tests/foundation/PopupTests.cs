@@ -57,6 +57,16 @@ public class PopupTests
     }
 
     [IsolatedFact]
+    public void ALoneButtonCanBeTappedOverItsWholeWidth()
+    {
+        var stage = Stage.Empty();
+        CommonPopup.CreateOneButton(stage.Camera, "Done");
+        stage.Wait(0.3);
+        stage.TapAt(new Vec2(190, -115));
+        Assert.Contains("Btn_Click01", stage.Sounds);
+    }
+
+    [IsolatedFact]
     public void TheFirstChoiceWins()
     {
         var stage = Stage.Empty();

@@ -94,8 +94,7 @@ public class RuleTests
         var rest = new Vec3(1, 2, 3);
         Utility.SetShake(5, first, rest);
         Utility.SetShake(5, second, rest);
-        stage.Step(2);
-        Assert.NotEqual(Vec3.Zero, first.Object.LocalPosition);
+        stage.Until(() => first.Object.LocalPosition != Vec3.Zero, seconds: 0.1);
         Assert.Equal(Vec3.Zero, second.Object.LocalPosition);
 
         if (isDestroyed)

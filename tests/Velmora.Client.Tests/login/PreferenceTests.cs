@@ -3,7 +3,7 @@ namespace Velmora.Client.Tests;
 public class PreferenceTests
 {
     private const string News =
-        """{"IsNewChtting":true,"IsNewAchievement":true,"IsNewCard":false,"IsNewDailyTab":false,"NewCardList":[1203,1207]}""";
+        """{"IsNewChtting":true,"IsNewAchievement":true,"IsNewCard":false,"IsNewDailyTab":true,"NewCardList":[1203,1207]}""";
 
     private const string Settings =
         """{"ClubMemberRankingInfo":{"MemberRankingList":[{"UserId":7,"Ranking":2}],"LastSaveTime":5},"IsBGMOn":false,"""

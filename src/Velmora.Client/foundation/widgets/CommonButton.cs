@@ -43,7 +43,7 @@ public sealed class CommonButton : Behaviour
         }
     }
 
-    /// <summary>Setting it resizes the picture only: it goes on reading as the template's width.</summary>
+    /// <summary>Setting it resizes the picture, all of which stays touchable; it goes on reading as the template's width.</summary>
     public int Width
     {
         get => width;
@@ -51,6 +51,7 @@ public sealed class CommonButton : Behaviour
         {
             Body?.Width = value;
             Widget?.Width = value;
+            TouchArea?.Size = TouchArea.Size with { X = MathF.Max(value, width * TouchMargin) };
         }
     }
 
