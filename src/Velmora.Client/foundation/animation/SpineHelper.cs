@@ -71,6 +71,13 @@ public sealed partial class SpineHelper : Behaviour
     public void SetAnimation(Enum animation, bool isCrossFade = false, float fadeValue = DefaultFade) =>
         SetAnimation(animation.ToString(), isCrossFade, fadeValue);
 
+    /// <summary>Activates the model's object and starts the animation.</summary>
+    public void Play(string name, bool isCrossFade = false)
+    {
+        Object.SetActive(true);
+        SetAnimation(name, isCrossFade);
+    }
+
     public void ResetPlay(string name) => SkeletonAnimator.Play(name);
 
     /// <summary>The fade is a fraction of the new animation's length.</summary>
