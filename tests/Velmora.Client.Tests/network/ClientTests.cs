@@ -33,7 +33,8 @@ public sealed class ClientTests : IDisposable
     {
         // The empty plain frame in front lets the test see that the first piece was received by itself.
         byte[] marker = Frame(1, "00000000");
-        byte[] stream = [.. ScriptedPeer.KeyFrame, .. Frame(7, "02000000 6869", peer.Cipher), .. Frame(8, "01000000 21", peer.Cipher)];
+        byte[] stream =
+            [.. ScriptedPeer.KeyFrame, .. Frame(7, "02000000 6869", peer.Cipher), .. Frame(8, "01000000 21", peer.Cipher)];
         for (int cut = 0; cut <= stream.Length; cut++)
         {
             Connect();

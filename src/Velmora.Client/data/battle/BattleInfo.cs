@@ -46,7 +46,8 @@ public sealed class BattleInfo
     public bool IsIgnoreStartIntro { get; set; }
 
     /// <summary>The team shown on the left: the player's, or the watched member's. 0 when there is neither.</summary>
-    public byte MineTeamIndex => (PlayType == PlayType.Watch ? FindUser(GameVar.UserInfo.WatchTargetUserId) : Mine)?.TeamIndex ?? 0;
+    public byte MineTeamIndex =>
+        (PlayType == PlayType.Watch ? FindUser(GameVar.UserInfo.WatchTargetUserId) : Mine)?.TeamIndex ?? 0;
 
     public bool IsLeft => MineTeamIndex == FirstTeam;
 
@@ -94,7 +95,8 @@ public sealed class BattleInfo
         RightTeam.AddRange(users.Where(user => user.TeamIndex == right));
     }
 
-    public void SetFloors(List<BattleStrongPointInfo> floor1, List<BattleStrongPointInfo> floor2, List<BattleStrongPointInfo> floor3)
+    public void SetFloors(
+        List<BattleStrongPointInfo> floor1, List<BattleStrongPointInfo> floor2, List<BattleStrongPointInfo> floor3)
     {
         foreach (var (floor, towers) in FloorArray.Zip([floor1, floor2, floor3]))
         {

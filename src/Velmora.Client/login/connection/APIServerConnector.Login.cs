@@ -67,6 +67,6 @@ public sealed partial class APIServerConnector
     {
         DateTime end = TimeUtil.FromUnixTimestamp(endTime).ToLocalTime();
         Debug.LogFormat("sanctioned user, msg:{0}, sanctionEndTime:{1}", message, end);
-        CommonPopup.CreateOneButton(CurrentCamera.Object, $"{message} \n{end:yyyy-MM-dd HH:mm}", "OK", World.Current.Quit);
+        CommonPopup.CreateOneButton(CurrentCamera.Object, $"{message} \n{end:yyyy-MM-dd HH:mm}", "OK", AssetManager.Quit);
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class APIServerConnector : BasePacketHandlerSingleton<APIS
             GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"],
             GameStaticData.StringTable["POPUP_CONNECTION_FAILURE"],
             OnReconnectChosen,
-            World.Current.Quit,
+            AssetManager.Quit,
             "UI_SERVER_RECONNECT",
             "UI_QUIT");
     }

@@ -3,12 +3,16 @@ using System.Reflection;
 namespace Brevane.Common;
 
 /// <summary>A screen object whose marked methods handle server messages from its start until it is destroyed.</summary>
-/// <remarks>A handler is a private method of the object's own class: public ones and a base's private ones are not found.</remarks>
+/// <remarks>A handler is a private method of the object's own class: public ones and a base's are not found.</remarks>
 public class BasePacketHandlerObject : BaseWindowObject
 {
     private readonly Dictionary<Command, CommandEventDelegate> packetHandlers = [];
     private readonly Dictionary<BattleCommand, CommandEventDelegate> battlePacketHandlers = [];
     private bool initiated;
+
+    private static PacketHandler<Command> LobbyDispatcher => PacketHandlers.CommandPacketHandler;
+
+    private static PacketHandler<BattleCommand> BattleDispatcher => PacketHandlers.BattleCommandPacketHandler;
 
     protected override void OnStart() => InitPacketHandler();
 
@@ -24,17 +28,17 @@ public class BasePacketHandlerObject : BaseWindowObject
         foreach (MethodInfo method in GetType().GetMethods(BindingFlags.Instance | BindingFlags.NonPublic))
         {
             if (method.GetCustomAttribute<PacketHandlerAttribute>() is { } lobby)
-                Subscribe(PacketHandlers.CommandPacketHandler, packetHandlers, lobby.Command, lobby.Priority, method);
+                Subscribe(LobbyDispatcher, packetHandlers, lobby.Command, lobby.Priority, method);
 
             if (method.GetCustomAttribute<BattlePacketHandlerAttribute>() is { } battle)
-                Subscribe(PacketHandlers.BattleCommandPacketHandler, battlePacketHandlers, battle.Command, battle.Priority, method);
+                Subscribe(BattleDispatcher, battlePacketHandlers, battle.Command, battle.Priority, method);
         }
     }
 
     protected void ReleasePacketHandler()
     {
-        Unsubscribe(PacketHandlers.CommandPacketHandler, packetHandlers);
-        Unsubscribe(PacketHandlers.BattleCommandPacketHandler, battlePacketHandlers);
+        Unsubscribe(LobbyDispatcher, packetHandlers);
+        Unsubscribe(BattleDispatcher, battlePacketHandlers);
         initiated = false;
     }
 

@@ -17,7 +17,8 @@ public sealed class BattleInfoTests
     {
         GameVar.UserId = userId;
         Enter(PlayType.Play, MatchingType.normal2v2);
-        var tower = new BattleStrongPointInfo { TeamIndex = 1, IsCastle = true, PositionX = 600, Direction = BattleUnitDirection.Right };
+        var tower = new BattleStrongPointInfo { TeamIndex = 1, IsCastle = true, PositionX = 600 };
+        tower.Direction = BattleUnitDirection.Right;
         var portal = new BattlePortalInfo { PositionX = 600, Direction = BattleUnitDirection.Right };
         var unit = new BattleUnitInfo { PositionX = 600, Direction = BattleUnitDirection.Right };
 

@@ -52,7 +52,8 @@ public sealed class PlayerRecordTests
 
         deck.CheckUnfilledCard();
         Assert.Equal([1, 4, 2, 3, 0, 0, 0, 0], deck.CardList);
-        Assert.Equal((false, false, 1.5f, 4), (deck.IsModificationSaved, deck.IsPossibleBattle, deck.AverageSummonCost, User.CardCount));
+        Assert.Equal((false, false, 1.5f), (deck.IsModificationSaved, deck.IsPossibleBattle, deck.AverageSummonCost));
+        Assert.Equal(4, User.CardCount);
     }
 
     [IsolatedTheory]
@@ -81,7 +82,8 @@ public sealed class PlayerRecordTests
         Fill();
         var progress = new AchievementInfo { Id = Achievement, CurrentIndex = (byte)index, CurrentCount = count };
 
-        Assert.Equal((needed, canTake, index == 3), (progress.NeedCount, progress.IsPossibleGetReward, progress.RewardList is null));
+        Assert.Equal((needed, canTake), (progress.NeedCount, progress.IsPossibleGetReward));
+        Assert.Equal(index == 3, progress.RewardList is null);
     }
 
     [Fact]

@@ -42,7 +42,8 @@ public sealed class RecordLayoutTests
         Has(user, new { ClubJoinTime = 22, ClubSecessionTime = 23, Tutorial = 29, AttendanceIndex = 30 });
         Has(user, new { LastEnergyChargeTime = 41, LastAttendanceTime = 42, LastLoginTime = 43 });
         Has(user.PlayRecordInfo, new { WinCount = 1, LoseCount = 2, DrawCount = 3, CurrentSeqWinCount = 4, BestSeqWinCount = 5 });
-        Has(user.PlayRecordInfo, new { CurrentLeague = 6, BestLeague = 7, CurrentTrophy = 8, BestTrophy = 9, CurrentRanking = 10 });
+        Has(user.PlayRecordInfo, new { CurrentLeague = 6, BestLeague = 7, CurrentTrophy = 8 });
+        Has(user.PlayRecordInfo, new { BestTrophy = 9, CurrentRanking = 10 });
         Has(user.PackageProductList[0], new { ProductId = 12, PurchaseMilliTime = 13, ProductPaymentsCount = 14 });
         Has(user.PackageProductList[0], new { LastPaymentsMilliTime = 15 });
         Has(user.FreeProductList[0], new { ProductId = 16, LastPurchaseTime = 17 });
@@ -69,8 +70,10 @@ public sealed class RecordLayoutTests
             00 0C00000000000000 0000 00000000 00000000 00000000 09 01
             """);
         Has(club, new { Srl = 1, Name = "n", Introduce = "i", MinJoinLevel = 2, IsSeceret = true, Level = 3, Exp = 4 });
-        Has(club.MarkInfo, new { BackgroundName = "background_1", ColorName = "color_2", FrameName = "frame_3", MarkName = "mark_4" });
-        Has(club.MemberList[0], new { UserId = 5, Level = 6, NickName = "a", AccumulateCrown = 7, Trophy = 8, MemberType = "manager" });
+        Has(club.MarkInfo, new { BackgroundName = "background_1", ColorName = "color_2" });
+        Has(club.MarkInfo, new { FrameName = "frame_3", MarkName = "mark_4" });
+        Has(club.MemberList[0], new { UserId = 5, Level = 6, NickName = "a", AccumulateCrown = 7 });
+        Has(club.MemberList[0], new { Trophy = 8, MemberType = "manager" });
         Has(club.MemberList[0].ClubMemberBattleInfo, new { UserId = 9, BattleSrl = 10, ServerHost = "h", ServerPort = 11 });
         Assert.Null(club.MemberList[1].ClubMemberBattleInfo);
 
@@ -110,9 +113,9 @@ public sealed class RecordLayoutTests
     [Fact]
     public void WhatABattleIsSetUpWith()
     {
-        Has(
-            Record<MatchingUserBase>("0100000000000000 02 01000000 6E 01 03000000 01000000 63 04000000"),
-            new { UserId = 1, TeamIndex = 2, NickName = "n", Direction = "Left", CurrentTrophy = 3, ClubName = "c", ClubMarkId = 4 });
+        var user = Record<MatchingUserBase>("0100000000000000 02 01000000 6E 01 03000000 01000000 63 04000000");
+        Has(user, new { UserId = 1, TeamIndex = 2, NickName = "n", Direction = "Left" });
+        Has(user, new { CurrentTrophy = 3, ClubName = "c", ClubMarkId = 4 });
         Has(Record<BattleCardInfo>("01 02000000 03000000"), new { Index = 1, CardId = 2, CreateTime = 3 });
         Has(
             Record<BattlePortalInfo>("05000000 01 03000000 04000000 02"),

@@ -15,7 +15,10 @@ internal static class SmallTables
     /// <summary>Cards 1 to 10 summon two units, cost 3 and reach level 4; the player reaches level 4 too.</summary>
     public static void Fill()
     {
-        GameStaticData.GrowupData[1] = new() { LevelData = Rows(0, 5, n => new GrowupLevelMetaData { Level = n, Hp = 10 * n, Attack = 5 * n }) };
+        GameStaticData.GrowupData[1] = new()
+        {
+            LevelData = Rows(0, 5, n => new GrowupLevelMetaData { Level = n, Hp = 10 * n, Attack = 5 * n }),
+        };
         GameStaticData.CardLevelData[1] = new()
         {
             LevelDataTable = Rows(1, 4, n => new CardLevelMetaData { Level = n, NeedExp = 10 * n, NeedupgradeTime = 60 * n }),
