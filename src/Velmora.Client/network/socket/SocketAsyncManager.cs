@@ -66,16 +66,18 @@ public sealed class SocketAsyncManager
     /// <summary>Closes the socket, once. Unless told to ignore them, it first waits for the queued frames to go out.</summary>
     public void Stop(bool ignoreUnsentData)
     {
-        // This comes before the test for being closed: another thread may be waiting below for a send that has just failed.
+        bool wasClosed = Interlocked.Exchange(ref m_Closed, 1) != 0;
+
+        // Also when closed already: another thread may be waiting below for the very send that has just failed.
         if (ignoreUnsentData)
             DropUnsent();
 
-        if (Interlocked.Exchange(ref m_Closed, 1) != 0)
+        if (wasClosed)
             return;
 
         lock (m_SendQueue)
         {
-            if (m_Sending && !ignoreUnsentData)
+            if (m_Sending)
                 Monitor.Wait(m_SendQueue, DrainTimeout);
         }
 
