@@ -4,7 +4,8 @@ public class DownloadTests
 {
     private static readonly (string, byte[]) Table = ("card.data", [1, 2, 3]);
 
-    private static string[] CachedFiles => [.. Directory.GetFiles(Device.CacheFolder).Select(file => Path.GetFileName(file)).Order()];
+    private static string[] CachedFiles =>
+        [.. Directory.GetFiles(Device.CacheFolder).Select(file => Path.GetFileName(file)).Order()];
 
     [IsolatedFact]
     public void AnArchiveIsFetchedOnceAndReplacesTheOldOne()
@@ -98,7 +99,8 @@ public class DownloadTests
         stage.Until(() => completed == 3);
 
         Assert.Equal(["models.zip"], host.Requests);
-        Assert.True(stage.Camera.AddChild(AssetManager.Instance.FindModelInAssetbundle("new_spark")!).Require<SpineHelper>().IsPlayAnimation("idle"));
+        var spark = stage.Camera.AddChild(AssetManager.Instance.FindModelInAssetbundle("new_spark")!);
+        Assert.True(spark.Require<SpineHelper>().IsPlayAnimation("idle"));
         Assert.Null(AssetManager.Instance.FindModelInAssetbundle("title_logo"));
     }
 

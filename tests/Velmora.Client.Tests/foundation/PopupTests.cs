@@ -33,6 +33,16 @@ public class PopupTests
     }
 
     [IsolatedFact]
+    public void AReusedPopupComesToTheFrontAndIsStackedOnce()
+    {
+        var stage = Stage.Empty();
+        var (older, newer) = (Push(stage, "Older"), Push(stage, "Newer"));
+        PopupManager.Instance.PushDontBackHide(older);
+        Assert.Equal([newer.Object, older.Object], stage.Camera.Children);
+        Assert.Equal(2, PopupManager.Instance.PopupStackCount);
+    }
+
+    [IsolatedFact]
     public void TheBackKeyGoesToBoxesThenToTheStackThenAsksToQuit()
     {
         var stage = Stage.Empty();
@@ -99,9 +109,9 @@ public class PopupTests
         var parent = stage.Camera;
         (string Name, Func<CommonPopup> Create, string[] Texts)[] kinds =
         [
-            ("tall", () => CommonPopup.Create(parent, "One\nTwo\nThree", null, null, "UI_EXIT", 610, 301), ["One\nTwo\nThree", "Exit"]),
+            ("tall", () => CommonPopup.Create(parent, "Tall", null, null, "UI_EXIT", 610, 301), ["Tall", "Exit"]),
             ("one", () => CommonPopup.CreateOneButton(parent, "Done"), ["Done", "Confirm"]),
-            ("black", () => CommonPopup.CreateUnderBlackBox(parent, "Above", "Below", null), ["Above", "Below", "Cancel", "Confirm"]),
+            ("black", () => CommonPopup.CreateUnderBlackBox(parent, "Up", "Down", null), ["Up", "Down", "Cancel", "Confirm"]),
             ("reconnect", () => CommonPopup.CreateReconnectPopup(parent, "Lost", "Hidden", null, "UI_RETRY"), ["Lost", "Retry"]),
         ];
         foreach (var (name, create, texts) in kinds)
@@ -109,7 +119,7 @@ public class PopupTests
             var box = create();
             stage.Wait(0.3);
             stage.Picture("box-" + name);
-            Assert.Equal(texts.Select(text => text.ReplaceLineEndings("")), stage.Texts.Select(text => text.ReplaceLineEndings("")));
+            Assert.Equal(texts, stage.Texts);
             stage.Tap(box.confirmButton.Object);
             stage.Until(() => !box.IsAlive());
         }

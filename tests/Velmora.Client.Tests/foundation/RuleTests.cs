@@ -71,7 +71,8 @@ public class RuleTests
     {
         Stage.Empty();
         var second = GameStaticData.LeagueData[1];
-        Assert.Equal([0, 1, 1, 2], new[] { second.MinPoint - 1, second.MinPoint, second.MaxPoint, second.MaxPoint + 1 }.Select(Utility.GetCurrentLeague));
+        int[] trophies = [second.MinPoint - 1, second.MinPoint, second.MaxPoint, second.MaxPoint + 1];
+        Assert.Equal([0, 1, 1, 2], trophies.Select(Utility.GetCurrentLeague));
         Assert.Equal([true, true, false, false], new[] { 100101, 100105, GUID.Gold, 7 }.Select(Utility.ContainsTicket));
     }
 

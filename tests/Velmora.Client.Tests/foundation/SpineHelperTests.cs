@@ -42,7 +42,8 @@ public class SpineHelperTests
     public void WhatIsMissingIsLoggedAndHarmless()
     {
         var (stage, model) = LoadTiles();
-        string[] errors = ["fileName = nothing", "fileName : nothing, prefab is null", "skinName:lv_9", "atlasRegionAttacher is null"];
+        string[] errors =
+            ["fileName = nothing", "fileName : nothing, prefab is null", "skinName:lv_9", "atlasRegionAttacher is null"];
         Array.ForEach(errors, stage.Log.Allow);
 
         Assert.Null(SpineHelper.Load(stage.Camera, "nothing"));
@@ -56,7 +57,8 @@ public class SpineHelperTests
     public void TimedEventsFireOncePerIndexInListOrder()
     {
         var (stage, model) = LoadTiles();
-        var timeline = new AnimationXmlClipData { TotalStopTime = 0.3f, Events = [Key(1, 0.1f, "b"), Key(2, 0, "a"), Key(1, 0.2f, "x")] };
+        var timeline = new AnimationXmlClipData { TotalStopTime = 0.3f };
+        timeline.Events = [Key(1, 0.1f, "b"), Key(2, 0, "a"), Key(1, 0.2f, "x")];
         model.Object.Add<SpineEventController>().controllerData = new() { Clips = { [Clip] = timeline } };
         var keys = new List<string>();
         model.OnKeyAnimationEvent += keys.Add;

@@ -14,5 +14,6 @@ public class LoginServerAnswerTests
     [InlineData("""{"res":0}""", null)]
     [InlineData("[]", null)]
     [InlineData("<html>", null)]
-    public void AnAnswerIsReadOrRefused(string json, string? answer) => Assert.Equal(answer, LoginServerAnswer.Parse(json)?.ToString());
+    public void AnAnswerIsReadOrRefused(string json, string? answer) =>
+        Assert.Equal(answer, LoginServerAnswer.Parse(json)?.ToString());
 }

@@ -74,7 +74,8 @@ public class PreferenceTests
         var user = GameVar.UserInfo;
         user.IsNotification = true;
         user.SearchInfo.StartTime = now;
-        int product = GameStaticData.ShopData.Keys.First(id => GameStaticData.StringTable.ContainsKey($"NOTIFICATION_CONTENTS_CAN_BUY_FREE_PRODUCT_{id}"));
+        int product = GameStaticData.ShopData.Keys
+            .First(id => GameStaticData.StringTable.ContainsKey($"NOTIFICATION_CONTENTS_CAN_BUY_FREE_PRODUCT_{id}"));
 
         AndroidServiceManager.UpdateFreeProductNoti(new FreeeProductInfo { ProductId = product, LastPurchaseTime = now });
         AndroidServiceManager.UpdateExplorationNoti(Ticket);

@@ -17,7 +17,9 @@ public sealed partial class SpineHelper
 
     public event onAnimationDelegate? OnPlaySoundEvent;
 
-    /// <summary>Drops every listener but those of <see cref="OnPlayAnimation"/>. The model is silent until the next Init.</summary>
+    /// <summary>
+    /// Drops every listener but those of <see cref="OnPlayAnimation"/>. The model is silent until the next Init.
+    /// </summary>
     public void ClearEvent()
     {
         OnKeyAnimationEvent = null;

@@ -81,7 +81,8 @@ public sealed partial class SpineHelper : Behaviour
     public void ResetPlay(string name) => SkeletonAnimator.Play(name);
 
     /// <summary>The fade is a fraction of the new animation's length.</summary>
-    public void ResetPlayCrossFade(string name, float crossfadeTime) => SkeletonAnimator.Play(name, crossfadeTime * GetAnimationTime(name));
+    public void ResetPlayCrossFade(string name, float crossfadeTime) =>
+        SkeletonAnimator.Play(name, crossfadeTime * GetAnimationTime(name));
 
     public bool IsPlayAnimation(string name) => Object.Active && SkeletonAnimator.ClipName == name;
 
@@ -94,9 +95,10 @@ public sealed partial class SpineHelper : Behaviour
     /// <summary>Logs an error when the model has no such animation.</summary>
     public bool CanPlayAnimation(string name)
     {
-        bool exists = SkeletonAnimator.Data.FindClip(name) != null;
+        var data = SkeletonAnimator.Data;
+        bool exists = data.FindClip(name) != null;
         if (!exists)
-            Debug.LogErrorFormat("Dont Exist Animation In skeletonDataAsset: {0}, animationName: {1}", SkeletonAnimator.Data.Name, name);
+            Debug.LogErrorFormat("Dont Exist Animation In skeletonDataAsset: {0}, animationName: {1}", data.Name, name);
         return exists;
     }
 
@@ -134,5 +136,6 @@ public sealed partial class SpineHelper : Behaviour
         OnPlayAnimation?.Invoke(name);
     }
 
-    private void RouteSound(string clipName) => SoundManager.Instance.PlaySound(clipName, false, soundVolume, SkeletonAnimator.Speed);
+    private void RouteSound(string clipName) =>
+        SoundManager.Instance.PlaySound(clipName, false, soundVolume, SkeletonAnimator.Speed);
 }

@@ -31,7 +31,8 @@ public sealed partial class AssetManager
         }
 
         string question = GameStaticData.StringTable["RESOURCE DOWNLOAD"];
-        var popup = CommonPopup.CreateTwoButton(Utility.PopupParent, question, () => LoadResourceData(assetFileDatas.First!), Quit);
+        var popup = CommonPopup.CreateTwoButton(
+            Utility.PopupParent, question, () => LoadResourceData(assetFileDatas.First!), Quit);
         popup.Object.LocalPosition = Vec3.Zero;
     }
 
@@ -40,10 +41,11 @@ public sealed partial class AssetManager
     private static void LoadResourceData(LinkedListNode<PairFileAndHash> node)
     {
         string fileName = node.Value.FileName;
+        string url = GameConst.DOWNLOAD_ROOT + fileName;
         if (IsCurrent(node.Value))
             CompeleteOrFindNextData(node);
         else
-            httpRequest?.RequestZip(GameConst.DOWNLOAD_ROOT + fileName, fileName, () => Install(node), loadingProgressChanged, onError);
+            httpRequest?.RequestZip(url, fileName, () => Install(node), loadingProgressChanged, onError);
     }
 
     private static void Install(LinkedListNode<PairFileAndHash> node)

@@ -33,7 +33,8 @@ public sealed partial class AssetManager : Singleton<AssetManager>
         if (!File.Exists(path))
             return null;
 
-        if (!texturePool.TryGetValue(filename, out var picture) && (picture = Picture.Decode(filename, ReadAllBytes(path))) != null)
+        var picture = texturePool.GetValueOrDefault(filename) ?? Picture.Decode(filename, ReadAllBytes(path));
+        if (picture != null)
             texturePool[filename] = picture;
         return picture;
     }

@@ -23,7 +23,9 @@ public sealed partial class CommonPopup
         return popup;
     }
 
-    /// <summary>Without <paramref name="onCancel"/> there is no cancel button, but the mask and the back key still close.</summary>
+    /// <summary>
+    /// Without <paramref name="onCancel"/> there is no cancel button, but the mask and the back key still close.
+    /// </summary>
     public static CommonPopup Create(
         SceneObject parent, string message, Action? onConfirm, Action? onCancel,
         string confirmText = "", int frameWidth = DefaultFrameWidth, int frameHeight = DefaultFrameHeight)
@@ -65,7 +67,8 @@ public sealed partial class CommonPopup
         return popup;
     }
 
-    public static CommonPopup CreateBlackBox(SceneObject parent, string text1, string text2, Action? onConfirm, Action? onCancel = null)
+    public static CommonPopup CreateBlackBox(
+        SceneObject parent, string text1, string text2, Action? onConfirm, Action? onCancel = null)
     {
         var popup = CreateBound(parent, text1, onConfirm, onCancel);
         popup.BlackBox.Object.SetActive(true);
@@ -83,7 +86,8 @@ public sealed partial class CommonPopup
         CreateBlackBox(parent, text1, text2, onConfirm, onCancel).PlaceMessages(Vec3.Zero, UpperLine);
 
     /// <summary>Only the button runs the action, and at once; the back key just closes, and the mask does nothing.</summary>
-    public static CommonPopup CreateReconnectPopup(SceneObject parent, string text, string popupName, Action? onConfirm, string confinmStr)
+    public static CommonPopup CreateReconnectPopup(
+        SceneObject parent, string text, string popupName, Action? onConfirm, string confinmStr)
     {
         var popup = Create(parent);
         popup.Message = text;

@@ -1,6 +1,8 @@
 namespace Assets.Scripts.UIScript;
 
-/// <summary>The base of the popups that go on the <see cref="PopupManager"/>'s stack. Each template brings its own mask.</summary>
+/// <summary>
+/// The base of the popups that go on the <see cref="PopupManager"/>'s stack. Each template brings its own mask.
+/// </summary>
 public abstract class PopupBase : BasePacketHandlerObject
 {
     public const string OpenSound = "btn_open";

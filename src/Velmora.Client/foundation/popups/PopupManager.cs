@@ -37,6 +37,9 @@ public sealed class PopupManager
         Forget(popup);
         popup.OnCloseEvent += OnPopupClosed;
         popupStack.Add(popup);
+
+        // Later siblings are drawn in front, and a popup that is kept for reuse may be older than the one it covers.
+        popup.Object.SetSiblingIndex(int.MaxValue);
         popup.Show();
     }
 

@@ -17,7 +17,8 @@ public static partial class Utility
         InterfaceCamera.Current ?? throw new InvalidOperationException("The scene has no interface camera.");
 
     /// <summary>The direction from one point to another, in degrees anticlockwise from the x axis.</summary>
-    public static float GetAngle(Vec3 vStart, Vec3 vEnd) => float.RadiansToDegrees(MathF.Atan2(vEnd.Y - vStart.Y, vEnd.X - vStart.X));
+    public static float GetAngle(Vec3 vStart, Vec3 vEnd) =>
+        float.RadiansToDegrees(MathF.Atan2(vEnd.Y - vStart.Y, vEnd.X - vStart.X));
 
     /// <summary>Whether the pointer is on that very object.</summary>
     public static bool CheckRaycast(SceneObject hitedObject) => HitTest.TopAt(Pointer.Position) == hitedObject;
@@ -35,7 +36,9 @@ public static partial class Utility
         return new Vec3((point.X - InterfaceWorldX) * GameConst.ScreenWidth, point.Y * Screen.UnitsPerWorldUnit);
     }
 
-    /// <summary>Each battle floor shakes by itself; all other targets share one shake. A running shake is not restarted.</summary>
+    /// <summary>
+    /// Each battle floor shakes by itself; all other targets share one shake. A running shake is not restarted.
+    /// </summary>
     public static void SetShake(int shakeForcePower, Behaviour target, Vec3 defaultPos)
     {
         ref var slot = ref target is BattleFloorModel floor ? ref shakeCoroutines[floor.FloorIndex] : ref shakeCoroutine;
@@ -53,7 +56,8 @@ public static partial class Utility
         for (float remaining = GameConst.ShakeRemainingTime; remaining >= 0; remaining -= Clock.Delta)
         {
             var step = GameConst.ShakeDirections[direction] * GameConst.ShakeSpeed * Clock.Delta;
-            var position = target.LocalPosition.XY + new Vec2(Math.Clamp(step.X, -force, force), Math.Clamp(step.Y, -force, force));
+            step = new Vec2(Math.Clamp(step.X, -force, force), Math.Clamp(step.Y, -force, force));
+            var position = target.LocalPosition.XY + step;
             target.LocalPosition = position;
             if (Vec2.Distance(origin, position) >= shakeForcePower)
                 direction = (direction + 1) % GameConst.ShakeDirections.Length;

@@ -78,7 +78,8 @@ public static partial class Utility
     {
         for (int id = GameStaticData.LeagueData.Count - 1; id >= 0; id--)
         {
-            if (GameStaticData.LeagueData.TryGetValue(id, out var league) && league.MinPoint <= trophy && trophy <= league.MaxPoint)
+            var league = GameStaticData.LeagueData.GetValueOrDefault(id);
+            if (league != null && league.MinPoint <= trophy && trophy <= league.MaxPoint)
                 return id;
         }
 

@@ -17,7 +17,8 @@ public sealed class KeyedRows<TKey, TRow> : IReadOnlyCollection<TRow>
     /// Leaves one filled row per item, in the items' order among their siblings too, and destroys the other rows.
     /// Of several items with one key the first counts. The caller then lays its grid or table out.
     /// </summary>
-    public void Rebuild<TItem>(IEnumerable<TItem> items, Func<TItem, TKey> keyOf, Func<TItem, TRow> create, Action<TRow, TItem> fill)
+    public void Rebuild<TItem>(
+        IEnumerable<TItem> items, Func<TItem, TKey> keyOf, Func<TItem, TRow> create, Action<TRow, TItem> fill)
     {
         var kept = new OrderedDictionary<TKey, TRow>();
         foreach (var item in items.DistinctBy(keyOf))

@@ -43,7 +43,9 @@ public sealed class CommonButton : Behaviour
         }
     }
 
-    /// <summary>Setting it resizes the picture, all of which stays touchable; it goes on reading as the template's width.</summary>
+    /// <summary>
+    /// Setting it resizes the picture, all of which stays touchable; it goes on reading as the template's width.
+    /// </summary>
     public int Width
     {
         get => width;

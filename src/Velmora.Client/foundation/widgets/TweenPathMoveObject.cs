@@ -19,7 +19,8 @@ public class TweenPathMoveObject : Behaviour
 
     public Vec3 LocalPosition => Object.LocalPosition;
 
-    public static TweenPathMoveObject Create(SceneObject parent, string path, Vec3 startPosition, Vec3 targetPosition, float duration = 1)
+    public static TweenPathMoveObject Create(
+        SceneObject parent, string path, Vec3 startPosition, Vec3 targetPosition, float duration = 1)
     {
         var mover = Screens.Create<TweenPathMoveObject>(parent, path);
         mover.Init(startPosition, targetPosition, duration);

@@ -6,7 +6,8 @@ public static class HttpCache
     private static readonly char[] UrlSeparators = ['/', '\\', '?'];
 
     /// <exception cref="InvalidDataException">The file name would lead out of the cache folder.</exception>
-    public static void WriteToCache(HttpTransfer request, string? filename) => WriteAllBytes(PathOf(request.Url, filename), request.Bytes);
+    public static void WriteToCache(HttpTransfer request, string? filename) =>
+        WriteAllBytes(PathOf(request.Url, filename), request.Bytes);
 
     public static void WriteAllBytes(string fileName, byte[] buffer) => File.WriteAllBytes(fileName, buffer);
 
@@ -26,6 +27,9 @@ public static class HttpCache
     }
 
     /// <summary>Without a name of its own, a file is named after the address's last segment.</summary>
-    private static string PathOf(string url, string? filename) =>
-        SafeFiles.Combine(Device.CacheFolder, string.IsNullOrEmpty(filename) ? new Uri(url).Segments[^1].Split(UrlSeparators)[0] : filename);
+    private static string PathOf(string url, string? filename)
+    {
+        string name = string.IsNullOrEmpty(filename) ? new Uri(url).Segments[^1].Split(UrlSeparators)[0] : filename;
+        return SafeFiles.Combine(Device.CacheFolder, name);
+    }
 }

@@ -2,7 +2,9 @@ using System.Net.Http.Headers;
 
 namespace Brevane.Common;
 
-/// <summary>The client's HTTP requester. Each request is a routine that outlives scenes and calls back on the main thread.</summary>
+/// <summary>
+/// The client's HTTP requester. Each request is a routine that outlives scenes and calls back on the main thread.
+/// </summary>
 public sealed class HttpRequest : Singleton<HttpRequest>
 {
     private const string InvalidUrl = "HttpRequest::Request got an invalid url";
@@ -43,8 +45,11 @@ public sealed class HttpRequest : Singleton<HttpRequest>
     public void Request(string? url, string[] filePaths, Dictionary<string, string> @params, OnResponseDelegate onResponse) =>
         Post(url, () => BuildForm(filePaths, @params), onResponse);
 
-    /// <summary>Downloads into the cache folder. Exactly one of <paramref name="onResponse"/> and the error callback follows.</summary>
-    public void RequestZip(string? url, string filename, Action? onResponse, Action<float>? onProgress, Action<string>? onError = null)
+    /// <summary>
+    /// Downloads into the cache folder. Exactly one of <paramref name="onResponse"/> and the error callback follows.
+    /// </summary>
+    public void RequestZip(
+        string? url, string filename, Action? onResponse, Action<float>? onProgress, Action<string>? onError = null)
     {
         if (string.IsNullOrEmpty(url))
         {
@@ -56,7 +61,9 @@ public sealed class HttpRequest : Singleton<HttpRequest>
         StartRoutine(DownloadZip(url, filename, onResponse, onProgress, onError));
     }
 
-    /// <summary>Shows the cached picture at once, or else downloads, caches and shows it. Without a target it only caches.</summary>
+    /// <summary>
+    /// Shows the cached picture at once, or else downloads, caches and shows it. Without a target it only caches.
+    /// </summary>
     public void RequestTexture(string? url, Texture? target, string? filename)
     {
         if (string.IsNullOrEmpty(url))
@@ -80,11 +87,12 @@ public sealed class HttpRequest : Singleton<HttpRequest>
         onResponse(request);
     }
 
-    private static IEnumerator<Wait> ProcessRequest(string url, Texture? target, string? filename) => Transfer(url, null, request =>
-    {
-        if (Store(request, filename, target) == null && target.IsAlive())
-            target.Picture = request.DecodeTexture();
-    });
+    private static IEnumerator<Wait> ProcessRequest(string url, Texture? target, string? filename) =>
+        Transfer(url, null, request =>
+        {
+            if (Store(request, filename, target) == null && target.IsAlive())
+                target.Picture = request.DecodeTexture();
+        });
 
     private static IEnumerator<Wait> DownloadZip(
         string url, string filename, Action? onResponse, Action<float>? onProgress, Action<string>? onError)

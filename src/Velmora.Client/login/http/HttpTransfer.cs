@@ -62,7 +62,8 @@ public sealed class HttpTransfer : IDisposable
         try
         {
             var address = new Uri(Url);
-            using var request = new HttpRequestMessage(body == null ? HttpMethod.Get : HttpMethod.Post, address) { Content = body };
+            var method = body == null ? HttpMethod.Get : HttpMethod.Post;
+            using var request = new HttpRequestMessage(method, address) { Content = body };
             foreach (var (name, value) in headers)
                 request.Headers.Add(name, value);
 

@@ -39,7 +39,8 @@ public static class AndroidServiceManager
         if (time <= Now)
             return;
 
-        Add(freeProduct.ProductId, "NOTIFICATION_TITLE_CAN_BUY_FREE_PRODUCT", "NOTIFICATION_CONTENTS_CAN_BUY_FREE_PRODUCT_", time);
+        int id = freeProduct.ProductId;
+        Add(id, "NOTIFICATION_TITLE_CAN_BUY_FREE_PRODUCT", "NOTIFICATION_CONTENTS_CAN_BUY_FREE_PRODUCT_", time);
     }
 
     public static void UpdateExplorationNoti(int ticketId)

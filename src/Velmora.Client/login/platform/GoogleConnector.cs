@@ -2,7 +2,9 @@ using static Brevane.Common.PlatformConnectorCallback;
 
 namespace Brevane.Common;
 
-/// <summary>Sign-in with a Google account: the games sign-in, whose credential the authentication service then confirms.</summary>
+/// <summary>
+/// Sign-in with a Google account: the games sign-in, whose credential the authentication service then confirms.
+/// </summary>
 public sealed class GoogleConnector : Singleton<GoogleConnector>, IPlatformConnector
 {
     private static readonly string[] Scopes = ["id_token", "email"];

@@ -38,8 +38,9 @@ public sealed class PlayerPrefsManager : Singleton<PlayerPrefsManager>
     }
 
     /// <summary>The stored notification switch, which a login needs before the lobby has loaded the records.</summary>
-    public static bool IsNotificationStoredOn =>
-        Store.HasKey(NotificationKey) ? Store.GetInt(NotificationKey) == 1 : Read<UserPrefs>(UserPrefsKey)?.IsNotification ?? true;
+    public static bool IsNotificationStoredOn => Store.HasKey(NotificationKey)
+        ? Store.GetInt(NotificationKey) == 1
+        : Read<UserPrefs>(UserPrefsKey)?.IsNotification ?? true;
 
     /// <summary>The platform to sign in with automatically, or null. Writing flushes the store.</summary>
     public static PlatformType? StoredPlatform

@@ -29,5 +29,6 @@ public sealed class ExaminationPopup : PopupBase
     {
     }
 
-    private static string LocalTimeText(int unixTime) => TimeUtil.FromUnixTimestamp(unixTime).ToLocalTime().ToString("yyyy/MM/dd HH:mm");
+    private static string LocalTimeText(int unixTime) =>
+        TimeUtil.FromUnixTimestamp(unixTime).ToLocalTime().ToString("yyyy/MM/dd HH:mm");
 }

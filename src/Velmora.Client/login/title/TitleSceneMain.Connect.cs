@@ -11,7 +11,8 @@ public sealed partial class TitleSceneMain
     private static void ShowUpdateNotice()
     {
         string text = GameStaticData.StringTable["UI_UPDATE_VERSION"];
-        CommonPopup.CreateConnectionErrorPopup(Utility.PopupParent, text, text, OpenStore, AssetManager.Quit, "UI_MOVE_URL", "UI_EXIT");
+        CommonPopup.CreateConnectionErrorPopup(
+            Utility.PopupParent, text, text, OpenStore, AssetManager.Quit, "UI_MOVE_URL", "UI_EXIT");
 
         static void OpenStore()
         {
@@ -22,7 +23,8 @@ public sealed partial class TitleSceneMain
 
     private static void ShowMaintenance(LoginServerAnswer.Maintenance period)
     {
-        Debug.LogErrorFormat("server is examination, type:{0}, startTime:{1}, endTime:{2}", period.Type, period.StartTime, period.EndTime);
+        Debug.LogErrorFormat(
+            "server is examination, type:{0}, startTime:{1}, endTime:{2}", period.Type, period.StartTime, period.EndTime);
         var popup = ExaminationPopup.Create(Utility.PopupParent);
         popup.Init(period.Type, period.StartTime, period.EndTime);
         PopupManager.Instance.Push(popup);
@@ -31,9 +33,10 @@ public sealed partial class TitleSceneMain
     private static void OfferRetry(string messageKey, string reason, Action retry)
     {
         Debug.LogWarning("TitleSceneMain, the start-up failed -> " + reason);
-        var texts = GameStaticData.StringTable;
+        string message = GameStaticData.StringTable[messageKey];
+        string title = GameStaticData.StringTable["POPUP_CONNECTION_FAILURE"];
         CommonPopup.CreateConnectionErrorPopup(
-            Utility.PopupParent, texts[messageKey], texts["POPUP_CONNECTION_FAILURE"], retry, AssetManager.Quit, "UI_RETRY", "UI_QUIT");
+            Utility.PopupParent, message, title, retry, AssetManager.Quit, "UI_RETRY", "UI_QUIT");
     }
 
     private static void EnterFirstScene(UserInfo user)
@@ -86,7 +89,8 @@ public sealed partial class TitleSceneMain
     private void LoadGameData()
     {
         Debug.Log("ResourceManager, check game data complete");
-        GameStaticDataLoader.Load(OnGameDataLoaded, SetLoadingProgress, new LocalDataDownHandler(), error => Fail(BadDataKey, error));
+        GameStaticDataLoader.Load(
+            OnGameDataLoaded, SetLoadingProgress, new LocalDataDownHandler(), error => Fail(BadDataKey, error));
     }
 
     private void OnGameDataLoaded()
@@ -97,7 +101,8 @@ public sealed partial class TitleSceneMain
 
     // The lobby may be reached, and this scene gone, while packs are still downloading.
     private void LoadAssets() =>
-        AssetManager.LoadResource(http, HideResourceBar, SetResourceLoadingSlider, error => OfferRetry(BadDataKey, error, LoadAssets));
+        AssetManager.LoadResource(
+            http, HideResourceBar, SetResourceLoadingSlider, error => OfferRetry(BadDataKey, error, LoadAssets));
 
     private void HideResourceBar() => ResourcesLoadingSlider.Object.SetActive(false);
 
@@ -145,7 +150,11 @@ public sealed partial class TitleSceneMain
 
         var user = result.Get<UserInfo>("user")!;
         if (user.UserBattleInfo is { } battle)
-            Debug.LogErrorFormat("userBattleInfo, srl: {0}, host: {1}, port: {2}", battle.BattleSrl, battle.BattleServerHost, battle.BattleServerPort);
+        {
+            Debug.LogErrorFormat(
+                "userBattleInfo, srl: {0}, host: {1}, port: {2}",
+                battle.BattleSrl, battle.BattleServerHost, battle.BattleServerPort);
+        }
 
         GameVar.IsNewUser = result.GetBool("isNewUser");
         GameVar.UserInfo = user;
