@@ -7,6 +7,7 @@ public sealed record AnalyticsTokens(
     string App,
     string LoginButton,
     string LobbyEntry,
+    string ShopEntry,
     string Level5,
     string Level10,
     IReadOnlyList<string> BestLeague,

@@ -38,6 +38,8 @@ public sealed partial class APIServerConnector
         int delta = balance.ItemCount - lastReported;
         if (delta < 0)
             lower(-delta);
+        else if (iconsEnabled)
+            CapacityPool.Instance.SpreadCapacity(balance.ItemId, delta, Vec3.Zero);
     }
 
     // Dropped outside the lobby: what a battle gives is credited by the lobby's presentation of its rewards.

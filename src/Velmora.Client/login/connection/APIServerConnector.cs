@@ -69,6 +69,8 @@ public sealed partial class APIServerConnector : BasePacketHandlerSingleton<APIS
     {
         Disconnect();
         delayConnetor?.Stop();
+        SearchScreen.Instance.Hide();
+        CapacityPool.Existing?.ClearCapacity();
         BattleServerConnector.Instance.DisConnect();
         LoadingSceneManager.Instance.GoTitleScene();
         GameVar.UserInfo = null;
