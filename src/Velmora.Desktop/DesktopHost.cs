@@ -32,6 +32,7 @@ internal sealed unsafe class DesktopHost
 
     public void Run(Uri serverUrl)
     {
+        using var signals = new StopSignals();
         using var speakers = SoundDevice.Open(log);
         VelmoraGame.Start(serverUrl);
         using (var pixels = icon.Result)
@@ -43,6 +44,8 @@ internal sealed unsafe class DesktopHost
         {
             float seconds = pacer.WaitForFrame();
             HandleEvents(speakers);
+            if (signals.Received.IsCompleted)
+                world.Quit();
             Log.Guard(Device.Update);
             if (world is { IsPaused: true, IsQuitting: false })
             {
@@ -58,6 +61,7 @@ internal sealed unsafe class DesktopHost
         }
 
         Device.Preferences.Save();
+        log.Info($"Quit after {Clock.Frame} frames, {Clock.Frame / Clock.UnscaledTime:0} a second");
     }
 
     private static SKBitmap DrawIcon(string path)

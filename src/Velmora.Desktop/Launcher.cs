@@ -1,5 +1,4 @@
 using System.Net;
-using System.Runtime.InteropServices;
 using Velmora.Server;
 
 namespace Velmora.Desktop;
@@ -31,19 +30,11 @@ internal static class Launcher
             throw new StartupException($"the server of {folders.Data} is already running at {running}");
 
         using var log = new LogFile(folders.Server);
-        using var stop = new ManualResetEventSlim();
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var signals = new StopSignals();
         using var server = StartServer(OptionsOf(folders, veteran, log) with { EndPoint = endPoint });
         Console.WriteLine($"Serving at {server.Url} (Ctrl+C stops). Play with: ./run --server {server.Url}");
-        stop.Wait();
+        signals.Received.Wait();
         return 0;
-
-        void Stop(PosixSignalContext signal)
-        {
-            signal.Cancel = true;
-            stop.Set();
-        }
     }
 
     private static ServerOptions OptionsOf(Folders folders, bool veteran, LogFile log) => new()

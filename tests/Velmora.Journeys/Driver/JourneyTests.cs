@@ -1,0 +1,41 @@
+using Brevane.Common;
+using Velmora.Engine;
+using Velmora.Server.Tables;
+
+namespace Velmora.Journeys;
+
+/// <summary>The driver's promises about time, the wire and further games.</summary>
+public sealed class JourneyTests
+{
+    [IsolatedFact]
+    public void APushArrivesInTheNextFrameAlsoAfterHoursWereSkipped()
+    {
+        var game = Journey.InLobby(player => player.Account.Items[FixedIds.Gold] = 5000);
+        Assert.Equal(5000, GameVar.UserInfo.Gold);
+
+        game.SkipTime(TimeSpan.FromHours(3));
+        game.Edit(player => player.Spend(FixedIds.Gold, 1200));
+
+        Assert.Equal(3800, GameVar.UserInfo.Gold);
+        Assert.Equal(12, Device.Clock.GetUtcNow().Hour);
+    }
+
+    [IsolatedFact]
+    public void ASecondPlayerIsAnotherAccountAndARestartIsTheSameOne()
+    {
+        var game = Journey.InLobby();
+        long userId = GameVar.UserId;
+
+        var second = game.SecondPlayer(player => player.Account.NickName = "Second");
+        Assert.NotEqual(userId, second.Read(_ => GameVar.UserId));
+        Assert.Equal("Second", second.Read(_ => GameVar.UserInfo.NickName));
+
+        game.Restart().Do(again =>
+        {
+            Assert.False(GameVar.IsUserInfoLoaded);
+            again.EnterLobby();
+            Assert.Equal(userId, GameVar.UserId);
+        });
+        Assert.Equal(2, game.Server.Connections.Count);
+    }
+}

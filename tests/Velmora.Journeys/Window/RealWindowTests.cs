@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using SkiaSharp;
+using Velmora.Engine;
+
+namespace Velmora.Journeys;
+
+/// <summary>The executable itself, in a window under Xvfb, held against what the headless host shows for the same clicks.</summary>
+public sealed class RealWindowTests
+{
+    private const int DisplayWidth = 1200;
+    private const int DisplayHeight = 1024;
+
+    /// <summary>Layout units between the points that are compared around a control.</summary>
+    private const int SampleSpacing = 6;
+
+    /// <summary>The mean difference in a colour channel, out of 255, that scaling and anti-aliasing may cause.</summary>
+    private const int Tolerance = 14;
+
+    /// <summary>Real time. It only turns a hang into a failure, so it is generous.</summary>
+    private static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(2);
+
+    private static readonly Vec2 DisplaySize = new(DisplayWidth, DisplayHeight);
+
+    private readonly string data = IsolatedTest.TemporaryFolder();
+
+    private static string Executable =>
+        Path.Combine(AppContext.BaseDirectory.Replace("Velmora.Journeys", "Velmora.Desktop"), "Velmora.dll");
+
+    private string LogText => File.ReadAllText(Path.Combine(data, "profiles", "default", "velmora.log"));
+
+    [IsolatedFact(NeedsLinux = true)]
+    public void ANewPlayerClicksThroughTheTermsAndSignsInInALetterboxedWindow()
+    {
+        var rehearsal = Journey.OnTitle();
+        var display = new VirtualDisplay(DisplayWidth, DisplayHeight);
+        var game = display.Start("dotnet", Executable, "--data", data, "--veteran");
+
+        string window = display.Xdotool("search --sync --onlyvisible --name ^Velmora$");
+        Assert.Contains("Geometry: 549x976", display.Xdotool($"getwindowgeometry {window}"));
+        display.Xdotool($"windowmove {window} 0 0 windowsize {window} {DisplayWidth} {DisplayHeight}");
+
+        foreach (string control in new[] { "AgreeAll", "Accept", Journey.GuestButton })
+        {
+            rehearsal.Reach(control);
+            rehearsal.Wait(1);
+            var place = rehearsal.Reach(control);
+            using var expected = Snapshot.Take();
+            WaitFor($"{control} to be drawn", display, () => Difference(display, expected, place) < Tolerance);
+
+            var pixel = ToDisplay(place);
+            display.Xdotool($"mousemove {(int)pixel.X} {(int)pixel.Y} click 1");
+            rehearsal.Tap(control);
+        }
+
+        WaitFor("the login", display, () => LogText.Contains("login complete"));
+        VirtualDisplay.AskToEnd(game);
+        Assert.True(game.WaitForExit(LongestWait));
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("User_Terms", File.ReadAllText(Path.Combine(data, "profiles", "default", "preferences.json")));
+        Assert.DoesNotContain(" Fault ", LogText);
+    }
+
+    [IsolatedFact(NeedsLinux = true)]
+    public void WithoutADisplayItSaysSoInOneLine()
+    {
+        var start = new ProcessStartInfo("dotnet", [Executable, "--data", data]) { RedirectStandardError = true };
+        start.Environment["DISPLAY"] = "";
+        start.Environment["WAYLAND_DISPLAY"] = Path.Combine(data, "none");
+        using var game = Process.Start(start)!;
+
+        Assert.Equal("Velmora cannot run: there is no display to open a window on.\n", game.StandardError.ReadToEnd());
+        game.WaitForExit();
+        Assert.Equal(1, game.ExitCode);
+    }
+
+    private static Vec2 ToDisplay(Vec2 place) => DisplaySize / 2 + new Vec2(place.X, -place.Y) * Screen.PixelsPerUnit(DisplaySize);
+
+    private static double Difference(VirtualDisplay display, SKBitmap expected, Vec2 place)
+    {
+        using var shown = display.Capture();
+        var points = from x in Enumerable.Range(-25, 51) from y in Enumerable.Range(-4, 9) select new Vec2(x, y) * SampleSpacing;
+        return points.Select(offset => place + offset).Average(point =>
+        {
+            var pixel = ToDisplay(point);
+            var seen = shown.GetPixel((int)pixel.X, (int)pixel.Y);
+            var wanted = expected.GetPixel((int)(Screen.Width / 2 + point.X), (int)(Screen.Height / 2 - point.Y));
+            return (Math.Abs(seen.Red - wanted.Red) + Math.Abs(seen.Green - wanted.Green) + Math.Abs(seen.Blue - wanted.Blue)) / 3.0;
+        });
+    }
+
+    private void WaitFor(string what, VirtualDisplay display, Func<bool> condition)
+    {
+        bool hasHappened = SpinWait.SpinUntil(condition, LongestWait);
+        using var shown = display.Capture();
+        using var file = File.Create(Path.Combine(Directory.CreateDirectory(Repository.Screens).FullName, "real-window.png"));
+        shown.Encode(file, SKEncodedImageFormat.Png, quality: 100);
+        Assert.True(hasHappened, $"Waited in vain for {what}; see {file.Name}\n{LogText}");
+    }
+}
