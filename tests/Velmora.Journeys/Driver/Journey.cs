@@ -1,5 +1,3 @@
-using Brevane.Common;
-using Velmora.Engine;
 using Velmora.Server;
 using Velmora.Server.Accounts;
 using Velmora.Server.Core;

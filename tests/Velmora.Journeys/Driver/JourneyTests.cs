@@ -1,5 +1,3 @@
-using Brevane.Common;
-using Velmora.Engine;
 using Velmora.Server.Tables;
 
 namespace Velmora.Journeys;
@@ -14,9 +12,10 @@ public sealed class JourneyTests
         Assert.Equal(5000, GameVar.UserInfo.Gold);
 
         game.SkipTime(TimeSpan.FromHours(3));
-        game.Edit(player => player.Spend(FixedIds.Gold, 1200));
+        int cardId = game.Account.Deck(1)[0].Id;
+        game.Edit(player => player.Grant(cardId, 7));
 
-        Assert.Equal(3800, GameVar.UserInfo.Gold);
+        Assert.Equal(game.Account.Card(cardId)!.Exp, GameVar.UserInfo.GetCardInfo(cardId)!.Exp);
         Assert.Equal(12, Device.Clock.GetUtcNow().Hour);
     }
 

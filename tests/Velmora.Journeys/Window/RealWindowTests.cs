@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SkiaSharp;
-using Velmora.Engine;
 
 namespace Velmora.Journeys;
 

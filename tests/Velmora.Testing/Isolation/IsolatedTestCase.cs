@@ -30,7 +30,9 @@ public sealed class IsolatedTestCase : XunitTestCase
         {
             using var context = new GameContext(Method.ToRuntimeMethod().DeclaringType!.Assembly);
             var runner = new Runner(context, this, constructorArguments, messageBus, aggregator, cancellationTokenSource);
-            return await runner.RunAsync();
+            var summary = await runner.RunAsync();
+            ContextSweeper.CountFinishedTest();
+            return summary;
         }
     }
 
