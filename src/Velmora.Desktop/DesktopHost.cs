@@ -97,6 +97,7 @@ internal sealed unsafe class DesktopHost
         // Losing the focus is not going to the background, or two windows could not play each other.
         if (window.IsMinimised != world.IsPaused)
         {
+            log.Info(window.IsMinimised ? "Minimised" : "Restored");
             world.SetPaused(window.IsMinimised);
             speakers?.SetPaused(world.IsPaused);
         }

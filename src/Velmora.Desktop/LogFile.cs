@@ -1,6 +1,6 @@
 namespace Velmora.Desktop;
 
-/// <summary>The log of one run; the run before is kept beside it. The terminal is only told that there is an error to read.</summary>
+/// <summary>The log of one run; the run before is kept beside it. The terminal hears only that there is a fault.</summary>
 internal sealed class LogFile : IDisposable
 {
     /// <summary>A fault that repeats in every frame must not fill the disk.</summary>

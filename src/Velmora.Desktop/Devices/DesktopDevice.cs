@@ -51,7 +51,8 @@ internal sealed unsafe class DesktopDevice(string profileFolder, LogFile log) : 
     public void OpenUrl(string url)
     {
         // Some addresses come from the server, and the system's opener would as readily run a local file.
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https" or "mailto" or "market"))
+        Uri.TryCreate(url, UriKind.Absolute, out var address);
+        if (address?.Scheme is not ("http" or "https" or "mailto" or "market"))
             log.Info($"Refused to open {url}");
         else if (!SDL_OpenURL(url))
             log.Info($"Could not open {url}: {SDL_GetError()}");

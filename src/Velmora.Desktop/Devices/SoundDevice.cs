@@ -34,7 +34,8 @@ internal sealed unsafe class SoundDevice : IDisposable
         return new SoundDevice(stream);
     }
 
-    public void SetPaused(bool isPaused) => _ = isPaused ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
+    public void SetPaused(bool isPaused) =>
+        _ = isPaused ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
 
     public void Dispose() => SDL_DestroyAudioStream(stream);
 

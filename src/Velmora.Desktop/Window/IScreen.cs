@@ -7,7 +7,7 @@ internal interface IScreen : IDisposable
 {
     string Description { get; }
 
-    /// <summary>The canvas for the next frame, at the window's size in pixels; null while the window has nothing to draw on.</summary>
+    /// <summary>The canvas for the next frame, of that many pixels; null while there is nothing to draw on.</summary>
     SKCanvas? BeginFrame(SKSizeI size);
 
     void Present();

@@ -31,7 +31,8 @@ internal sealed unsafe class MemoryScreen(SDL_Window* window) : IScreen
         int width = Math.Min(frame.Width, target->w);
         int height = Math.Min(frame.Height, target->h);
         const SDL_PixelFormat format = SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888;
-        SDL_ConvertPixels(width, height, format, frame.GetPixels(), frame.RowBytes, target->format, target->pixels, target->pitch);
+        SDL_ConvertPixels(
+            width, height, format, frame.GetPixels(), frame.RowBytes, target->format, target->pixels, target->pitch);
         SDL_UpdateWindowSurface(window);
     }
 

@@ -51,7 +51,8 @@ internal sealed unsafe class WindowInput(GameWindow window)
 
         float scale = Screen.PixelsPerUnit(WindowSize);
         var corner = WindowSize / 2 + new Vec2(area.Left, -area.Top) * scale;
-        var field = new SDL_Rect { x = (int)corner.X, y = (int)corner.Y, w = (int)(area.Width * scale), h = (int)(area.Height * scale) };
+        var size = area.Size * scale;
+        var field = new SDL_Rect { x = (int)corner.X, y = (int)corner.Y, w = (int)size.X, h = (int)size.Y };
         SDL_SetTextInputArea(window.Handle, &field, 0);
         SDL_StartTextInput(window.Handle);
     }

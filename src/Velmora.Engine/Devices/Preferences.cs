@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Velmora.Engine;
 
-/// <summary>Small values kept between runs. Changes reach the disk at <see cref="Save"/>, which the host also calls at quit.</summary>
+/// <summary>Small values kept between runs. Changes reach the disk at <see cref="Save"/>, and when the game quits.</summary>
 public sealed class Preferences
 {
     private readonly string path;

@@ -1,6 +1,6 @@
 namespace Velmora.Engine;
 
-/// <summary>The language that a device is set to. The numbers of English and Korean are stored and sent, so they are fixed.</summary>
+/// <summary>The language that a device is set to. The numbers of English and Korean are fixed.</summary>
 public enum SystemLanguage
 {
     Unknown = 0,

@@ -11,7 +11,7 @@ public sealed class SoundTests
     public void EffectsAreAudibleAndBeginAndEndInSilence()
     {
         Audio.LoadClips(Repository.Content);
-        Assert.Superset(new HashSet<string> { "Btn_Click01", "Btn_Click02", "btn_open", "btn_close" }, Audio.Clips.Keys.ToHashSet());
+        Assert.All(["Btn_Click01", "Btn_Click02", "btn_open", "btn_close"], name => Assert.Contains(name, Audio.Clips.Keys));
 
         Assert.All(Audio.Clips.Keys.Except(Music), name =>
         {

@@ -5,7 +5,7 @@ using Velmora.Server;
 
 namespace Velmora.Journeys;
 
-/// <summary>What the games of one journey share: the clock and the server. Every field is of a type that all contexts share.</summary>
+/// <summary>What the games of one journey share: the clock and the server. No field may be of a reloaded type.</summary>
 [Carried]
 internal sealed class Bench
 {

@@ -44,7 +44,7 @@ public sealed class Journey : Stage
     public static Journey OnTitle(SystemLanguage language = SystemLanguage.English, bool veteran = true) =>
         new(new Bench(veteran), FirstProfile, language);
 
-    /// <summary>A veteran, signed in as a guest, in the lobby. <paramref name="prepare"/> changes the account beforehand.</summary>
+    /// <summary>A veteran guest in the lobby. <paramref name="prepare"/> changes the account beforehand.</summary>
     public static Journey InLobby(Action<Player>? prepare = null, SystemLanguage language = SystemLanguage.English)
     {
         var game = OnTitle(language);
@@ -61,7 +61,7 @@ public sealed class Journey : Stage
         Tap(GuestButton);
     }
 
-    /// <summary>Today's attendance counts as claimed, so that its popup is not in the way, unless it is prepared otherwise.</summary>
+    /// <summary>Today's attendance counts as claimed, unless prepared otherwise, so its popup stays away.</summary>
     public void EnterLobby(Action<Player>? prepare = null)
     {
         SignInAsGuest(player =>

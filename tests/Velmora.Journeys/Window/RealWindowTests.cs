@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Velmora.Journeys;
 
-/// <summary>The executable itself, in a window under Xvfb, held against what the headless host shows for the same clicks.</summary>
+/// <summary>The executable under Xvfb, held against what the headless host shows for the same clicks.</summary>
 public sealed class RealWindowTests
 {
     private const int DisplayWidth = 1200;
@@ -72,7 +72,8 @@ public sealed class RealWindowTests
         Assert.Equal(1, game.ExitCode);
     }
 
-    private static Vec2 ToDisplay(Vec2 place) => DisplaySize / 2 + new Vec2(place.X, -place.Y) * Screen.PixelsPerUnit(DisplaySize);
+    private static Vec2 ToDisplay(Vec2 place) =>
+        DisplaySize / 2 + new Vec2(place.X, -place.Y) * Screen.PixelsPerUnit(DisplaySize);
 
     private static double Difference(VirtualDisplay display, SKBitmap expected, Vec2 place)
     {
@@ -83,7 +84,8 @@ public sealed class RealWindowTests
             var pixel = ToDisplay(point);
             var seen = shown.GetPixel((int)pixel.X, (int)pixel.Y);
             var wanted = expected.GetPixel((int)(Screen.Width / 2 + point.X), (int)(Screen.Height / 2 - point.Y));
-            return (Math.Abs(seen.Red - wanted.Red) + Math.Abs(seen.Green - wanted.Green) + Math.Abs(seen.Blue - wanted.Blue)) / 3.0;
+            int[] differences = [seen.Red - wanted.Red, seen.Green - wanted.Green, seen.Blue - wanted.Blue];
+            return differences.Average(Math.Abs);
         });
     }
 

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Velmora.Journeys;
 
-/// <summary>An X server without a monitor, with a mouse to work and a frame buffer to read. It ends with its isolated test.</summary>
+/// <summary>An X server without a monitor, with a mouse to work and a frame buffer to read. It ends with its test.</summary>
 internal sealed class VirtualDisplay
 {
     // Where the frame-buffer file's header keeps its own size and that of the palette, and the size of a palette entry.

@@ -19,7 +19,7 @@ public sealed class GameContext : AssemblyLoadContext, IDisposable
 
     public void Dispose() => Unload();
 
-    /// <summary>Runs this context's copy of a lambda. It sees the captured variables that <see cref="Carry"/> can take in.</summary>
+    /// <summary>Runs this context's copy of a lambda. It sees those captured variables that can be carried in.</summary>
     public T Run<T>(Func<T> code) => (T)Invoke(code)!;
 
     /// <inheritdoc cref="Run{T}"/>
@@ -47,7 +47,9 @@ public sealed class GameContext : AssemblyLoadContext, IDisposable
         var twin = Translate(method.DeclaringType!)
             .GetMethods(InstanceFields | BindingFlags.Static | BindingFlags.DeclaredOnly)
             .Single(candidate => candidate.MetadataToken == method.MetadataToken);
-        return method.IsConstructedGenericMethod ? twin.MakeGenericMethod([.. method.GetGenericArguments().Select(Translate)]) : twin;
+        return method.IsConstructedGenericMethod
+            ? twin.MakeGenericMethod([.. method.GetGenericArguments().Select(Translate)])
+            : twin;
     }
 
     protected override Assembly? Load(AssemblyName assemblyName) => reloaded.Contains(assemblyName.Name)

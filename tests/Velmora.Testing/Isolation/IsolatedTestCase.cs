@@ -24,7 +24,8 @@ public sealed class IsolatedTestCase : XunitTestCase
         CancellationTokenSource cancellationTokenSource)
     {
         // A test blocks while it waits for sockets, whose callbacks need the pool's threads.
-        return Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+        return Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)
+            .Unwrap();
 
         async Task<RunSummary> Run()
         {

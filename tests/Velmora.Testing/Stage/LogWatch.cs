@@ -5,7 +5,7 @@ using Brevane.Common;
 
 namespace Velmora.Testing;
 
-/// <summary>Keeps the game's log, and fails the test on an exception, an error that was not announced, or a missing string.</summary>
+/// <summary>Keeps the game's log, and fails the test on an exception, an unannounced error or a missing string.</summary>
 public sealed partial class LogWatch
 {
     private static readonly string[] RepliesThatNobodyHandles =

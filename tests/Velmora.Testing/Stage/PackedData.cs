@@ -5,7 +5,7 @@ using Velmora.Server.Tables;
 
 namespace Velmora.Testing;
 
-/// <summary>Loads the client's tables and strings from the archive that the server would hand out, without the download.</summary>
+/// <summary>Loads the client's tables and strings from the archive that the server hands out, without a download.</summary>
 internal static class PackedData
 {
     public static void Load(SystemLanguage language)

@@ -9,7 +9,8 @@ public partial class Stage
     /// <summary>The texts that the player can see, in the order of the scene and without their colour marks.</summary>
     public IEnumerable<string> Texts => ShownLabels.Select(TextOf).Where(text => text.Length > 0);
 
-    private static IEnumerable<Label> ShownLabels => Scene.FindAll<Label>().Where(label => label.Enabled && IsShown(label.Object));
+    private static IEnumerable<Label> ShownLabels =>
+        Scene.FindAll<Label>().Where(label => label.Enabled && IsShown(label.Object));
 
     [GeneratedRegex(@"\[([0-9A-Fa-f]{6}|[0-9A-Fa-f]{8}|-)\]")]
     private static partial Regex ColourMark { get; }
@@ -18,7 +19,7 @@ public partial class Stage
     public static Vec2 PlaceOf(SceneObject target) =>
         (target.Get<Collider>()?.Center ?? target.Get<Widget>()?.Area.Center ?? Vec2.Zero).Transformed(target.ToLayout);
 
-    /// <summary>Whether the object is active, not faded out, and has its middle on the screen and inside its list's window.</summary>
+    /// <summary>Whether it is active, not faded out, and has its middle on screen and within its list's window.</summary>
     public static bool IsShown(SceneObject target)
     {
         var place = PlaceOf(target);

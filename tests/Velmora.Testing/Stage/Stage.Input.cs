@@ -134,10 +134,12 @@ public partial class Stage
             return true;
         if (HitAt(control) is not { } hit)
             return false;
+        if (hit.IsWithin(target))
+            return true;
 
         // A caption has no collider of its own: it stands for the button that it is in, or that lies beside it in a cell.
         bool isCaption = control.Get<Collider>() is null && IsShown(control);
-        return hit.IsWithin(target) || (isCaption && (hit == control.GetInParents<Collider>()?.Object || hit.Parent == control.Parent));
+        return isCaption && (hit == control.GetInParents<Collider>()?.Object || hit.Parent == control.Parent);
     }
 
     private Vec2 Reach(Func<List<SceneObject>> candidates, string what)
@@ -146,7 +148,7 @@ public partial class Stage
         {
             var misses = candidates().Select(ControlOf).Select(control =>
                 $"a touch on {control.Path} at {PlaceOf(control)} hits {HitAt(control)?.Path ?? "nothing"}");
-            Assert.Fail($"Cannot reach {what}: {string.Join("; ", misses.DefaultIfEmpty("nothing active has that name or text"))}.");
+            Assert.Fail($"Cannot reach {what}: {string.Join("; ", misses.DefaultIfEmpty("no such active object"))}.");
         }
 
         RefuseRawKeys();

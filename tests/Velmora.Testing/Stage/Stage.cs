@@ -75,7 +75,8 @@ public partial class Stage
     public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
 
     /// <summary>Runs frames until the condition holds, which may be at once.</summary>
-    public void Until(Func<bool> condition, double seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void Until(
+        Func<bool> condition, double seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!TryUntil(condition, seconds))
             Assert.Fail($"Waited {seconds} s in vain for {what}");

@@ -8,7 +8,7 @@ internal sealed class SoundTrack
 
     public string Instrument { get; set; } = "";
 
-    /// <summary>A word for each step: a note (F#4, Bb3), a chord (C4+E4), "-" to hold, "." to rest. "|" is only for the eye.</summary>
+    /// <summary>A word for each step: a note (F#4, Bb3), a chord (C4+E4), "-" to hold, "." to rest. "|" is ignored.</summary>
     public string Notes { get; set; } = "";
 
     public float Step { get; set; } = 1;

@@ -39,7 +39,8 @@ internal static class ToneRenderer
         {
             double time = i * FrameSeconds;
             double slide = instrument.Slide * Math.Exp(-time / instrument.SlideTime);
-            double vibrato = instrument.Vibrato * SmoothStep(time / VibratoOnset) * Math.Sin(Math.Tau * instrument.VibratoRate * time);
+            double depth = instrument.Vibrato * SmoothStep(time / VibratoOnset);
+            double vibrato = depth * Math.Sin(Math.Tau * instrument.VibratoRate * time);
             frequencies[i] = FrequencyOfA4 * Math.Pow(2, (tone.Key - KeyOfA4 + slide + vibrato) / 12);
         }
 
