@@ -6,6 +6,7 @@ global using Assets.Scripts.Common;
 global using Assets.Scripts.Common.TransferObjects;
 global using Assets.Scripts.GameData;
 global using Assets.Scripts.UIScript;
+global using Assets.Scripts.UIScript.Training;
 global using Brevane.Common;
 global using Brevane.Network;
 global using Velmora.Client;

@@ -82,12 +82,12 @@ public sealed class SkeletalModel : Drawable
     /// </summary>
     public void Play(string? clipName, float fadeSeconds = 0, float normalizedTime = 0)
     {
-        if (string.IsNullOrEmpty(clipName) || clipName == ModelData.None)
+        if (string.IsNullOrEmpty(clipName))
             return;
 
         if (Data.FindClip(clipName) is { } clip)
             Start(clip, fadeSeconds, normalizedTime);
-        else
+        else if (clipName != ModelData.None)
             Log.Error($"The model {Data.Name} has no clip \"{clipName}\".");
     }
 

@@ -89,13 +89,14 @@ public sealed partial class LobbySceneMain
 
     private void ShowLevelUp()
     {
-        ShowLeagueChange();
+        if (User.IsOnLevelupEffect)
+            BattleUIManager?.ShowLevelUpEffect(ShowLeagueChange);
+        else
+            ShowLeagueChange();
+        User.IsOnLevelupEffect = false;
     }
 
-    private void ShowLeagueChange()
-    {
-        FinishArrival();
-    }
+    private void ShowLeagueChange() => BattleUIManager?.ShowChangeLeagueEffect(User.LeagueChangeType, FinishArrival);
 
     private void FinishArrival()
     {

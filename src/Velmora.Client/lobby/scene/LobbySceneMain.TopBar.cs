@@ -50,6 +50,12 @@ public sealed partial class LobbySceneMain
 
     private void SubscribePages(UserInfo user)
     {
+        if (BattleUIManager is { } home)
+        {
+            user.OnNickNameChanged += home.UserInfo_OnNickNameChanged;
+            user.OnTrophyChanged += home.UserInfo_OnTrophyChanged;
+            user.OnNewsChanged += home.UserInfo_OnNewsChanged;
+        }
     }
 
     private void RefreshBalanceLabels()

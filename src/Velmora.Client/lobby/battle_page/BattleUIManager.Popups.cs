@@ -1,0 +1,21 @@
+namespace Assets.Scripts.UIScript;
+
+// The popups that the page opens.
+public sealed partial class BattleUIManager
+{
+    /// <summary>The profile opens when the server has answered.</summary>
+    public void OnMyInfo()
+    {
+        var packet = new Packet(Command.C_GET_SIMPLE_USER_INFO);
+        packet.Write(GameVar.UserId);
+        APIServerConnector.Instance.SendPacket(packet);
+    }
+
+    private void InitKeptPopups()
+    {
+    }
+
+    private void OnShowCardInfo(BaseCardProfileModel tile)
+    {
+    }
+}

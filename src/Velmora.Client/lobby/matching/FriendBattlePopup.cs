@@ -1,0 +1,49 @@
+namespace Assets.Scripts.UIScript;
+
+/// <summary>Offers the battles that put no trophies at stake: against friends who share a PIN, or training.</summary>
+public sealed class FriendBattlePopup : PopupBase
+{
+    private static readonly Vec3 Place = new(0, -50);
+
+    [Bind] public SceneObject Button1v1 = null!;
+    [Bind] public SceneObject Button2v2 = null!;
+    [Bind] public SceneObject ButtonTraining = null!;
+
+    private TrainingBattleSettingPopup? trainingPopup;
+
+    public static FriendBattlePopup Create(SceneObject parent)
+    {
+        var popup = Screens.Create<FriendBattlePopup>(parent, "Prefabs/UICommon/FriendBattlePopup/FriendBattlePopup");
+        popup.Object.LocalPosition = Place;
+        return popup;
+    }
+
+    public void OnButton1v1() => AskForPin(MatchingType.friend1v1);
+
+    public void OnButton2v2() => AskForPin(MatchingType.friend2v2);
+
+    public void OnButtonTraining()
+    {
+        trainingPopup ??= TrainingBattleSettingPopup.Create(Object.Parent!);
+        trainingPopup.Init();
+        PopupManager.Instance.Push(trainingPopup);
+    }
+
+    public void SendMatchingStart(byte deckIndex, MatchingType type, int pin) => MatchRequest.Send(type, pin, deckIndex);
+
+    protected override void OnClose()
+    {
+    }
+
+    private void AskForPin(MatchingType type) => InputPinPopup.Create(Object, type).OnInputPin = pin => StartMatching(type, pin);
+
+    private void StartMatching(MatchingType type, int pin)
+    {
+        if (!MatchRequest.CheckSelectedDeck())
+            return;
+
+        SendMatchingStart(GameVar.UserInfo.SelectedDeckId, type, pin);
+        SearchScreen.Instance.Show(type);
+        DestroyClose();
+    }
+}
