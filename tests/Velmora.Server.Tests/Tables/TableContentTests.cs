@@ -74,8 +74,8 @@ public sealed class TableContentTests
     }
 
     [Fact]
-    public void EveryWalkingOrFlyingUnitHasItsModel() => AssertExist(Tables.Units.Values
-        .Where(unit => unit.Class is not (CardClass.weather or CardClass.tower or CardClass.castle))
+    public void EveryUnitAndBuildingHasItsModel() => AssertExist(Tables.Units.Values
+        .Where(unit => unit.Class != CardClass.weather)
         .Select(unit => $"models/Spine/{unit.ModelId}_Model.yaml"));
 
     private static void AssertExist(IEnumerable<string> paths) =>

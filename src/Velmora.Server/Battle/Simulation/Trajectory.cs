@@ -31,9 +31,10 @@ public readonly record struct Trajectory(double FromX, int FromY, double ToX, in
         return new Trajectory(muzzleX, unit.ChestY, toX, aim.ChestY);
     }
 
+    /// <summary>A standing spell starts 1 short of its place, so that clients face it away from the caster.</summary>
     public static Trajectory OfSpell(Team team, Ability spell, double x) => Flies(spell)
         ? new Trajectory(x - team.Forward * SpellThrowDistance, Field.AirY, x, Field.GroundY)
-        : Standing(spell, x);
+        : Standing(spell, x) with { FromX = x - team.Forward };
 
     /// <summary>How long the projectile takes by the clients' own arithmetic, so that the damage comes with the burst.</summary>
     public int FlightMs(ProjectileRow? projectile) => projectile?.OrbitType switch
