@@ -1,0 +1,15 @@
+namespace Velmora.Client;
+
+/// <summary>Reads the whole battle as it stands.</summary>
+public sealed class S_BATTLE_FULL_STATUS : CommandBinder
+{
+    protected override void ReadFields(Packet packet, CommandResult result)
+    {
+        result["status"] = (BattleStatus)packet.ReadByte();
+        result["drawCardList"] = packet.ReadArray<BattleCardInfo>();
+        result["currentEnergy"] = packet.ReadByte();
+        result["elapsedTime"] = packet.ReadInt32();
+        result["users"] = packet.ReadList<MatchingUserBase>();
+        FloorLists.Read(packet, result, withUnits: true);
+    }
+}
