@@ -14,11 +14,13 @@ public sealed class BattleCameraManager(BattleContext context)
     private const float HalfView = BattleConst.BackgroundSizeX / 2f;
     private const float SweepSpeedShare = 0.5f;
     private const float NearDistance = 363;
+    private const float ScrollTolerance = 0.1f;
     private const float KingSeconds = 2;
     private const float SettleSeconds = 0.5f;
     private const float FallenPointOffset = 100;
 
     private readonly BattleCameraStruct cameraStruct = new(context.UIParameter);
+    private float placedPosition;
 
     public BattleCameraStruct CameraStruct => cameraStruct;
 
@@ -31,10 +33,14 @@ public sealed class BattleCameraManager(BattleContext context)
         get => -Panel.Object.LocalX;
         private set
         {
+            placedPosition = value;
             Panel.Object.LocalX = -value;
             Panel.ClipOffset = new Vec2(value, Panel.ClipOffset.Y);
         }
     }
+
+    /// <summary>True when a drag or the wheel has taken the view from where the camera last put it.</summary>
+    public bool IsScrolledByPlayer => MathF.Abs(Position - placedPosition) > ScrollTolerance;
 
     private Panel Panel => context.UIParameter.BattleScrollViewPanel;
 

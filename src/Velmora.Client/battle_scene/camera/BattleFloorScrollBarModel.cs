@@ -13,4 +13,11 @@ public sealed class BattleFloorScrollBarModel : Behaviour
     [Bind] public Sprite MagicRange = null!;
     [Bind] public ScrollBar ScrollBar = null!;
     [Bind] public SceneObject AppearKingBackground = null!;
+
+    /// <summary>The bar of the view itself, which the three floors' bars all set and follow.</summary>
+    [Bind] public ScrollBar BattleScrollBar = null!;
+
+    protected override void OnWake() => ScrollBar.Changed.Add(() => BattleScrollBar.Value = ScrollBar.Value);
+
+    protected override void OnLayout() => ScrollBar.Set(BattleScrollBar.Value, notify: false);
 }

@@ -1,0 +1,204 @@
+namespace Assets.Scripts.BattleScene;
+
+// The script of the first tutorial battle. The server's events move its flow on here, and the player's drops in the driver.
+public sealed partial class BattleSceneMain
+{
+    private const int ToadstoolBruiserId = 60071;
+    private const int MossbackGolemId = 60131;
+    private const int SirBristleId = 60031;
+    private const int CometSkillId = 50011;
+    private const float MiddleOfFieldX = 1865;
+    private const float ThirdLessonX = 1800;
+    private const float EnemyCastleX = 2700;
+
+    private BattleTutorial? TutorialScreen => Context.Tutorial1Screen;
+
+    private void BeginTutorialScript()
+    {
+        TutorialScreen?.OnCameraEndEvet = FreeFirstCard;
+        battleManager.ActvieDragPanel = false;
+    }
+
+    private void AdvanceTutorialOnCreation(List<BattleUnitInfo> units)
+    {
+        switch (Context.TutorialFlow)
+        {
+            case 1:
+                After(0.8f, TeachAttack);
+                break;
+            case 3 when Holds(ToadstoolBruiserId):
+                After(1, TeachDefence);
+                break;
+            case 7 when Holds(MossbackGolemId):
+                Context.SendTutorialPause(isPause: true, isSendRealFlow: false);
+                TutorialScreen?.Step19(ResumeAfterMessage);
+                break;
+            case 9 when Holds(GUID.KingSlime):
+                LockFirstCardUntil(1, IntroduceKing);
+                break;
+            case 10 when Holds(ToadstoolBruiserId):
+                LockFirstCardUntil(2, TeachComet);
+                break;
+            case 14 when Holds(SirBristleId):
+                LockFirstCardUntil(1, TeachLastSpell);
+                break;
+        }
+
+        bool Holds(int unitId) => units.Exists(unit => unit.Id == unitId);
+    }
+
+    private void AdvanceTutorialOnDeath(BattleUnit unit)
+    {
+        if (unit is not BattleStrongPointObject && unit.Id != GUID.KingSlime)
+            return;
+
+        if (Context.TutorialFlow == 3)
+        {
+            After(0.75f, PraiseFallenTower);
+        }
+        else if (Context.TutorialFlow == 7 && unit.IsAllyUnit)
+        {
+            battleManager.ActvieDragPanel = false;
+            After(1, TeachCastles);
+        }
+    }
+
+    private void AdvanceTutorialOnDamage(BattleUnit unit, int currentHP)
+    {
+        if (Context.TutorialFlow == 5 && currentHP <= 0 && unit.Id == ToadstoolBruiserId)
+            After(1, TeachPush);
+    }
+
+    private void AdvanceTutorialOnSkill(int skillId)
+    {
+        if (Context.TutorialFlow == 12 && skillId == CometSkillId)
+            LockFirstCardUntil(1, TeachLastingSpell);
+    }
+
+    private void TeachAttack()
+    {
+        PauseAt(2);
+        Camera.SetTutorialCameraPosition(MiddleOfFieldX, null);
+    }
+
+    private void PraiseFallenTower()
+    {
+        TutorialScreen?.Step12(ResumeAfterMessage);
+        Context.SendTutorialPause(isPause: true, isSendRealFlow: false);
+    }
+
+    private void TeachDefence()
+    {
+        PauseAt(4);
+        HoldViewAt(MiddleOfFieldX);
+        TutorialScreen?.Step13(FreeFirstCard);
+    }
+
+    private void TeachPush()
+    {
+        TutorialScreen?.Step15(FreeFirstCard);
+        PauseAt(5);
+        Context.TutorialFlow = 6;
+        HoldViewAt(ThirdLessonX);
+    }
+
+    private void TeachCastles()
+    {
+        PauseAt(8);
+        TutorialScreen?.Step22(ShowEnemyCastle);
+        LockFirstCard();
+    }
+
+    private void ShowEnemyCastle()
+    {
+        // The camera runs its follow-up only during a sweep.
+        BattleStatus status = Context.BattleStatus;
+        Context.BattleStatus = BattleStatus.CameraIntro;
+        Camera.SetTutorialCameraPosition(EnemyCastleX, () =>
+        {
+            TutorialScreen?.Step31();
+            FreeFirstCard();
+            Context.BattleStatus = status;
+        });
+    }
+
+    private void IntroduceKing()
+    {
+        TutorialScreen?.Step32(ResumeAfterMessage);
+        PauseAt(10);
+    }
+
+    private void TeachComet()
+    {
+        TutorialScreen?.Step41();
+        PauseAt(11);
+        FreeFirstCard();
+    }
+
+    private void TeachLastingSpell()
+    {
+        PauseAt(12);
+        Context.TutorialFlow = 13;
+        TutorialScreen?.Step51();
+        FreeFirstCard();
+    }
+
+    private void TeachLastSpell()
+    {
+        if (Context.IsGameEnd)
+            return;
+
+        TutorialScreen?.Step52();
+        PauseAt(15);
+        FreeFirstCard();
+    }
+
+    /// <summary>A player who has reconnected has no overlay, and goes straight on.</summary>
+    private void SayClosingWords(Action onEnd)
+    {
+        if (TutorialScreen is { } screen)
+            screen.Step61(onEnd);
+        else
+            onEnd();
+    }
+
+    private void PauseAt(byte flow)
+    {
+        Context.TutorialFlow = flow;
+        Context.SendTutorialPause(isPause: true, isSendRealFlow: true);
+    }
+
+    private void ResumeAfterMessage() => Context.SendTutorialPause(isPause: false, isSendRealFlow: false);
+
+    private void HoldViewAt(float x)
+    {
+        LockFirstCard();
+        battleManager.ActvieDragPanel = false;
+        Camera.SetTutorialCameraPosition(x, null);
+    }
+
+    private void LockFirstCardUntil(float seconds, Action lesson)
+    {
+        LockFirstCard();
+        After(seconds, lesson);
+    }
+
+    private void LockFirstCard()
+    {
+        if (battleManager.CardManager?.FirstCard is not { } card)
+            return;
+
+        card.DragDropItem?.Enabled = false;
+        card.Collider.Enabled = false;
+    }
+
+    private void FreeFirstCard()
+    {
+        if (battleManager.CardManager?.FirstCard is not { } card)
+            return;
+
+        card.DragDropItem?.Enabled = true;
+        card.Collider.Enabled = true;
+        card.EventTrigger.Enabled = true;
+    }
+}
