@@ -14,10 +14,9 @@ public sealed partial class BattleSceneMain
         if (!isLeftKingDead && !isRightKingDead)
             return;
 
-        // The other side's castle is a secret until now, so the field may know it only as an inner tower.
-        BattleStrongPointObject? castle = isRightKingDead
-            ? InnerTowerOf(BattleConst.BattleTeam2, rightKingFloor)
-            : InnerTowerOf(BattleConst.BattleTeam1, leftKingFloor);
+        BattleCastleObject? castle = isRightKingDead
+            ? Context.GetCastle(rightKingFloor, BattleConst.BattleTeam2)
+            : Context.GetCastle(leftKingFloor, BattleConst.BattleTeam1);
         if (castle is null)
             return;
 
