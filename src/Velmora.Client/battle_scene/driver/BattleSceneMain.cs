@@ -19,7 +19,6 @@ public sealed partial class BattleSceneMain : BaseSceneMain
     private bool isBattleStart;
     private bool isObserveMode;
     private bool ignoreIntro;
-    private BattleStatus statusBeforePause;
 
     public BattleManager? BattleManager => battleManager;
 
@@ -125,11 +124,10 @@ public sealed partial class BattleSceneMain : BaseSceneMain
 
         if (isPaused)
         {
-            statusBeforePause = Context.BattleStatus;
             Context.IsPause = true;
             BattleServerConnector.Instance.DisConnect();
         }
-        else if (statusBeforePause < BattleStatus.End)
+        else if (Context.StatusBeforePause < BattleStatus.End)
         {
             ReturnToBattle();
         }
@@ -138,7 +136,7 @@ public sealed partial class BattleSceneMain : BaseSceneMain
     /// <summary>The reply to the reconnect loads the scene anew, so this one stays paused.</summary>
     private void ReturnToBattle()
     {
-        if (statusBeforePause >= BattleStatus.Playing)
+        if (Context.StatusBeforePause >= BattleStatus.Playing)
             Battle.IsIgnoreStartIntro = true;
 
         // The units that a watcher found on joining may be long dead, and the full status would not remove them.

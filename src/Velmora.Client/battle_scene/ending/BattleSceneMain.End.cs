@@ -104,7 +104,7 @@ public sealed partial class BattleSceneMain
         QueueTask(BannerSeconds, () =>
         {
             if (Context.IsTutorial1)
-                After(ClosingWordsSeconds, () => SayClosingWords(() => WaitEndWindow(ending.WinValue)));
+                After(ClosingWordsSeconds, () => WaitEndWindow(ending.WinValue));
             else
                 WaitEndWindow(ending.WinValue);
         });

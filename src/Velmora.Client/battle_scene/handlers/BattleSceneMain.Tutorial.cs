@@ -9,13 +9,9 @@ public sealed partial class BattleSceneMain
     private const int CometSkillId = 50011;
     private const float MiddleOfFieldX = 1865;
     private const float ThirdLessonX = 1800;
-    private const float EnemyCastleX = 2700;
-
-    private BattleTutorial? TutorialScreen => Context.Tutorial1Screen;
 
     private void BeginTutorialScript()
     {
-        TutorialScreen?.OnCameraEndEvet = FreeFirstCard;
         battleManager.ActvieDragPanel = false;
     }
 
@@ -31,7 +27,6 @@ public sealed partial class BattleSceneMain
                 break;
             case 7 when Holds(MossbackGolemId):
                 Context.SendTutorialPause(isPause: true, isSendRealFlow: false);
-                TutorialScreen?.Step19(ResumeAfterMessage);
                 break;
             case 9 when Holds(GUID.KingSlime):
                 LockFirstCardUntil(1, IntroduceKing);
@@ -83,7 +78,6 @@ public sealed partial class BattleSceneMain
 
     private void PraiseFallenTower()
     {
-        TutorialScreen?.Step12(ResumeAfterMessage);
         Context.SendTutorialPause(isPause: true, isSendRealFlow: false);
     }
 
@@ -91,12 +85,10 @@ public sealed partial class BattleSceneMain
     {
         PauseAt(4);
         HoldViewAt(MiddleOfFieldX);
-        TutorialScreen?.Step13(FreeFirstCard);
     }
 
     private void TeachPush()
     {
-        TutorialScreen?.Step15(FreeFirstCard);
         PauseAt(5);
         Context.TutorialFlow = 6;
         HoldViewAt(ThirdLessonX);
@@ -105,32 +97,16 @@ public sealed partial class BattleSceneMain
     private void TeachCastles()
     {
         PauseAt(8);
-        TutorialScreen?.Step22(ShowEnemyCastle);
         LockFirstCard();
-    }
-
-    private void ShowEnemyCastle()
-    {
-        // The camera runs its follow-up only during a sweep.
-        BattleStatus status = Context.BattleStatus;
-        Context.BattleStatus = BattleStatus.CameraIntro;
-        Camera.SetTutorialCameraPosition(EnemyCastleX, () =>
-        {
-            TutorialScreen?.Step31();
-            FreeFirstCard();
-            Context.BattleStatus = status;
-        });
     }
 
     private void IntroduceKing()
     {
-        TutorialScreen?.Step32(ResumeAfterMessage);
         PauseAt(10);
     }
 
     private void TeachComet()
     {
-        TutorialScreen?.Step41();
         PauseAt(11);
         FreeFirstCard();
     }
@@ -139,7 +115,6 @@ public sealed partial class BattleSceneMain
     {
         PauseAt(12);
         Context.TutorialFlow = 13;
-        TutorialScreen?.Step51();
         FreeFirstCard();
     }
 
@@ -148,18 +123,8 @@ public sealed partial class BattleSceneMain
         if (Context.IsGameEnd)
             return;
 
-        TutorialScreen?.Step52();
         PauseAt(15);
         FreeFirstCard();
-    }
-
-    /// <summary>A player who has reconnected has no overlay, and goes straight on.</summary>
-    private void SayClosingWords(Action onEnd)
-    {
-        if (TutorialScreen is { } screen)
-            screen.Step61(onEnd);
-        else
-            onEnd();
     }
 
     private void PauseAt(byte flow)
@@ -167,8 +132,6 @@ public sealed partial class BattleSceneMain
         Context.TutorialFlow = flow;
         Context.SendTutorialPause(isPause: true, isSendRealFlow: true);
     }
-
-    private void ResumeAfterMessage() => Context.SendTutorialPause(isPause: false, isSendRealFlow: false);
 
     private void HoldViewAt(float x)
     {
