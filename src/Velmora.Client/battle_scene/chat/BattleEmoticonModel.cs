@@ -34,7 +34,7 @@ public sealed class BattleEmoticonModel : Behaviour
     /// <summary>The sender of the bubble's latest message.</summary>
     public long UserId => userId;
 
-    private Collider? BoxCollider => boxCollider ??= Object.Collider;
+    private Collider? BoxCollider => boxCollider ??= Object.Get<Collider>();
 
     public static BattleEmoticonModel Create(SceneObject parent)
     {

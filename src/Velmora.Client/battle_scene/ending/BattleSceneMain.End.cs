@@ -54,7 +54,7 @@ public sealed partial class BattleSceneMain
         float remaining = Context.BattleRemainingSecond;
         if (remaining < OvertimeThreshold)
             remaining += SuddenDeathSeconds;
-        Parameter.RemainingTimeText.Text = Utility.GetRemainingTimeStr(remaining);
+        Parameter.RemainingTimeText.Text = Utility.GetRemainingTimeStr(remaining).ToString();
         Parameter.LeftScoreTarget.Require<Label>().Text = ending.OwnScore.ToString();
         Parameter.RightScoreTarget.Require<Label>().Text = ending.OtherScore.ToString();
     }
