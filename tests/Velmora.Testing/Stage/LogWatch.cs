@@ -23,6 +23,7 @@ public sealed partial class LogWatch
         "Platform Uid: ",
         "userBattleInfo, srl: ",
         "server is examination",
+        "resultInfo.Reward",
         .. RepliesThatNobodyHandles.Select(command => $"cannot find eventTarget, cmd: {command}"),
     ];
 
