@@ -75,7 +75,7 @@ public sealed partial class BattleManager
             return;
 
         shownTime = time;
-        parameter.RemainingTimeText.Text = Utility.GetRemainingTimeStr(seconds);
+        parameter.RemainingTimeText.Text = Utility.GetRemainingTimeStr(seconds).ToString();
     }
 
     private void ShowLastMinuteNotice()

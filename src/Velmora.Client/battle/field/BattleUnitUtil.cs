@@ -3,13 +3,20 @@ namespace Assets.Scripts.BattleScene;
 /// <summary>Conversions between the screen and the floors, and the floors' sorting orders and shake.</summary>
 public static class BattleUnitUtil
 {
+    // The colliders that a dragged card looks for.
+    public const string floor1Name = "DraggingObjectFloor1";
+    public const string floor2Name = "DraggingObjectFloor2";
+    public const string floor3Name = "DraggingObjectFloor3";
+    public const string floor1BarName = "Floor1Bar";
+    public const string floor2BarName = "Floor2Bar";
+    public const string floor3BarName = "Floor3Bar";
+
     private const float InterfaceWorldX = 20;
     private const float UnitsPerWorldX = 4500f / 7;
     private const float UnitsPerWorldY = 800;
 
-    // The colliders that a dragged card looks for, by floor index.
-    private static readonly string[] FloorNames = ["DraggingObjectFloor1", "DraggingObjectFloor2", "DraggingObjectFloor3"];
-    private static readonly string[] FloorBarNames = ["Floor1Bar", "Floor2Bar", "Floor3Bar"];
+    private static readonly string[] FloorNames = [floor1Name, floor2Name, floor3Name];
+    private static readonly string[] FloorBarNames = [floor1BarName, floor2BarName, floor3BarName];
 
     /// <summary>The pointer in layout units from the centre of the screen.</summary>
     public static Vec2 GetPositionToTouchPos() => ToReferenceScreen(Pointer.Position, Screen.Width, Screen.Height);

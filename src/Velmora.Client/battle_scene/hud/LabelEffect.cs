@@ -24,7 +24,7 @@ public sealed class LabelEffect : BattleObject
     public LabelEffect(
         SceneObject parent, BattleFloorModel floor, Vec3 position, byte teamIndex, BattleUnitDirection direction, int damage,
         DamageType damageType, bool isCritical, bool isEvasion, bool isPlayer)
-        : base(parent, floor, -1, teamIndex, position, direction, TemplatePath, 0)
+        : base(parent, floor, LocalSerial, teamIndex, position, direction, TemplatePath, 0)
     {
         startPosition = position;
         this.damage = damage;
@@ -43,15 +43,15 @@ public sealed class LabelEffect : BattleObject
 
     protected override void Init()
     {
-        damageAmountEffect = gameObject!.Require<DamageAmountEffect>();
-        panel = gameObject.Require<Panel>();
+        damageAmountEffect = GameObject!.Require<DamageAmountEffect>();
+        panel = GameObject.Require<Panel>();
         startPosition.Y += Lift;
         damageAmountEffect.Show(Math.Abs(damage), BattleConst.GradientColorMap[ColorKey]);
 
-        gameObject.SetActive(true);
-        gameObject.LocalPosition = startPosition;
+        GameObject.SetActive(true);
+        GameObject.LocalPosition = startPosition;
         panel.Alpha = 1;
-        var pop = ScaleTween.Begin(gameObject, PopTime, Vec3.All(PopScale), Vec3.One);
+        var pop = ScaleTween.Begin(GameObject, PopTime, Vec3.All(PopScale), Vec3.One);
         pop.Ease = Ease.InOutSine;
         pop.Finished.Add(Drift);
     }

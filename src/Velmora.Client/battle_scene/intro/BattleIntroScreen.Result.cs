@@ -104,7 +104,7 @@ public sealed partial class BattleIntroScreen
         }
 
         OnConfirmClick?.Invoke();
-        LoadingSceneManager.GoLobbyScene();
+        LoadingSceneManager.Instance.GoLobbyScene();
     }
 
     private void FillRewards(BattleUserResultInfo result)

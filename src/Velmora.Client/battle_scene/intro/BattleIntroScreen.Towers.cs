@@ -23,7 +23,7 @@ public sealed partial class BattleIntroScreen
         foreach (var (row, floor) in Rows.Zip(Battle.FloorArray))
         {
             // The own towers stand on the left, as on the field.
-            IEnumerable<BattleStrongPointInfo> towers = floor.StrongPointList;
+            IEnumerable<BattleStrongPointInfo> towers = floor?.StrongPointList ?? [];
             if (Battle.MineTeamIndex == BattleConst.BattleTeam2)
                 towers = towers.Reverse();
 
@@ -43,7 +43,7 @@ public sealed partial class BattleIntroScreen
         {
             foreach (var cell in row)
             {
-                if (floor.StrongPointList.Find(point => point.BattleSrl == cell.Srl) is not { } tower)
+                if (floor?.StrongPointList?.Find(point => point.BattleSrl == cell.Srl) is not { } tower)
                     continue;
 
                 bool isDestroyed = tower.CurrentHp < 1;

@@ -52,8 +52,8 @@ public sealed partial class BattleIntroScreen
         batchingText = GameStaticData.StringTable["UI_BATTLE_BATCHING"];
         ShowDots(markStr.Length + 1);
 
-        ShowTeam(StartIntroLeftTeamProfileModelList, Battle.LeftTeam, withClubName: true);
-        ShowTeam(StartIntroRightTeamProfileModelList, Battle.RightTeam, withClubName: true);
+        BattlePlayerInfoModel.ShowTeam(StartIntroLeftTeamProfileModelList, Battle.LeftTeam, withClubNames: true);
+        BattlePlayerInfoModel.ShowTeam(StartIntroRightTeamProfileModelList, Battle.RightTeam, withClubNames: true);
         teamUser = Battle.LeftTeam.Find(user => user.UserId != GameVar.UserId);
         FriendInfoBackground.Object.LocalAngles = Vec3.Zero;
         if (teamUser != null)

@@ -37,19 +37,6 @@ public sealed partial class BattleIntroScreen : Behaviour
         Object.SetActive(false);
     }
 
-    private static void ShowTeam(List<BattlePlayerInfoModel> panels, List<MatchingUserBase> users, bool withClubName)
-    {
-        foreach (var (panel, user) in panels.Zip(users))
-        {
-            bool isMyTeam = user.TeamIndex == Battle.MineTeamIndex;
-            panel.Init(user.UserId, isMyTeam, user.NickName, user.ClubMarkId, withClubName ? user.ClubName : "");
-            panel.Show();
-        }
-
-        foreach (var spare in panels.Skip(users.Count))
-            spare.Hide();
-    }
-
     private static void SetActive(bool active, params ReadOnlySpan<SceneObject> objects)
     {
         foreach (var item in objects)
@@ -92,8 +79,8 @@ public sealed partial class BattleIntroScreen : Behaviour
     private void InitUsers(List<MatchingUserBase> leftUsers, List<MatchingUserBase> rightUsers)
     {
         teamUser = null;
-        ShowTeam(LeftTeamProfileModelList, leftUsers, withClubName: false);
-        ShowTeam(RightTeamProfileModelList, rightUsers, withClubName: false);
+        BattlePlayerInfoModel.ShowTeam(LeftTeamProfileModelList, leftUsers);
+        BattlePlayerInfoModel.ShowTeam(RightTeamProfileModelList, rightUsers);
     }
 
     private void ShowPage(bool isStartPage, string titleKey)
