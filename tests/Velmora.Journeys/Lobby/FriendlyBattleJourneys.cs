@@ -1,0 +1,95 @@
+using Assets.Scripts.UIScript.Training;
+using Velmora.Protocol;
+using Velmora.Server.Battle;
+
+namespace Velmora.Journeys;
+
+/// <summary>Battles by PIN, and training.</summary>
+public sealed class FriendlyBattleJourneys
+{
+    [IsolatedFact]
+    public void TwoPlayersMeetByPin()
+    {
+        var game = Journey.InLobby();
+        var friend = game.SecondPlayer();
+        long friendId = friend.Read(_ => GameVar.UserId);
+
+        game.Tap("FriendBattleButton");
+        game.Wait(0.3);
+        game.Picture("lobby-friendly");
+        game.Tap("Button1v1");
+
+        // A fifth digit overwrites the fourth.
+        TapInTurn(game, "Key0", "Key4", "Key2", "Key9", "Key7");
+        game.Picture("lobby-pin");
+        game.Tap("ConfirmButton");
+        game.Wait(5);
+        Assert.True(game.Shows("Finding an opponent"));
+
+        // After half a PIN, the first backspace only steps back onto the last digit typed.
+        friend.Do(other => TapInTurn(other, "FriendBattleButton", "Button1v1", "Key0", "Key8", "Backspace", "Key4", "Key2", "Key7"));
+        friend.Do(other => other.Tap("ConfirmButton"));
+
+        var match = MatchOf(game);
+        Assert.Equal(MatchingType.friend1v1, match.Type);
+        Assert.Equal([GameVar.UserId, friendId], match.Everyone.Select(seat => seat.UserId));
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void TrainingIsPlayedAtTheChosenDifficultyAgainstTheDeckShown(SystemLanguage language, string suffix)
+    {
+        var game = Journey.InLobby(language: language);
+        TapInTurn(game, "FriendBattleButton", "ButtonTraining", "Difficulty4");
+        var popup = game.Find<TrainingBattleSettingPopup>();
+        int[] shownDeck = [.. popup.OpponentDeckModelList.Select(tile => tile.Id)];
+        Assert.Equal([4], popup.ToggleList.Where(toggle => toggle.Value).Select(toggle => toggle.Group));
+        game.Wait(0.3);
+        game.Picture($"lobby-training-{suffix}");
+
+        game.Tap("StartButton");
+
+        var trainer = MatchOf(game).Team2[0];
+        Assert.Equal(4, trainer.Difficulty);
+        Assert.Equal(shownDeck, trainer.Deck.Select(card => card.Id));
+        Assert.Equal(4, PlayerPrefsManager.Instance.CurrentUserPrefs.TrainingLevel);
+    }
+
+    [IsolatedTheory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 60011, 60021, 60031, 60041, 60051, 60071, 50011, 12345 })]
+    public void AnUnusableStoredDeckIsDealtAnew(int[] stored)
+    {
+        var game = Journey.InLobby();
+        var prefs = PlayerPrefsManager.Instance.CurrentUserPrefs;
+        prefs.TrainingOpponentDeck = stored;
+
+        TapInTurn(game, "FriendBattleButton", "ButtonTraining");
+
+        Assert.Equal(8, prefs.TrainingOpponentDeck.Distinct().Count(GameStaticData.CardData.ContainsKey));
+    }
+
+    [IsolatedFact]
+    public void TooFewCardsLeaveSlotsEmptyAndTheStartIsRefused()
+    {
+        var game = Journey.InLobby();
+        game.Tap("FriendBattleButton");
+        foreach (int cardId in GameStaticData.CardData.Keys.Where(id => id is > 60031 and < 90000 or > 51000 and < 52000).ToList())
+            GameStaticData.CardData.Remove(cardId);
+
+        TapInTurn(game, "ButtonTraining", "StartButton");
+
+        Assert.Equal([0, 0, 0, 0, 0, 60011, 60021, 60031], PlayerPrefsManager.Instance.CurrentUserPrefs.TrainingOpponentDeck.Order());
+        Assert.True(game.Shows("The opponent's deck needs eight cards."));
+    }
+
+    private static void TapInTurn(Journey game, params string[] targets) => Array.ForEach(targets, game.Tap);
+
+    private static MatchSetup MatchOf(Journey game)
+    {
+        long userId = GameVar.UserId;
+        game.Until(() => game.Server.Run(world => world.Battles.MatchOf(userId)) is not null);
+        return game.Server.Run(world => world.Battles.MatchOf(userId)!.Setup);
+    }
+}

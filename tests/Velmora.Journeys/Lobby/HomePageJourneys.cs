@@ -1,0 +1,81 @@
+namespace Velmora.Journeys;
+
+/// <summary>The home page's decks and its ways into a ranked battle.</summary>
+public sealed class HomePageJourneys
+{
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void ASearchIsCancelledByButtonBackKeyOrMinimising(SystemLanguage language, string suffix)
+    {
+        var game = Journey.InLobby(language: language);
+        game.Wait(1);
+        game.Picture($"lobby-home-{suffix}");
+
+        foreach (Action cancel in new Action[] { () => game.Tap("CancelButton"), game.Escape, MinimiseBriefly })
+        {
+            game.Tap("Battle1v1StartButton");
+            game.Wait(0.5);
+            Assert.True(Device.KeepScreenAwake);
+            game.Picture($"lobby-search-{suffix}");
+
+            cancel();
+
+            // By now the server would have brought in a computer player.
+            game.Wait(5);
+            Assert.False(game.Has("SearchingText") || Device.KeepScreenAwake);
+            Assert.Null(game.Server.Run(world => world.Battles.Find(GameVar.UserId)));
+        }
+
+        void MinimiseBriefly()
+        {
+            game.Minimise();
+            game.Restore();
+        }
+    }
+
+    [IsolatedFact]
+    public void TheChosenDeckIsShownAndReachesTheServer()
+    {
+        int[] dearDeck = [60151, 60161, 60131, 60141, 60091, 60101, 60111, 60011];
+        var game = Journey.InLobby(player =>
+        {
+            Array.ForEach(dearDeck, card => player.Grant(card, 1));
+            player.Account.Decks[2] = dearDeck;
+        });
+
+        game.Tap("HomeDeck2");
+        game.Step(2);
+
+        Assert.Equal(dearDeck, game.Find<BattleUIManager>().CardModelList.Select(tile => tile.Id));
+        Assert.Equal("5.9", game.Label("BattlePage/AverageCostLabel"));
+        Assert.Equal(2, game.Account.SelectedDeck);
+    }
+
+    [IsolatedFact]
+    public void LockedAndRefusedBattlesSayWhy()
+    {
+        var game = Journey.InLobby(player =>
+        {
+            player.Account.Record.Trophies = 40;
+            player.Account.Record.League = player.Account.Record.BestLeague = 1;
+        });
+        game.Tap("Battle2v2StartButton");
+        game.Wait(0.3);
+        Assert.True(game.Shows("Team battles open in Bronze 2."));
+        game.Picture("lobby-team-locked");
+
+        GameVar.UserInfo.GetDeckInfo(1).CardList[3] = 0;
+        game.Tap("Battle1v1StartButton");
+        Assert.True(game.Shows("Your deck needs eight cards."));
+        Assert.False(game.Has("SearchingText"));
+
+        // The server knows better than a client that believes the lock open.
+        GameVar.UserInfo.PlayRecordInfo.BestLeague = 2;
+        game.Tap("HomeDeck2");
+        game.Tap("Battle2v2StartButton");
+        game.Until(() => game.Shows("The search could not begin."));
+        game.Tap(GameStaticData.StringTable["UI_CONFIRM"]);
+        game.Until(() => !game.Has("SearchingText"));
+    }
+}
