@@ -6,22 +6,39 @@ namespace Velmora.Engine;
 /// <summary>What a <see cref="Drawable"/> draws with, in its own object's space with y up, already clipped and faded.</summary>
 public sealed class Painter
 {
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private const float LetterStretch = 1.1f;
 
-    private readonly SKPaint picturePaint = new();
-    private readonly SKPaint plainPaint = new();
+    private readonly Atlas atlas = new();
+    private readonly QuadBatch batch = new();
     private readonly TintFilters filters = new();
+    private SKCanvas canvas = null!;
+    private bool isCanvasLent;
     private Matrix3x2 layoutToPixels;
     private Matrix3x2 localToLayout;
-    private Rect clip;
+    private Rect clip = Rect.Nothing;
+    private SKRect pixelClip;
 
     /// <summary>The alpha that the drawable inherits from above; the painter applies it.</summary>
     public float Alpha { get; private set; }
 
-    internal SKCanvas Canvas { get; private set; } = null!;
+    /// <summary>The clipped canvas, for what quads cannot do. Asking for it first draws all that was painted so far.</summary>
+    internal SKCanvas Canvas
+    {
+        get
+        {
+            batch.Flush(canvas);
+            if (!isCanvasLent)
+            {
+                isCanvasLent = true;
+                canvas.Save();
+                canvas.ClipRect(pixelClip);
+            }
+            return canvas;
+        }
+    }
 
     /// <summary>Pixels of the window in a layout unit.</summary>
-    internal float Density { get; private set; }
+    internal float Density => atlas.Density;
 
     /// <summary>Whether any of the area can be seen; what cannot need not be drawn.</summary>
     public bool IsVisible(Rect area) => area.Transformed(localToLayout).Overlaps(clip);
@@ -36,107 +53,126 @@ public sealed class Painter
     /// <summary>Stretches the middle of the picture and keeps its borders, which shrink only where they would not fit.</summary>
     public void DrawSliced(Picture picture, Rect area, in Tint tint)
     {
-        if (!IsVisible(area) || !Apply(tint))
+        if (!IsVisible(area))
             return;
-        var image = picture.Raster(Density, LargestScale(localToLayout));
+        var (sheet, source) = atlas.Of(picture, LargestScale(localToLayout));
+        var (material, color) = Resolve(sheet, tint);
+        var toPixels = localToLayout * layoutToPixels;
         var slice = picture.Slice;
-        var target = Flipped(area);
-        SetTransform(localToLayout);
 
         Span<float> fromX = stackalloc float[4], toX = stackalloc float[4];
         Span<float> fromY = stackalloc float[4], toY = stackalloc float[4];
-        CutAxis(picture.Width, slice.Left, slice.Right, image.Width, target.Left, target.Right, fromX, toX);
-        CutAxis(picture.Height, slice.Top, slice.Bottom, image.Height, target.Top, target.Bottom, fromY, toY);
+        CutAxis(picture.Width, slice.Left, slice.Right, source.Width, area.Width, fromX, toX);
+        CutAxis(picture.Height, slice.Top, slice.Bottom, source.Height, area.Height, fromY, toY);
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)
             {
                 var from = new SKRect(fromX[column], fromY[row], fromX[column + 1], fromY[row + 1]);
-                var to = new SKRect(toX[column], toY[row], toX[column + 1], toY[row + 1]);
+                var to = new Rect(area.Left + toX[column], area.Top - toY[row + 1], area.Left + toX[column + 1], area.Top - toY[row]);
+                from.Offset(source.Location);
                 if (from.Width > 0 && from.Height > 0 && to.Width > 0 && to.Height > 0)
-                    Canvas.DrawImage(image, from, to, Smooth, picturePaint);
+                    batch.Add(material, from, to, toPixels, color, color);
             }
         }
     }
 
     public void FillRect(Rect area, Color color)
     {
-        SetTransform(localToLayout);
-        plainPaint.Color = Faded(color);
-        Canvas.DrawRect(Flipped(area), plainPaint);
+        var (sheet, source) = atlas.White;
+        batch.Add(new(sheet, pixelClip), source, area, localToLayout * layoutToPixels, Faded(color), Faded(color));
     }
 
     internal static SKRect Flipped(Rect area) => new(area.Left, -area.Top, area.Right, -area.Bottom);
 
-    internal SKColor Faded(Color color) => new(color.RedByte, color.GreenByte, color.BlueByte, (color with { A = color.A * Alpha }).AlphaByte);
+    internal SKColor Faded(Color color) =>
+        new(color.RedByte, color.GreenByte, color.BlueByte, (color with { A = color.A * Alpha }).AlphaByte);
 
-    internal void BeginFrame(SKCanvas canvas, Vec2 pixelSize)
+    /// <summary>Draws a letter, grown by an outline, from the start of its baseline; its colour runs from top to bottom.</summary>
+    internal void DrawLetter(Glyph glyph, Vec2 start, float size, float outline, Color top, Color bottom)
     {
-        Canvas = canvas;
-        Density = Screen.PixelsPerUnit(pixelSize);
-        layoutToPixels = Matrix3x2.CreateScale(Density, -Density) * Matrix3x2.CreateTranslation(pixelSize / 2);
-        clip = Rect.Nothing;
-        canvas.Save();
+        // Sizes go in steps of the root of two, so that a growing label needs only a few of them.
+        float step = Math.Clamp(MathF.Ceiling(2 * MathF.Log2(LargestScale(localToLayout) / LetterStretch)), -2, 3);
+        float pixelsPerUnit = Density * MathF.Pow(2, step / 2);
+        var ((sheet, source), bounds) = atlas.Of(glyph, size * pixelsPerUnit, outline * pixelsPerUnit);
+
+        var toPixels = Matrix3x2.CreateScale(1 / pixelsPerUnit) * Matrix3x2.CreateTranslation(start) * localToLayout * layoutToPixels;
+        if (MathF.Abs(MathF.Abs(toPixels.M11) - 1) < 0.001f)
+            toPixels.Translation = Vector2.Round(toPixels.Translation);
+        var target = new Rect(bounds.Left, -bounds.Bottom, bounds.Right, -bounds.Top);
+        batch.Add(new(sheet, pixelClip), source, target, toPixels, Faded(top), Faded(bottom));
     }
 
-    internal void EndFrame() => Canvas.Restore();
+    internal void BeginFrame(SKCanvas target, Vec2 pixelSize)
+    {
+        canvas = target;
+        atlas.BeginFrame(Screen.PixelsPerUnit(pixelSize));
+        layoutToPixels = Matrix3x2.CreateScale(Density, -Density) * Matrix3x2.CreateTranslation(pixelSize / 2);
+        clip = Rect.Nothing;
+    }
+
+    internal void EndFrame()
+    {
+        TakeCanvasBack();
+        batch.Flush(canvas);
+    }
 
     internal void BeginDrawable(in Matrix3x2 toLayout, float alpha, Rect visibleArea)
     {
+        TakeCanvasBack();
         localToLayout = toLayout;
         Alpha = alpha;
         if (visibleArea == clip)
             return;
         clip = visibleArea;
-        Canvas.Restore();
-        Canvas.Save();
-        SetTransform(Matrix3x2.Identity);
-        Canvas.ClipRect(Flipped(clip));
+        var pixels = clip.Transformed(layoutToPixels);
+        pixelClip = SKRectI.Round(new SKRect(pixels.Left, pixels.Bottom, pixels.Right, pixels.Top));
     }
 
     /// <summary>Sets the canvas to the drawable's own space, but with y down as the canvas expects.</summary>
-    internal void UseLocalSpace() => SetTransform(localToLayout);
+    internal void UseLocalSpace()
+    {
+        var m = localToLayout * layoutToPixels;
+        Canvas.SetMatrix(new SKMatrix(m.M11, -m.M21, m.M31, m.M12, -m.M22, m.M32, 0, 0, 1));
+    }
 
     /// <summary>Mirrors what the drawable draws from here on about a point of its space.</summary>
     internal void Mirror(bool horizontally, bool vertically, Vec2 center) =>
         localToLayout = Matrix3x2.CreateScale(horizontally ? -1 : 1, vertically ? -1 : 1, center) * localToLayout;
 
+    private void TakeCanvasBack()
+    {
+        if (!isCanvasLent)
+            return;
+        Canvas.Restore();
+        isCanvasLent = false;
+    }
+
     private void DrawStretched(Picture picture, Rect area, in Matrix3x2 toLayout, in Tint tint)
     {
-        if (!area.Transformed(toLayout).Overlaps(clip) || !Apply(tint))
+        if (tint.Color.A <= 0 || !area.Transformed(toLayout).Overlaps(clip))
             return;
         float stretch = MathF.Max(area.Width / picture.Width, area.Height / picture.Height);
-        var image = picture.Raster(Density, stretch * LargestScale(toLayout));
-        SetTransform(toLayout);
-        Canvas.DrawImage(image, Flipped(area), Smooth, picturePaint);
+        var (sheet, source) = atlas.Of(picture, stretch * LargestScale(toLayout));
+        var (material, color) = Resolve(sheet, tint);
+        batch.Add(material, source, area, toLayout * layoutToPixels, color, color);
     }
 
-    private bool Apply(in Tint tint)
+    // A plain tint rides on the corners; grey and flash need a filter, which then does the whole of it.
+    private (QuadBatch.Material, SKColor) Resolve(Sheet sheet, in Tint tint)
     {
-        var color = Faded(Color.White with { A = tint.Color.A });
-        if (color.Alpha == 0)
-            return false;
-        picturePaint.Color = color;
-        picturePaint.ColorFilter = filters.For(tint);
-        picturePaint.BlendMode = tint.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-        return true;
-    }
-
-    private void SetTransform(in Matrix3x2 toLayout)
-    {
-        var m = toLayout * layoutToPixels;
-        Canvas.SetMatrix(new SKMatrix(m.M11, -m.M21, m.M31, m.M12, -m.M22, m.M32, 0, 0, 1));
+        var filter = tint.Gray || tint.Fill.A > 0 ? filters.For(tint) : null;
+        return (new(sheet, pixelClip, filter, tint.Additive), Faded(filter is null ? tint.Color : Color.White with { A = tint.Color.A }));
     }
 
     private static float LargestScale(in Matrix3x2 m) =>
         MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
 
-    private static void CutAxis(
-        float length, float first, float last, int pixels, float start, float end, Span<float> from, Span<float> to)
+    private static void CutAxis(float length, float first, float last, float pixels, float room, Span<float> from, Span<float> to)
     {
-        float fit = first + last > end - start ? (end - start) / (first + last) : 1;
+        float fit = first + last > room ? room / (first + last) : 1;
         (from[0], from[1], from[2], from[3]) = (0, first / length * pixels, (1 - last / length) * pixels, pixels);
-        (to[0], to[1], to[2], to[3]) = (start, start + first * fit, end - last * fit, end);
+        (to[0], to[1], to[2], to[3]) = (0, first * fit, room - last * fit, room);
 
         // Borders that meet leave no middle to stretch, so the pixel between them serves.
         if (from[2] - from[1] < 1 && first + last > 0)

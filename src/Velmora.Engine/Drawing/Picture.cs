@@ -16,8 +16,6 @@ public sealed class Picture
     private const int LongestSide = 4096;
 
     private readonly Lazy<SKSvg>? drawing;
-    private readonly SKImage?[] levels = new SKImage?[LargestLevel - SmallestLevel + 1];
-    private float levelsDensity;
     private SKImage? pixels;
 
     private Picture(string name, Vec2 size, Lazy<SKSvg>? drawing)
@@ -71,34 +69,26 @@ public sealed class Picture
     /// <summary>Parses the drawing ahead of its first use. Any thread may call it.</summary>
     public void Prepare() => _ = drawing?.Value;
 
-    /// <param name="density">Pixels of the window in a layout unit.</param>
-    /// <param name="scale">How much larger than its own size the picture is drawn.</param>
-    internal SKImage Raster(float density, float scale)
+    /// <summary>The size class for drawing the picture that much larger than its own size.</summary>
+    internal int LevelFor(float scale)
     {
-        if (pixels is not null)
-            return pixels;
-        if (levelsDensity != density)
-        {
-            foreach (var stale in levels)
-                stale?.Dispose();
-            Array.Clear(levels);
-            levelsDensity = density;
-        }
-
+        if (drawing is null)
+            return 0;
         bool isLarge = Width * Height > LargeArea;
-        int wanted = (int)MathF.Ceiling(MathF.Log2(MathF.Max(scale, 0.01f) / ToleratedStretch));
-        int level = Math.Clamp(wanted, isLarge ? -1 : SmallestLevel, isLarge ? 0 : LargestLevel);
-        return levels[level - SmallestLevel] ??= Rasterise(MathF.ScaleB(density, level));
+        int wanted = MathF.ILogB(MathF.Max(scale, 0.01f) / ToleratedStretch) + 1;
+        return Math.Clamp(wanted, isLarge ? -1 : SmallestLevel, isLarge ? 0 : LargestLevel);
     }
 
-    private SKImage Rasterise(float pixelsPerUnit)
+    internal SKSizeI PixelSize(float pixelsPerUnit) => new(
+        Math.Clamp((int)MathF.Round(Width * pixelsPerUnit), 1, LongestSide),
+        Math.Clamp((int)MathF.Round(Height * pixelsPerUnit), 1, LongestSide));
+
+    internal void Paint(SKCanvas canvas, SKSizeI size)
     {
-        int width = Math.Clamp((int)MathF.Round(Width * pixelsPerUnit), 1, LongestSide);
-        int height = Math.Clamp((int)MathF.Round(Height * pixelsPerUnit), 1, LongestSide);
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        surface.Canvas.Scale(width / Width, height / Height);
-        if (drawing!.Value.Picture is { } picture)
-            surface.Canvas.DrawPicture(picture);
-        return surface.Snapshot();
+        canvas.Scale(size.Width / Width, size.Height / Height);
+        if (pixels is not null)
+            canvas.DrawImage(pixels, 0, 0, new SKSamplingOptions(SKCubicResampler.Mitchell));
+        else if (drawing!.Value.Picture is { } picture)
+            canvas.DrawPicture(picture);
     }
 }

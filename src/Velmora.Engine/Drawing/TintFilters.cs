@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Velmora.Engine;
 
-/// <summary>Keeps the colour filter of each tint, since making one for every draw would allocate.</summary>
+/// <summary>Keeps the colour filter of each grey or flashing tint, since making one for every draw would allocate.</summary>
 internal sealed class TintFilters
 {
     private const int MostKept = 4096;
@@ -12,11 +12,9 @@ internal sealed class TintFilters
 
     private readonly Dictionary<long, SKColorFilter> filters = [];
 
-    /// <summary>The filter for all of the tint but its alpha; null when it changes nothing.</summary>
-    public SKColorFilter? For(in Tint tint)
+    /// <summary>The filter for all of the tint but its alpha.</summary>
+    public SKColorFilter For(in Tint tint)
     {
-        if (tint is { Color: { R: >= 1, G: >= 1, B: >= 1 }, Gray: false, Fill.A: <= 0 })
-            return null;
         long key = Pack(tint.Color) << 33 | Pack(tint.Fill) << 9 | (long)(tint.Fill.AlphaByte & KeptBits) << 1;
         if (tint.Gray)
             key |= 1;
@@ -34,9 +32,6 @@ internal sealed class TintFilters
     private static SKColorFilter Create(in Tint tint)
     {
         var (color, fill) = (tint.Color, tint.Fill);
-        if (!tint.Gray && fill.A <= 0)
-            return SKColorFilter.CreateBlendMode(new SKColor(color.RedByte, color.GreenByte, color.BlueByte), SKBlendMode.Modulate);
-
         ReadOnlySpan<float> luminance = [0.3f, 0.59f, 0.11f];
         ReadOnlySpan<float> factors = [color.R, color.G, color.B];
         ReadOnlySpan<float> fills = [fill.R, fill.G, fill.B];

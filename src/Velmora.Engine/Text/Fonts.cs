@@ -7,45 +7,41 @@ namespace Velmora.Engine;
 internal static class Fonts
 {
     private const string Family = "NanumSquareRound";
-    private const float MeasuringSize = 100;
+
+    // Letters are measured and outlined at this one size, without hinting, and scaled to every other.
+    private const float MasterSize = 100;
 
     private static readonly Dictionary<Rune, Glyph> Glyphs = [];
-    private static readonly Dictionary<(SKTypeface, float), SKFont> Sized = [];
-    private static readonly List<SKTypeface> Faces = [SKFontManager.Default.MatchFamily(Family, SKFontStyle.Bold) ?? SKTypeface.Default];
+    private static readonly List<SKFont> Faces = [Open(SKFontManager.Default.MatchFamily(Family, SKFontStyle.Bold))];
 
     public static Glyph GlyphOf(Rune character)
     {
         if (Glyphs.TryGetValue(character, out var glyph))
             return glyph;
-        var face = FaceFor(character);
-        var font = At(face, MeasuringSize);
+        var font = FaceFor(character);
         ushort id = font.GetGlyph(character.Value);
-        return Glyphs[character] = new Glyph(face, id, font.MeasureText([id]) / MeasuringSize);
+        return Glyphs[character] = new Glyph(font, id, font.MeasureText([id]) / MasterSize);
     }
 
-    public static SKFont At(SKTypeface face, float size)
+    /// <summary>The letter's shape about the start of its baseline, with y down; empty for a glyph that has none.</summary>
+    public static SKPath OutlineOf(Glyph glyph, float size)
     {
-        if (!Sized.TryGetValue((face, size), out var font))
-        {
-            // No hinting: a label is measured once and drawn at every size of window.
-            Sized[(face, size)] = font = new SKFont(face, size)
-            {
-                Hinting = SKFontHinting.None,
-                LinearMetrics = true,
-                Embolden = true, // Even the bold face is thin beside the art's outlines.
-                Edging = SKFontEdging.Antialias,
-            };
-        }
-        return font;
+        var shape = glyph.Font.GetGlyphPath(glyph.Id) ?? new SKPath();
+        shape.Transform(SKMatrix.CreateScale(size / MasterSize, size / MasterSize));
+        return shape;
     }
 
-    private static SKTypeface FaceFor(Rune character)
+    // Emboldened, because even the bold face is thin beside the art's outlines.
+    private static SKFont Open(SKTypeface? face) =>
+        new(face ?? SKTypeface.Default, MasterSize) { Hinting = SKFontHinting.None, LinearMetrics = true, Embolden = true };
+
+    private static SKFont FaceFor(Rune character)
     {
-        if (Faces.Find(face => At(face, MeasuringSize).ContainsGlyph(character.Value)) is { } known)
+        if (Faces.Find(font => font.ContainsGlyph(character.Value)) is { } known)
             return known;
         if (SKFontManager.Default.MatchCharacter(Family, SKFontStyle.Bold, [], character.Value) is not { } found)
             return Faces[0];
-        Faces.Add(found);
-        return found;
+        Faces.Add(Open(found));
+        return Faces[^1];
     }
 }

@@ -1,18 +1,9 @@
-using SkiaSharp;
-
 namespace Velmora.Engine;
 
 public sealed partial class Label
 {
     // The middle of capitals and Hangul lies this far above the baseline, in font sizes.
     private const float MiddleAboveBaseline = 0.35f;
-
-    private static readonly SKPaint FillPaint = new() { IsAntialias = true };
-    private static readonly SKPaint OutlinePaint = new() { IsAntialias = true, IsStroke = true, StrokeJoin = SKStrokeJoin.Round };
-    private static readonly Dictionary<(Color, Color, float, float), SKShader> Gradients = [];
-
-    private readonly TextRuns runs = new();
-    private (Shape, Rect, float, int) placed;
 
     /// <summary>The colour of the outline; clear for none.</summary>
     [TemplateName("outline")]
@@ -49,71 +40,43 @@ public sealed partial class Label
         return StartOfLine(index, Area) + new Vec2(layout.WidthOf(line.Start, Math.Min(character, line.End)), 0);
     }
 
-    protected override void OnDestroyed() => runs.Clear();
-
     protected internal override void Draw(Painter painter)
     {
         var area = Area;
         if (Layout.Letters.Count == 0 || !painter.IsVisible(area.Grown(FontSize, FontSize)))
             return;
-        PlaceLetters(area);
-        painter.UseLocalSpace();
         if (OutlineColor.A > 0)
-            DrawOutline(painter);
-
-        var gradient = GradientTop.A > 0 ? GradientOver(area) : null;
-        for (int i = 0; i < runs.Count; i++)
         {
-            var (blob, marked) = runs[i];
-            FillPaint.Color = painter.Faded(marked ?? OpaqueColor);
-            FillPaint.Shader = marked is null ? gradient : null;
-            painter.Canvas.DrawText(blob, 0, 0, FillPaint);
-        }
-    }
-
-    private void DrawOutline(Painter painter)
-    {
-        // Squaring the fade keeps the outline from showing through the letters as they become transparent.
-        OutlinePaint.Color = painter.Faded(OutlineColor with { A = OutlineColor.A * painter.Alpha });
-        OutlinePaint.StrokeWidth = 2 * (OutlineWidth > 0 ? OutlineWidth : MathF.Max(1.5f, layout.FontSize * 0.095f));
-        for (int i = 0; i < runs.Count; i++)
-        {
+            // Squaring the fade keeps the outline from showing through the letters as they become transparent.
+            var color = OutlineColor with { A = OutlineColor.A * painter.Alpha };
+            float width = OutlineWidth > 0 ? OutlineWidth : MathF.Max(1.5f, layout.FontSize * 0.095f);
             if (ShadowDistance != Vec2.Zero)
-                painter.Canvas.DrawText(runs[i].Blob, ShadowDistance.X, ShadowDistance.Y, OutlinePaint);
-            painter.Canvas.DrawText(runs[i].Blob, 0, 0, OutlinePaint);
+                DrawLetters(painter, area, ShadowDistance with { Y = -ShadowDistance.Y }, width, color, color);
+            DrawLetters(painter, area, Vec2.Zero, width, color, color);
         }
+
+        if (GradientTop.A > 0)
+            DrawLetters(painter, area, Vec2.Zero, 0, GradientTop * OpaqueColor, GradientBottom * OpaqueColor);
+        else
+            DrawLetters(painter, area, Vec2.Zero, 0, OpaqueColor, OpaqueColor);
     }
 
-    private SKShader GradientOver(Rect area)
+    private void DrawLetters(Painter painter, Rect area, Vec2 shift, float outline, Color top, Color bottom)
     {
-        float middle = -StartOfLine(0, area).Y;
-        float reach = layout.FontSize * MiddleAboveBaseline;
-        var key = (GradientTop * OpaqueColor, GradientBottom * OpaqueColor, middle - reach, middle + reach);
-        if (Gradients.TryGetValue(key, out var shader))
-            return shader;
-        var (top, bottom, from, to) = key;
-        SKColorF[] colors = [new(top.R, top.G, top.B), new(bottom.R, bottom.G, bottom.B)];
-        return Gradients[key] = SKShader.CreateLinearGradient(new SKPoint(0, from), new SKPoint(0, to), colors, null, SKShaderTileMode.Clamp);
-    }
-
-    private void PlaceLetters(Rect area)
-    {
-        var wanted = (laidOut, area, AlignedFraction, VisibleCharacters);
-        if (wanted == placed)
-            return;
-        placed = wanted;
-        runs.Clear();
+        float size = layout.FontSize;
         for (int index = 0; index < layout.Lines.Count; index++)
         {
             var line = layout.Lines[index];
-            var (x, middle) = StartOfLine(index, area);
+            var start = StartOfLine(index, area) + shift - new Vec2(0, size * MiddleAboveBaseline);
             for (int i = line.Start; i < Math.Min(line.End, VisibleCharacters); i++)
             {
-                runs.Place(layout.Letters[i], x, layout.FontSize * MiddleAboveBaseline - middle, layout.FontSize);
-                x += layout.Letters[i].Glyph.Advance * layout.FontSize;
+                var letter = layout.Letters[i];
+                var marked = outline > 0 ? null : letter.Color;
+                if (!letter.IsSpace)
+                    painter.DrawLetter(letter.Glyph, start, size, outline, marked ?? top, marked ?? bottom);
+                start.X += letter.Glyph.Advance * size;
             }
         }
-        runs.CloseRun(layout.FontSize);
     }
 
     private Vec2 StartOfLine(int index, Rect area)
