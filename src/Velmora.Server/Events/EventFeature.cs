@@ -35,6 +35,11 @@ public sealed class EventFeature(World world) : Feature(world)
         return account.Events[0];
     }
 
+    /// <summary>The draws that a ticket or box gives now; some belong to an event.</summary>
+    public IEnumerable<ItemStack> ContentsOf(ItemRow item) => item.Contents
+        .Where(content => content.RequireEventId == 0 || content.RequireEventId == Current.Id)
+        .Select(content => new ItemStack(content.ItemId, content.ItemCount));
+
     protected internal override void OnStart() => announcedEnd = Current.EndsAt;
 
     protected internal override void OnStep()
@@ -57,6 +62,20 @@ public sealed class EventFeature(World world) : Feature(world)
         .List([Current], WriteDefinition)
         .List([ProgressOf(request.Account)], WriteProgress)
         .Int32Array([]);
+
+    [Handles(Command.C_GET_EVENT_REWARD, Command.S_GET_EVENT_REWARD)]
+    private void Exchange(Request request)
+    {
+        EventProgress progress = ProgressOf(request.Account);
+        Refusal.Unless(request.Body.ReadInt32() == progress.Id && progress.RewardCount < ExchangeLimit);
+
+        // The client takes the items off its own counts at the reply, so the totals must come after it.
+        request.Reply();
+        foreach (ItemStack need in Needs)
+            request.Player.Spend(need.Id, need.Count);
+        request.Player.Grant(Rewards);
+        progress.RewardCount++;
+    }
 
     private static Message WriteDefinition(Message message, GameEvent run) => message
         .Int32(run.Id)

@@ -1,0 +1,52 @@
+using Velmora.Server.Core;
+using Velmora.Server.Tables;
+
+namespace Velmora.Journeys;
+
+/// <summary>The exploration page's tickets and keys.</summary>
+public sealed class SearchJourneys
+{
+    private const int Meadow = 100101;
+    private const int CrystalCave = 100103;
+
+    [IsolatedTheory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void ASearchIsStartedRunsOutAndIsOpened(string language)
+    {
+        var game = ExplorationPage.Open(GiveTickets, language == "ko" ? SystemLanguage.Korean : SystemLanguage.English);
+        game.Picture($"exploration-page-{language}");
+        game.Tap("Ticket2");
+        Assert.Equal(0, PopupManager.Instance.PopupStackCount);
+
+        game.Tap("Ticket3");
+        game.Wait(0.5);
+        Assert.Equal("x28", game.Label("RewardRow/Value"));
+        game.Picture($"exploration-ticket-{language}");
+        game.Tap("SendButton");
+        game.Until(() => game.Has("StartSearch"));
+        Assert.Equal(3, game.Account.Search.OpeningSlot);
+
+        game.SkipTime(TimeSpan.FromMinutes(20));
+        game.Until(() => game.Label("SearchSkipLabel") == "10");
+        game.Press(game.Reach("SmallSlot4"));
+        game.Wait(0.4);
+        Assert.Equal("200-900", game.Label("TicketToolTip/RewardCountLabel"));
+        game.Picture($"exploration-tooltip-{language}");
+        game.Release();
+
+        game.SkipTime(TimeSpan.FromMinutes(40));
+        game.Wait(1.2);
+        Assert.False(game.Has("TicketToolTip") || game.Has("SearchSkipLabel"));
+        game.Picture($"exploration-finished-{language}");
+        int cash = game.Account.Count(FixedIds.Cash);
+        game.Tap("StartSearch");
+        game.Until(() => GameVar.UserInfo.SearchInfo.OpeningTicketIndex == 0);
+        Assert.Equal([Meadow, 0, 0, FixedIds.GoldTicket], GameVar.UserInfo.SearchInfo.TicketList);
+        Assert.Equal(game.Account.Search.Tickets, GameVar.UserInfo.SearchInfo.TicketList);
+        Assert.Equal(cash, game.Account.Count(FixedIds.Cash));
+    }
+
+    private static void GiveTickets(Player player) =>
+        new[] { Meadow, 0, CrystalCave, FixedIds.GoldTicket }.CopyTo(player.Account.Search.Tickets, 0);
+}
