@@ -72,7 +72,12 @@ public sealed class SkeletalModel : Drawable
     /// <summary><see cref="ClipTime"/> in lengths of the clip.</summary>
     public float NormalizedTime => playhead.Clip is { } clip ? playhead.Elapsed / clip.Length : 0;
 
-    public string SkinName => Skeleton.Skin?.Name ?? "";
+    [TemplateName("skin")]
+    public string SkinName
+    {
+        get => Skeleton.Skin?.Name ?? "";
+        set => Skeleton.Skin = Data.FindSkin(value) ?? throw new ContentException($"{Path} has no skin {value}");
+    }
 
     private Skeleton Skeleton => skeleton ?? throw new InvalidOperationException("The model has no data yet.");
 

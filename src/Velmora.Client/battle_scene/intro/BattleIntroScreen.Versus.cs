@@ -35,6 +35,9 @@ public sealed partial class BattleIntroScreen
     [Bind] public Label FriendTrophyCountText = null!;
     [Bind] public List<BaseCardProfileModel> CardModelList = [];
 
+    /// <summary>Decoration that must be gone before the battlefield shows through the page.</summary>
+    [Bind] public List<SceneObject> Scenery = [];
+
     private bool isBattleStartScreen;
     private int markIndex;
     private float elapsedTime = DotInterval;
@@ -155,6 +158,8 @@ public sealed partial class BattleIntroScreen
 
         PlayTweenAlpha(BatchingText.Object, FadeTime, 1, 0);
         PlayTweenAlpha(BaseRuleText.Object, FadeTime, 1, 0);
+        foreach (var decoration in Scenery)
+            PlayTweenAlpha(decoration, FadeTime, 1, 0);
 
         // The scene has muted the effect sounds for the intro.
         SoundManager.Instance.Init();
