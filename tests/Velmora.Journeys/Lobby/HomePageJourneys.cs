@@ -1,3 +1,6 @@
+using Brevane.Network;
+using Velmora.Protocol;
+
 namespace Velmora.Journeys;
 
 /// <summary>The home page's decks and its ways into a ranked battle.</summary>
@@ -50,6 +53,46 @@ public sealed class HomePageJourneys
         Assert.Equal(dearDeck, game.Find<BattleUIManager>().CardModelList.Select(tile => tile.Id));
         Assert.Equal("5.9", game.Label("BattlePage/AverageCostLabel"));
         Assert.Equal(2, game.Account.SelectedDeck);
+    }
+
+    [IsolatedFact]
+    public void TheResearchBoxCountsDownWithTheLaboratory()
+    {
+        var game = Journey.InLobby(player => player.Account.Card(60011)!.Exp = 1000);
+        Assert.Equal("Lab is idle", game.Label("ResearchRemainingTimeLabel"));
+
+        game.Tap("SimpleResearchButton");
+        Assert.False(game.Has("BattlePage"));
+        var request = new Packet(Command.C_START_RESEARCHING);
+        request.Write(60011);
+        APIServerConnector.Instance.SendPacket(request);
+        game.Wait(1);
+        game.Escape();
+        game.Wait(1);
+        Assert.Equal("Time left", game.Label("ResearchRemainingTimeLabel"));
+        Assert.Equal(60011, game.Find<BattleUIManager>().ResearchModel.Id);
+        game.Picture("lobby-research");
+
+        game.SkipTime(TimeSpan.FromHours(6));
+        game.Until(() => game.Find<BattleUIManager>().TrainingEffect.IsPlayAnimation("complete"));
+        game.Wait(0.5);
+        game.Picture("lobby-research-complete");
+    }
+
+    [IsolatedTheory]
+    [InlineData("DeckCard3")]
+    [InlineData("EditDeckButton")]
+    public void ThePageGivesWayToItsPopupsAndComesBack(string button)
+    {
+        var game = Journey.InLobby();
+        game.Wait(1);
+
+        game.Tap(button);
+        game.Until(() => !game.Has("BattlePage"));
+        game.Wait(0.5);
+        game.Escape();
+
+        game.Until(() => game.CanTap("Battle1v1StartButton"));
     }
 
     [IsolatedFact]

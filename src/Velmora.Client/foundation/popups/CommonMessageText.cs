@@ -11,9 +11,13 @@ public sealed class CommonMessageText : Behaviour
     private const int OpenSteps = 20;
 
     private static readonly Vec3 startPosition = Vec3.Zero;
+    private static readonly Vec2 BandMargin = new(40, 28);
 
     [Bind] public Label MessageLabel = null!;
     [Bind] public Sprite LevelUpImage = null!;
+
+    /// <summary>Keeps a sentence readable over a busy page.</summary>
+    [Bind] public Sprite Band = null!;
 
     public string Message
     {
@@ -33,6 +37,7 @@ public sealed class CommonMessageText : Behaviour
     public static CommonMessageText Create(SceneObject parent, string message, Color color = default)
     {
         var toast = CreateColored(parent, message, color);
+        toast.ShowBand();
         toast.CloseAfter();
         return toast;
     }
@@ -45,6 +50,7 @@ public sealed class CommonMessageText : Behaviour
         var toast = Create(parent, message, color);
         toast.Object.LocalPosition = position;
         toast.MessageLabel.FontSize = size;
+        toast.ShowBand();
         return toast;
     }
 
@@ -81,6 +87,12 @@ public sealed class CommonMessageText : Behaviour
         toast.Message = message;
         toast.MessageLabel.Color = color == default ? Color.White : color;
         return toast;
+    }
+
+    private void ShowBand()
+    {
+        Band.Size = MessageLabel.TextSize + BandMargin;
+        Band.Object.SetActive(true);
     }
 
     private IEnumerator<Wait> ProcessClosing()

@@ -3,6 +3,13 @@ namespace Assets.Scripts.UIScript;
 // The popups that the page opens.
 public sealed partial class BattleUIManager
 {
+    private CardInfoWindow? cardInfoPopup;
+    private BattleReadyPopup? battleReadyPopup;
+
+    public void OnPairingDeckButton() => battleReadyPopup?.OnDeckPairClickDontSound();
+
+    public void OnLaboratoryPopup() => battleReadyPopup?.OnLaboratoryClickDontSound();
+
     /// <summary>The profile opens when the server has answered.</summary>
     public void OnMyInfo()
     {
@@ -17,5 +24,7 @@ public sealed partial class BattleUIManager
 
     private void OnShowCardInfo(BaseCardProfileModel tile)
     {
+        cardInfoPopup ??= Lobby.HideMenuDuring(CardInfoWindow.Create(Utility.PopupParent));
+        cardInfoPopup.Show(tile, GameVar.UserId);
     }
 }

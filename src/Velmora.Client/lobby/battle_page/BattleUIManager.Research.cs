@@ -17,15 +17,33 @@ public sealed partial class BattleUIManager
     /// <summary>The flask, and the words beside the count, of an idle laboratory.</summary>
     [Bind] public SceneObject IdleLaboratory = null!;
 
+    public void LaboratoryPopup_OnChangedResearchTime(object? sender, EventArgs e)
+    {
+        if (!Object.Active || sender is not LaboratoryPopup laboratory)
+            return;
+
+        if (laboratory.CurrentResearchedCardInfo is { } card)
+            ShowResearch(card, laboratory.CurrentResearchTime);
+        else
+            ShowIdleLaboratory();
+    }
+
     private void InitResearchBox()
     {
         TrainingEffect.Init();
         TrainingEffect.Object.SetActive(false);
-        ShowIdleLaboratory();
+
+        battleReadyPopup = Lobby.BattleReadyPopup;
+        battleReadyPopup.CloseEvent = ReapplyDeck;
+        battleReadyPopup.LaboTab.OnChangedResearchTime += LaboratoryPopup_OnChangedResearchTime;
+        battleReadyPopup.HidePopup();
+        RefreshResearchBox();
     }
 
-    private void ShowResearchedCard()
+    // What the laboratory reported while the page was hidden has passed it by.
+    private void RefreshResearchBox()
     {
+        LaboratoryPopup_OnChangedResearchTime(battleReadyPopup?.LaboTab, EventArgs.Empty);
         if (User.GetUpgradedCardInfo() is { } card)
             ShowOnResearchTile(card);
     }

@@ -29,7 +29,7 @@ public sealed partial class BattleUIManager : UIManagerBase
     {
         InitStatus();
         InitLockObject();
-        ShowResearchedCard();
+        RefreshResearchBox();
         UserInfo_OnNewsChanged(User, EventArgs.Empty);
         if (isInited)
         {

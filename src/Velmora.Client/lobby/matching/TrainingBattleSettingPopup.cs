@@ -13,6 +13,7 @@ public sealed class TrainingBattleSettingPopup : PopupBase
     [Bind] public SceneObject FrontMasking = null!;
 
     private Toggle? selectedToggle;
+    private OpponentDeckPairingPopup? opponentDeckPairingPopup;
     private int[] deckList = new int[GameConst.DeckCardMaxCount];
     private List<int> suffleDataList = [];
 
@@ -43,6 +44,8 @@ public sealed class TrainingBattleSettingPopup : PopupBase
 
     public void OnPairingDeck()
     {
+        opponentDeckPairingPopup ??= OpponentDeckPairingPopup.Create(Object.Parent!);
+        PopupManager.Instance.Push(opponentDeckPairingPopup);
     }
 
     /// <summary>Deals the opponent a new deck of troops; slots for which there are none stay empty.</summary>

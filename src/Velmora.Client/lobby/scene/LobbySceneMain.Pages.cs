@@ -64,10 +64,12 @@ public sealed partial class LobbySceneMain
     public void ShowMenu(object? sender, EventArgs e) => SetPagesActive(true);
 
     /// <summary>Has the pages give way to the popup for as long as it is open.</summary>
-    public void HideMenuDuring(PopupBase popup)
+    public TPopup HideMenuDuring<TPopup>(TPopup popup)
+        where TPopup : PopupBase
     {
         popup.OnShowEvent += HideMenu;
         popup.OnCloseEvent += ActiveMenu;
+        return popup;
     }
 
     private void SelectPage(MenuType type) => OnLobbyButton(GetLobbyButton(type));

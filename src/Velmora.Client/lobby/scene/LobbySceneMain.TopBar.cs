@@ -50,6 +50,9 @@ public sealed partial class LobbySceneMain
 
     private void SubscribePages(UserInfo user)
     {
+        if (PageOf<SearchUIManager>(MenuType.AR) is { } exploration)
+            user.OnKeyChanged += exploration.UserInfo_OnKeyChanged;
+
         if (BattleUIManager is { } home)
         {
             user.OnNickNameChanged += home.UserInfo_OnNickNameChanged;

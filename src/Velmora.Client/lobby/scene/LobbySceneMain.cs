@@ -18,6 +18,7 @@ public sealed partial class LobbySceneMain : BaseSceneMain
     private BattleUIManager? battleUIManager;
     private ShopUIManager? shopUIManager;
     private ClubUIManager? clubUIManager;
+    private BattleReadyPopup? battleReadyPopup;
 
     // True while the scene is opening, when pages are switched without a sound.
     private bool isStarted;
@@ -28,6 +29,9 @@ public sealed partial class LobbySceneMain : BaseSceneMain
     public ShopUIManager? ShopUIManager => shopUIManager ??= PageOf<ShopUIManager>(MenuType.Shop);
 
     public ClubUIManager? ClubUIManager => clubUIManager ??= PageOf<ClubUIManager>(MenuType.Club);
+
+    public BattleReadyPopup BattleReadyPopup =>
+        battleReadyPopup ??= Scene.Find<BattleReadyPopup>() ?? BattleReadyPopup.Create(CurrentUICamera.Object);
 
     private static UserInfo User => GameVar.UserInfo;
 
@@ -83,6 +87,8 @@ public sealed partial class LobbySceneMain : BaseSceneMain
         TakeBattleResult();
         EventInit();
         InitPages();
+        BattleReadyPopup.HidePopup();
+        HideMenuDuring(BattleReadyPopup);
         isInited = true;
     }
 
