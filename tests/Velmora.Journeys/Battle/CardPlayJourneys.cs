@@ -1,0 +1,98 @@
+using static Velmora.Journeys.BattleCards;
+
+namespace Velmora.Journeys;
+
+/// <summary>Which touches play a card, and which do not.</summary>
+public sealed class CardPlayJourneys
+{
+    [IsolatedFact]
+    public void AnUnaffordableCardAndADropInTheForbiddenZoneSpendNothing()
+    {
+        var play = BattlePlay.Begin();
+        Journey game = play.Game;
+        game.Wait(2);
+        play.Deal(2, StarterDeck);
+
+        play.DragCard(3, floor: 0, x: 1400);
+        game.Wait(0.2);
+        game.Picture("battle-unaffordable");
+        Assert.Single(game.Texts, GameStaticData.StringTable["UI_NOT_ENOUGH_COST"]);
+
+        // So quick that the poll for taps sees it too, which knows nothing of zones.
+        game.Drag(game.Reach("Hand0"), play.PlaceOn(floor: 1, x: 1850), seconds: 0.1f);
+        game.Wait(0.5);
+
+        Assert.Empty(play.OnServer((_, player) => player.CardsPlayed));
+        Assert.True(play.OnServer((_, player) => player.Energy.Points) >= 2);
+        Assert.Equal(StarterDeck[..5], play.Hand);
+        Assert.Equal(new Vec2(-120, -520), game.Find("Hand0").LayoutPosition);
+        Assert.Equal(new Vec2(240, -520), game.Find("Hand3").LayoutPosition);
+    }
+
+    [IsolatedFact]
+    public void OnlyAQuickTapInsideABandPlaysTheSelectedCard()
+    {
+        var play = BattlePlay.Begin();
+        Journey game = play.Game;
+        play.Deal(10, StarterDeck);
+        game.Tap("Hand0");
+
+        game.Press(new Vec2(0, 300));
+        game.Wait(0.35);
+        game.Release();
+        game.TapAt(new Vec2(0, 560));
+        game.Wait(0.2);
+        Assert.Empty(play.OnServer((_, player) => player.CardsPlayed));
+
+        game.Press(new Vec2(-160, BattlePlay.BarY(2)));
+        Assert.True(game.Has("Floor3OverImage"));
+        game.Release();
+        game.Until(() => play.Context.ThirdFloor.FloorUnitList.Count == 1);
+        Assert.Equal(1000, play.Context.ThirdFloor.FloorUnitList[0].Position.X, tolerance: 5);
+        Assert.False(game.Has("Floor3OverImage"));
+    }
+
+    [IsolatedFact]
+    public void EveryTapIsSeenOnceWhereverItFallsBetweenTheFixedSteps()
+    {
+        const int framesPerCycle = 6;
+        var play = BattlePlay.Begin();
+        Journey game = play.Game;
+        play.Deal(0, StarterDeck);
+        game.Tap("Hand3");
+        string refusal = GameStaticData.StringTable["UI_NOT_ENOUGH_COST"];
+
+        // Six frames hold five fixed steps, so a tap every seventh frame meets every phase.
+        for (int taps = 1; taps <= framesPerCycle; taps++)
+        {
+            Pointer.FeedMove(Screen.Size / 2);
+            Pointer.FeedButton(isDown: true);
+            Pointer.FeedButton(isDown: false);
+            game.Step(framesPerCycle + 1);
+            Assert.Equal(taps, game.FindAll(refusal).Count);
+        }
+    }
+
+    [IsolatedFact]
+    public void AnEmoticonIsSentOnlyWhenItIsReleasedOnItsSlot()
+    {
+        var play = BattlePlay.Begin();
+        Journey game = play.Game;
+        foreach (var (offset, bubbles) in new[] { (37, 0), (36, 1), (0, 1) })
+        {
+            game.Tap("ChatButton");
+            game.Wait(0.4);
+            Vec2 slot = Stage.PlaceOf(game.Find("SignalFace6"));
+            game.Drag(slot, slot + new Vec2(offset, 0));
+            game.Wait(0.4);
+            Assert.Equal(bubbles, game.FindAll("EmotionModel").Count);
+            Assert.True(game.CanTap("Hand0"));
+        }
+
+        // The second message took the bubble over, and with it the time to hide.
+        game.Wait(1.6);
+        Assert.True(game.Has("EmotionModel/EmoticonImage"));
+        game.Wait(0.6);
+        Assert.Empty(game.FindAll("EmotionModel"));
+    }
+}

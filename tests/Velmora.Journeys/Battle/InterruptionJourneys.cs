@@ -1,0 +1,103 @@
+using Assets.Scripts.BattleScene;
+using Velmora.Protocol;
+using Velmora.Server.Clubs;
+using static Velmora.Journeys.BattleCards;
+
+namespace Velmora.Journeys;
+
+/// <summary>Watching a battle, and battles that end without a result.</summary>
+public sealed class InterruptionJourneys
+{
+    private const long ClubId = 9000;
+
+    [IsolatedFact]
+    public void AWatcherSeesAndHearsARunningBattleToItsEnd()
+    {
+        var play = BattlePlay.Begin(team: 2);
+        long playerId = GameVar.UserId;
+        long battleSrl = GameVar.UserInfo.BattleInfo.BattleSrl;
+        OtherGame watcher = play.Game.SecondPlayer();
+        long watcherId = watcher.Read(_ => GameVar.UserId);
+        int port = play.Game.Server.Run(world =>
+        {
+            world.Database.Set<Club>().Add(new Club { Id = ClubId, Name = "Onlookers" });
+            world.Player(playerId).Account.ClubSrl = world.Player(watcherId).Account.ClubSrl = ClubId;
+            return world.BattlePort;
+        });
+        play.Arrange((battle, player) =>
+        {
+            battle.Summon(player.Team, Golem, level: 5, battle.Floors[1], player.Team.XAt(300));
+            battle.Summon(player.Team.Enemy, Drake, level: 9, battle.Floors[0], player.Team.XAt(900));
+        });
+
+        watcher.Do(game =>
+        {
+            GameVar.UserInfo.WatchTargetUserId = playerId;
+            APIServerConnector.Instance.GoBattle(battleSrl, "127.0.0.1", port, signature: null, PlayType.Watch);
+            var watched = new BattlePlay(game);
+            watched.UntilPlaying();
+            game.Wait(1);
+            game.Sounds.Clear();
+            game.Until(() => game.Sounds.Count > 0);
+            game.Picture("battle-watching");
+            Assert.False(game.Has("Hand0"));
+            Assert.InRange(Assert.Single(watched.Context.SecondFloor.FloorUnitList).BattlePosition, 300, 900);
+        });
+        play.KillKing();
+        watcher.Do(game =>
+        {
+            game.Until(() => game.Has("게임 종료"));
+            game.Wait(0.5);
+            game.Picture("battle-watched-end");
+            game.Tap("확인");
+            game.UntilScene(GameConst.LobbySceneName);
+        });
+    }
+
+    [IsolatedFact]
+    public void ABattleThatTheServerGivesUpLeadsToTheLobby()
+    {
+        var game = Journey.InLobby();
+        game.Log.Allow("Battle Destroy");
+        new BattlePlay(game).FindMatch();
+        game.UntilScene(GameConst.BattleSceneName);
+
+        long userId = GameVar.UserId;
+        game.Server.Run(world => world.Battles.Withdraw(userId));
+        game.Until(() => game.Has(GameStaticData.StringTable["POPUP_BATTLE_DESTROYED"]));
+        game.Wait(0.5);
+        game.Picture("battle-destroyed");
+        game.Tap(GameStaticData.StringTable["UI_CONFIRM"]);
+        game.UntilScene(GameConst.LobbySceneName);
+    }
+
+    [IsolatedFact]
+    public void ALostLinkOffersTheWayBackToTheLobby()
+    {
+        Journey game = BattlePlay.Begin().Game;
+        game.Wait(2);
+
+        game.Server.DropBattleConnections();
+        game.Until(() => game.Has(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"]));
+        game.Wait(0.5);
+        game.Picture("battle-lost-link");
+        game.Tap(GameStaticData.StringTable["UI_SERVER_RECONNECT"]);
+        game.UntilScene(GameConst.LobbySceneName);
+    }
+
+    [IsolatedTheory]
+    [InlineData(MatchingType.training)]
+    [InlineData(MatchingType.normal1v1)]
+    public void OnlyTrainingCanBeWalkedAwayFrom(MatchingType type)
+    {
+        Journey game = BattlePlay.Begin(type).Game;
+
+        Assert.Equal(type == MatchingType.training, game.Has("ExitButton"));
+        if (type != MatchingType.training)
+            return;
+
+        game.Tap("ExitButton");
+        game.UntilScene(GameConst.LobbySceneName);
+        Assert.False(game.Has(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"]));
+    }
+}
