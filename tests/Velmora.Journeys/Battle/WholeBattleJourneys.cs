@@ -12,7 +12,9 @@ public sealed class WholeBattleJourneys
     {
         var game = Journey.InLobby();
         var play = new BattlePlay(game);
-        play.FindMatch(MatchingType.training);
+        game.Tap("FriendBattleButton");
+        game.Tap("ButtonTraining");
+        game.Tap("StartButton");
         WatchIntro(play);
         PlayCards(play);
 
