@@ -23,6 +23,8 @@ public sealed partial class LogWatch
         "Platform Uid: ",
         "userBattleInfo, srl: ",
         "server is examination",
+        "BattleServerConnector, reconnect...",
+        "receive full status",
         "resultInfo.Reward",
         .. RepliesThatNobodyHandles.Select(command => $"cannot find eventTarget, cmd: {command}"),
     ];
