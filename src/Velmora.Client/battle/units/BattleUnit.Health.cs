@@ -120,6 +120,11 @@ public partial class BattleUnit
         if (HP == MaxHP && ModelId != GUID.KingSlime)
         {
             ShowHpFill(false);
+
+            // A tower's hit points are written in the middle.
+            if (IsTower)
+                return;
+
             hpBar.UnitName.Object.LocalPosition = LoneLevelPosition;
             hpBar.NameBackground.Object.LocalPosition = Vec3.Zero;
         }

@@ -8,6 +8,9 @@ public sealed class BattleCheckerObject : Behaviour
     private const float Height = 50;
     private const float SlideTime = 0.2f;
 
+    // The frame's arrow takes up its outer side.
+    private const float PortraitInset = 7;
+
     [Bind] public Texture ProfileTexture = null!;
     [Bind] public Sprite Background = null!;
 
@@ -30,6 +33,7 @@ public sealed class BattleCheckerObject : Behaviour
         bool isLeft = Direction == BattleUnitDirection.Left;
         float side = isLeft ? -1 : 1;
         Background.FlipX = isLeft;
+        ProfileTexture.Object.LocalX = -side * PortraitInset;
         PositionTween.Begin(Object, SlideTime, new Vec3(side * OutsideX, Height), new Vec3(side * InsideX, Height));
         AlphaTween.Begin(Object, SlideTime, 0, 1);
     }

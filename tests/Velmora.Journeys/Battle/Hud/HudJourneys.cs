@@ -28,7 +28,7 @@ public sealed class HudJourneys
             play.Game.Wait(0.2);
             var number = play.Game.Find<DamageAmountEffect>();
             float start = number.Object.LocalY;
-            Assert.True(Stage.IsShown(number.Object));
+            Assert.Equal(1, number.Object.Require<Panel>().Alpha);
             Assert.Equal("35", number.MainDamageLabel.Text);
             Assert.Equal(BattleConst.GradientColorMap[colors].Top, number.MainDamageLabel.GradientTop);
 
@@ -45,7 +45,7 @@ public sealed class HudJourneys
         var bar = tower.Spine!.Object.GetInChildren<BattleUnitHPBar>()!;
         BattleUnitPoint point = tower.UnitPoint!;
         void Hit(int damage) =>
-            play.Arrange((battle, _) => battle.Combat.Damage(battle.Units.Single(unit => unit.Serial == tower.BattleSrl), damage));
+            play.Arrange((battle, _) => battle.Combat.Damage(battle.Floors[0].Towers[1], damage));
 
         Hit(tower.MaxHP / 2);
         Assert.Equal(bar.barWidth / 2, bar.barSprite.Width);
@@ -78,11 +78,13 @@ public sealed class HudJourneys
             battle.Combat.Damage(battle.Team2.Castle, 9999);
         });
         game.Wait(3);
-        play.Context.CurrentSelectedUnit = play.Context.ThirdFloor.FloorUnitList.First(unit => unit.Id == mortar);
         play.Deal(10, StarterDeck);
         play.DragCard(0, floor: 0, x: 1550);
         game.Wait(0.4);
+        var selected = play.Context.ThirdFloor.FloorUnitList.First(unit => unit.Id == mortar);
+        play.Context.CurrentSelectedUnit = selected;
         game.Picture("battle-hud");
+        Assert.Equal(2 * selected.AttackRange, game.Find<BattleRangeModel>().AttackPossibleImage.LayoutArea.Width, tolerance: 1);
 
         var portrait = play.Context.FirstFloor.RightSprite;
         Assert.Equal(Golem, portrait.Unit?.Id);

@@ -13,7 +13,6 @@ public sealed class IntroScreenJourneys
     {
         var game = Journey.InLobby(language: language);
         new BattlePlay(game).FindMatch(type);
-        game.UntilScene(GameConst.BattleSceneName);
         var screen = game.Find<BattleIntroScreen>();
         game.Until(() => screen.VsMark.Object.Active);
         float start = Clock.Time;
