@@ -1,0 +1,103 @@
+using Velmora.Server.Tables;
+
+namespace Velmora.Journeys;
+
+/// <summary>Researching a level. A common card of level 3 takes 250 gold and three minutes.</summary>
+public sealed class LaboratoryJourneys
+{
+    private const string Candidates = "LaboTab/CardTable";
+    private const string Button = "ResearchStartButton";
+    private const string Caption = "ResearchStartButton/Label";
+
+    [IsolatedFact]
+    public void AResearchCountsDownAndIsCollected()
+    {
+        var game = Journey.InLobby();
+        game.OpenLaboratory();
+        game.Picture("cards-laboratory");
+        Assert.False(game.CanTap(Button));
+        Assert.InRange(Vec2.Distance(new Vec2(-255, -147), game.Tiles(Candidates)[0].Object.LayoutPosition), 0, 12);
+
+        game.TapCard(Candidates, CardSteps.Squire);
+        Assert.Equal(("Lv.3 ▶ Lv.4", "3m", "250"), (game.Label("LaboTab/LevelLabel"), game.Label("TimeLabel"), game.Label(Caption)));
+        Assert.DoesNotContain(CardSteps.Squire, game.CardIds(Candidates));
+        game.Picture("cards-laboratory-placed");
+        game.Tap(Button);
+        game.Wait(0.3);
+        game.Picture("cards-spend");
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Until(() => game.Shows("Finish now"));
+        Assert.Equal(49_750, game.Account.Gold);
+        game.SkipTime(TimeSpan.FromSeconds(125));
+        game.Wait(0.5);
+        Assert.Equal(0.7f, game.Find<LaboratoryPopup>().ProgressBar.Value, 0.01f);
+        game.Picture("cards-laboratory-running");
+
+        game.Tap("BattleReadyPopup/Close");
+        game.Tap("PageButtons/BattleButton");
+        game.Until(() => game.Label("ResearchTimeLabel") == "50s");
+        game.Picture("cards-research-on-battle-page");
+        game.SkipTime(TimeSpan.FromMinutes(1));
+        game.Tap("SimpleResearchButton");
+        game.Until(() => game.Label(Caption) == "See the result");
+        game.Wait(0.5);
+        game.Picture("cards-laboratory-done");
+
+        game.Tap(Button);
+        game.Wait(1);
+        game.Picture("cards-result-entrance");
+        game.Until(() => game.Shows("Level 3"));
+        game.Until(() => game.Shows("Level 4"));
+        game.Wait(1.5);
+        Assert.All(game.FindAll("CompareValueLabel").Where(Stage.IsShown), gain => Assert.Matches(@"^\+[1-9]", gain.Require<Label>().Text));
+        game.Picture("cards-result");
+        game.Tap("LaboratoryCompletePopup");
+        game.Wait(0.25);
+        game.Picture("cards-result-closing");
+        game.Until(() => PopupManager.Instance.PopupStackCount == 0);
+        Assert.Equal(4, game.Account.Card(CardSteps.Squire)!.Level);
+
+        // The next card must not inherit the finished state.
+        game.Tap(game.Tiles(Candidates)[0].Object);
+        Assert.False(game.Has("ButtonEffect"));
+    }
+
+    [IsolatedFact]
+    public void ExactlyEnoughRubiesSkipTheWait()
+    {
+        var game = Journey.InLobby(
+            player => (player.Account.Items[FixedIds.Cash], player.Account.Card(CardSteps.Comet)!.Exp) = (1, 8), SystemLanguage.Korean);
+        game.OpenLaboratory();
+        game.Carry(game.Tile(Candidates, CardSteps.Comet), game.Find("UpgradedModel").LayoutPosition);
+        game.Tap(Button);
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Until(() => game.Label(Caption) == "1");
+        game.Picture("cards-laboratory-running-ko");
+
+        game.Tap("UpgradedModel");
+        game.Tap(Button);
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Tap("LaboratoryCompletePopup");
+        game.Until(() => game.Shows("+29") && game.Shows("+11"));
+        game.Wait(0.3);
+        game.Picture("cards-result-spell-ko");
+        Assert.Equal((0, 4), (game.Account.Cash, game.Account.Card(CardSteps.Comet)!.Level));
+    }
+
+    [IsolatedFact]
+    public void TooLittleGoldOffersTheShop()
+    {
+        var game = Journey.InLobby(player => player.Account.Items[FixedIds.Gold] = 249);
+        game.OpenLaboratory();
+        game.TapCard(Candidates, CardSteps.Squire);
+        game.Tap(Button);
+        game.Wait(0.5);
+        Assert.True(game.Shows("Not enough gold."));
+        game.Picture("cards-too-little-gold");
+
+        game.Tap("Confirm");
+        game.Until(() => game.Find<LobbySceneMain>().SelectedButton?.Type == MenuType.Shop);
+        Assert.False(game.Find<BattleReadyPopup>().IsShow);
+        Assert.Null(game.Account.Research);
+    }
+}
