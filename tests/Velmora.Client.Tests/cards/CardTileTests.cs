@@ -13,7 +13,7 @@ public sealed class CardTileTests
     [InlineData(10, 999, 0, "Max level", "level_yellow", false, false)]
     [InlineData(3, 8, 179_999, "Researching", "level_yellow", false, true)]
     [InlineData(3, 0, 180_000, "Research done!", "level_yellow", false, true)]
-    public void TheBarTellsWhatCanBeDone(byte level, int exp, long researchedFor, string caption, string fill, bool arrow, bool glow)
+    public void TheBarTellsWhatCanBeDone(int level, int exp, long researchedFor, string caption, string fill, bool arrow, bool glow)
     {
         GameVar.UserInfo.ResearchedCardId = researchedFor > 0 ? Squire : 0;
         GameVar.UserInfo.StartResearchTime = TimeUtil.UnixTimestampMilliTime - researchedFor;
@@ -81,9 +81,9 @@ public sealed class CardTileTests
         Assert.True(stage.Has("LevelUpButton") && stage.Shows("+"));
     }
 
-    private BaseCardProfileModel OwnedTile(byte level = 3, int exp = 0)
+    private BaseCardProfileModel OwnedTile(int level = 3, int exp = 0)
     {
-        GameVar.UserInfo.CardList.Add(new CardInfo { Id = Squire, Level = level, Exp = exp });
+        GameVar.UserInfo.CardList.Add(new CardInfo { Id = Squire, Level = (byte)level, Exp = exp });
         return BaseCardProfileModel.Create(stage.Camera, Squire, isHaveCard: true);
     }
 }

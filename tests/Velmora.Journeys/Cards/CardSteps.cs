@@ -40,7 +40,8 @@ internal static class CardSteps
 
     public static void TapCard(this Stage game, string grid, int cardId)
     {
-        game.Tap(game.ScrollTo(game.Tile(grid, cardId).Object));
+        var tile = game.Tile(grid, cardId).Object;
+        game.Tap(tile.GetInParents<ScrollView>() is null ? tile : game.ScrollTo(tile));
         game.Wait(0.3);
     }
 

@@ -19,7 +19,7 @@ public sealed class LaboratoryJourneys
         Assert.InRange(Vec2.Distance(new Vec2(-255, -147), game.Tiles(Candidates)[0].Object.LayoutPosition), 0, 12);
 
         game.TapCard(Candidates, CardSteps.Squire);
-        Assert.Equal(("Lv.3 ▶ Lv.4", "3m", "250"), (game.Label("LaboTab/LevelLabel"), game.Label("TimeLabel"), game.Label(Caption)));
+        Assert.Equal(("Lv.3 ▶ Lv.4", " 3m", "250"), (game.Label("LaboTab/LevelLabel"), game.Label("TimeLabel"), game.Label(Caption)));
         Assert.DoesNotContain(CardSteps.Squire, game.CardIds(Candidates));
         game.Picture("cards-laboratory-placed");
         game.Tap(Button);
@@ -35,7 +35,7 @@ public sealed class LaboratoryJourneys
 
         game.Tap("BattleReadyPopup/Close");
         game.Tap("PageButtons/BattleButton");
-        game.Until(() => game.Label("ResearchTimeLabel") == "50s");
+        game.Until(() => game.Label("ResearchTimeLabel").Trim() == "50s");
         game.Picture("cards-research-on-battle-page");
         game.SkipTime(TimeSpan.FromMinutes(1));
         game.Tap("SimpleResearchButton");

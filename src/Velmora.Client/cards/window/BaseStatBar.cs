@@ -7,6 +7,8 @@ public sealed class BaseStatBar : Behaviour
     private const int NameFont = 18;
     private const int NumberFont = 28;
     private const int WordFont = 22;
+    private const float NameAboveBars = 10;
+    private const float NameAlone = 2;
 
     [Bind] public Sprite Background = null!;
     [Bind] public Sprite StatImage = null!;
@@ -24,6 +26,7 @@ public sealed class BaseStatBar : Behaviour
         StatImage.UseNaturalSize();
         StatNameLabel.FontSize = NameFont;
         StatNameLabel.Text = TextOf("OPTION_", type);
+        StatNameLabel.Object.LocalY = maxValue != 0 ? NameAboveBars : NameAlone;
 
         CurrentValueProgress.Object.SetActive(maxValue != 0);
         NextValueProgress.Object.SetActive(maxValue != 0);

@@ -5,6 +5,7 @@ public sealed class CardInfoWindow : PopupBase
 {
     private const string TemplatePath = "Prefabs/UICommon/BaseModel/CardInfoWindow";
     private const int ModelSortingOrder = 5601;
+    private const int RowsInTemplate = 5;
     private const int PictureDepth = 5;
     private const float PictureScale = 1.3f;
 
@@ -19,7 +20,11 @@ public sealed class CardInfoWindow : PopupBase
     [Bind] public Label ExpThumb = null!;
     [Bind] public SpineHelper LevelupArrow = null!;
     [Bind] public SpineHelper LevelupBackground = null!;
-    [Bind] public Arrangement StatTable = null!;
+    [Bind] public Grid StatTable = null!;
+    [Bind] public Sprite StatPanel = null!;
+    [Bind] public Sprite Frame = null!;
+    [Bind] public SceneObject Footer = null!;
+    [Bind] public SceneObject Window = null!;
     [Bind] public SceneObject ModelContainer = null!;
     [Bind] public Sprite RankFrame = null!;
     [Bind] public CommonButton LevelUpButton = null!;
@@ -181,6 +186,17 @@ public sealed class CardInfoWindow : PopupBase
         }
 
         StatTable.Reposition();
+        FitToRows(stats.ShownStats.Chunk(StatTable.Columns).Count());
+    }
+
+    private void FitToRows(int rows)
+    {
+        int spare = (RowsInTemplate - rows) * (int)StatTable.Cell.Y;
+        int change = spare - (int)Footer.LocalY;
+        Frame.Height -= change;
+        StatPanel.Height -= change;
+        Footer.LocalY = spare;
+        Window.LocalY = -spare / 2f;
     }
 
     private void ShowPicture(CardInfo card, bool isGray)
