@@ -1,6 +1,6 @@
 namespace Velmora.Client.Tests;
 
-/// <summary>The figures of the card window and of the level-up result, on designs made here so that tuning cannot move them.</summary>
+/// <summary>The figures of the card window and of the level-up result, on designs that tuning cannot move.</summary>
 public sealed class CardStatTests
 {
     private const int Id = 7;
@@ -19,14 +19,16 @@ public sealed class CardStatTests
     [InlineData(SkillEffectType.wind, 100, 2000, 0, 5, 250, "move_spd 110+5/130, wind 2.5+0.25/3.5")]
     [InlineData(SkillEffectType.stun, 0, 1000, 0, 0, 500, "stun 2+0.5/4")]
     [InlineData(SkillEffectType.poison, 2500, 6000, 0, 5, 0, "")]
-    public void ASpellsRowsComeFromItsEffects(SkillEffectType type, int p1, int p2, int p3, int step1, int step2, string expected) =>
+    public void ASpellsRowsComeFromItsEffects(
+        SkillEffectType type, int p1, int p2, int p3, int step1, int step2, string expected) =>
         Assert.Equal(expected, WindowRows(Spell([Effect(type, p1, p2, p3)], [Growth(type, step1, step2)])));
 
     [IsolatedFact]
     public void EffectsOfOneTypeAddUpAndOneWithoutGrowthHasNoTotalBar()
     {
         var hit = SkillEffectType.attack_dam_unit;
-        var spell = Spell([Effect(hit, 100), Effect(hit, 50), Effect(SkillEffectType.dot_heal, 10, 3000, 500)], [Growth(hit, 10)]);
+        var heal = Effect(SkillEffectType.dot_heal, 10, 3000, 500);
+        var spell = Spell([Effect(hit, 100), Effect(hit, 50), heal], [Growth(hit, 10)]);
 
         Assert.Equal("total_heal 60+0/0, duration 3+0/3, atk_unit 190+10/110", WindowRows(spell));
     }
@@ -84,7 +86,8 @@ public sealed class CardStatTests
         var stats = new CardStatTables();
         stats.SetLevelUpStatTable(card);
         stats.SetStatTable(card);
-        return string.Join(", ", stats.ShownStats.Select(type => $"{type} {stats.Current[type]}+{stats.Gains[type]}/{stats.Maxima[type]}"));
+        var rows = stats.ShownStats.Select(type => $"{type} {stats.Current[type]}+{stats.Gains[type]}/{stats.Maxima[type]}");
+        return string.Join(", ", rows);
     }
 
     private static CardInfo Spell(List<SkillEffectData> effects, List<SkillGrowupEffectMetaData> growths)
@@ -101,6 +104,7 @@ public sealed class CardStatTests
     private static SkillGrowupEffectMetaData Growth(SkillEffectType type, int step1, int step2 = 0) => new()
     {
         EffectType = type,
-        LevelData = [.. Enumerable.Range(0, 8).Select(i => new SkillGrowupLevelMetaData { Level = i, Param1 = step1 * i, Param2 = step2 * i })],
+        LevelData = [.. Enumerable.Range(0, 8)
+            .Select(i => new SkillGrowupLevelMetaData { Level = i, Param1 = step1 * i, Param2 = step2 * i })],
     };
 }

@@ -13,7 +13,8 @@ public sealed class CardTileTests
     [InlineData(10, 999, 0, "Max level", "level_yellow", false, false)]
     [InlineData(3, 8, 179_999, "Researching", "level_yellow", false, true)]
     [InlineData(3, 0, 180_000, "Research done!", "level_yellow", false, true)]
-    public void TheBarTellsWhatCanBeDone(int level, int exp, long researchedFor, string caption, string fill, bool arrow, bool glow)
+    public void TheBarTellsWhatCanBeDone(
+        int level, int exp, long researchedFor, string caption, string fill, bool arrow, bool glow)
     {
         GameVar.UserInfo.ResearchedCardId = researchedFor > 0 ? Squire : 0;
         GameVar.UserInfo.StartResearchTime = TimeUtil.UnixTimestampMilliTime - researchedFor;
@@ -77,7 +78,9 @@ public sealed class CardTileTests
         Assert.False(stage.Has("LevelUpButton") || stage.Shows("+"));
 
         window.Show(tile, GameVar.UserId);
-        Assert.Equal(("Level 3", "Level up", false), (window.LevelLabel.Text, window.ExpThumb.Text, window.ForegroundSprite.Gray));
+        Assert.Equal(
+            ("Level 3", "Level up", false),
+            (window.LevelLabel.Text, window.ExpThumb.Text, window.ForegroundSprite.Gray));
         Assert.True(stage.Has("LevelUpButton") && stage.Shows("+"));
     }
 

@@ -55,8 +55,8 @@ public sealed class CollectionJourneys
 
         game.TapCard("HaveCardTable", CardSteps.Comet);
         Assert.Equal(
-            ["29+\n418", "11+\n162"],
-            game.Find("StatTable").GetAllInChildren<BaseStatBar>().Select(row => row.StatValueLabel.Text.Replace("[9E9E9E]", "").Replace("[-]", "")));
+            ["[9E9E9E]29+[-]\n418", "[9E9E9E]11+[-]\n162"],
+            game.Find("StatTable").GetAllInChildren<BaseStatBar>().Select(row => row.StatValueLabel.Text));
         game.Picture("cards-window-spell");
 
         game.Tap("LevelUpButton");

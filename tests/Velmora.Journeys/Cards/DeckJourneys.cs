@@ -46,6 +46,32 @@ public sealed class DeckJourneys
     }
 
     [IsolatedFact]
+    public void TheNextBattlesHandIsDealtFromTheEditedDeck()
+    {
+        var game = Journey.InLobby();
+        game.OpenDeckEditor();
+
+        // Five cards of the eight are in view, so with four swapped no shuffle can hide them all.
+        int[] swappedIn = [50031, 50041, 50051, 50061];
+        foreach (var (slot, cardId) in swappedIn.Index())
+        {
+            game.TapCard(Spares, cardId);
+            game.TapCard(Deck, game.CardIds(Deck)[slot]);
+        }
+
+        int[] deck = game.CardIds(Deck);
+        game.Tap("BattleReadyPopup/Close");
+        game.Step();
+        var play = new BattlePlay(game);
+        play.FindMatch();
+        play.UntilPlaying();
+
+        Assert.Equal(swappedIn, deck[..4]);
+        Assert.Equal(5, play.Hand.Intersect(deck).Count());
+        game.Picture("cards-deck-in-battle");
+    }
+
+    [IsolatedFact]
     public void ASortKeyFlipsWhenChosenAgainAndAnotherKeepsTheDirection()
     {
         var game = Journey.InLobby(player => player.Account.Card(60081)!.Level = 5, SystemLanguage.Korean);
@@ -54,7 +80,10 @@ public sealed class DeckJourneys
         game.Picture("cards-deck-ko");
 
         (string Button, string Arrow, int First)[] taps =
-            [("Rare", "▲", 60141), ("Rare", "▼", 64997), ("Cost", "▼", 64997), ("Cost", "▲", 60131), ("Level", "▲", 60081), ("Level", "▼", 50031)];
+        [
+            ("Rare", "▲", 60141), ("Rare", "▼", 64997), ("Cost", "▼", 64997),
+            ("Cost", "▲", 60131), ("Level", "▲", 60081), ("Level", "▼", 50031),
+        ];
         foreach (var (button, arrow, first) in taps)
         {
             game.Tap($"{button}SortButton");

@@ -19,7 +19,8 @@ public sealed class LaboratoryJourneys
         Assert.InRange(Vec2.Distance(new Vec2(-255, -147), game.Tiles(Candidates)[0].Object.LayoutPosition), 0, 12);
 
         game.TapCard(Candidates, CardSteps.Squire);
-        Assert.Equal(("Lv.3 ▶ Lv.4", " 3m", "250"), (game.Label("LaboTab/LevelLabel"), game.Label("TimeLabel"), game.Label(Caption)));
+        Assert.Equal("Lv.3 ▶ Lv.4", game.Label("LaboTab/LevelLabel"));
+        Assert.Equal(("3m", "250"), (game.Label("LaboTab/TimeLabel").Trim(), game.Label(Caption)));
         Assert.DoesNotContain(CardSteps.Squire, game.CardIds(Candidates));
         game.Picture("cards-laboratory-placed");
         game.Tap(Button);
@@ -49,7 +50,7 @@ public sealed class LaboratoryJourneys
         game.Until(() => game.Shows("Level 3"));
         game.Until(() => game.Shows("Level 4"));
         game.Wait(1.5);
-        Assert.All(game.FindAll("CompareValueLabel").Where(Stage.IsShown), gain => Assert.Matches(@"^\+[1-9]", gain.Require<Label>().Text));
+        Assert.Equal(["+34", "+6"], game.Texts.Where(text => text[0] == '+'));
         game.Picture("cards-result");
         game.Tap("LaboratoryCompletePopup");
         game.Wait(0.25);
@@ -66,7 +67,12 @@ public sealed class LaboratoryJourneys
     public void ExactlyEnoughRubiesSkipTheWait()
     {
         var game = Journey.InLobby(
-            player => (player.Account.Items[FixedIds.Cash], player.Account.Card(CardSteps.Comet)!.Exp) = (1, 8), SystemLanguage.Korean);
+            player =>
+            {
+                player.Account.Items[FixedIds.Cash] = 1;
+                player.Account.Card(CardSteps.Comet)!.Exp = 8;
+            },
+            SystemLanguage.Korean);
         game.OpenLaboratory();
         game.Carry(game.Tile(Candidates, CardSteps.Comet), game.Find("UpgradedModel").LayoutPosition);
         game.Tap(Button);

@@ -24,7 +24,7 @@ public sealed class OpponentDeckJourneys
         SwapInAndAnswer(game, "Cancel");
         Assert.Equal(Stored, Prefs.TrainingOpponentDeck);
 
-        game.Tap("TrainingBattleSettingPopup/DECKBUTTON");
+        game.Tap("TrainingBattleSettingPopup/ChangeDeck");
         game.Wait(0.3);
         Assert.Equal(Stored, game.CardIds(Deck));
         SwapInAndAnswer(game, "Confirm");
@@ -58,7 +58,7 @@ public sealed class OpponentDeckJourneys
         Prefs.TrainingOpponentDeck = [.. Stored];
         game.Tap("FriendBattleButton");
         game.Tap("ButtonTraining");
-        game.Tap("TrainingBattleSettingPopup/DECKBUTTON");
+        game.Tap("TrainingBattleSettingPopup/ChangeDeck");
         game.Wait(0.3);
         return game;
     }

@@ -34,19 +34,15 @@ public sealed partial class DeckBoard
             return false;
 
         SelectedCardModel = tile;
-        defaultPos = tile.Object.LocalPosition;
-        tile.Object.Require<Collider>().Enabled = false;
-        tile.Object.SetParent(ForegroundView.Object, keepPlace: true);
-        ScaleTween.Begin(tile.Object, LiftSeconds, Vec3.One, LiftedScale);
-        PositionTween.Begin(tile.Object, LiftSeconds, LiftedPosition);
+        SelectedAnimation(tile.Object);
         ShowChoosing(true);
         return true;
     }
 
-    public void OnMasking() => SlideBack(null);
+    public void OnMasking() => ResetModel(null);
 
     /// <summary>Sends the lifted tile back to its place in the grid, and calls back once it is there.</summary>
-    public void SlideBack(Action? onBack)
+    public void ResetModel(Action? onBack)
     {
         if (!AwaitsSlot)
             return;
@@ -77,6 +73,15 @@ public sealed partial class DeckBoard
         tile.SetParent(AllCardTable.Object);
         tile.LocalPosition = defaultPos;
         tile.LocalScale = Vec3.One;
+    }
+
+    private void SelectedAnimation(SceneObject tile)
+    {
+        defaultPos = tile.LocalPosition;
+        tile.Require<Collider>().Enabled = false;
+        tile.SetParent(ForegroundView.Object, keepPlace: true);
+        ScaleTween.Begin(tile, LiftSeconds, Vec3.One, LiftedScale);
+        PositionTween.Begin(tile, LiftSeconds, LiftedPosition);
     }
 
     private void ShowChoosing(bool isChoosing)

@@ -1,6 +1,6 @@
 namespace Velmora.Client;
 
-/// <summary>What both deck editors share: eight slots, a sorted grid of other cards, and lifting one of those to swap it in.</summary>
+/// <summary>What both deck editors share: eight slots, a sorted grid of other cards, and lifting one to swap it in.</summary>
 public sealed partial class DeckBoard : Behaviour
 {
     [Bind] public List<BaseCardProfileModel> DeckCardModelList = null!;

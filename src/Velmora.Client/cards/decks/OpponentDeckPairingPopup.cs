@@ -22,7 +22,8 @@ public sealed class OpponentDeckPairingPopup : PopupBase
     }
 
     /// <summary>Asks whether to store the deck; either answer closes the popup.</summary>
-    public void SaveClose() => CommonPopup.CreateTwoButton(Object, GameStaticData.StringTable["UI_SAVE_OPPONENT_DECK"], Save, Close);
+    public void SaveClose() =>
+        CommonPopup.CreateTwoButton(Object, GameStaticData.StringTable["UI_SAVE_OPPONENT_DECK"], Save, Close);
 
     protected override void OnClose()
     {
@@ -91,7 +92,7 @@ public sealed class OpponentDeckPairingPopup : PopupBase
             return;
 
         // Back in the grid, the tile is hidden only if its card has really entered the deck.
-        Board.SlideBack(UpdateHaveCardList);
+        Board.ResetModel(UpdateHaveCardList);
         SwapCardInDeck(Board.SelectedCardModel, slot);
     }
 

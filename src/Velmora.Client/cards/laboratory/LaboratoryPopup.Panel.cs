@@ -65,7 +65,9 @@ public sealed partial class LaboratoryPopup
         }
 
         NameLabel.Text = Texts[$"NAME_{card.Id}"];
-        LevelLabel.Text = card.Level < card.GrowupMaxLevel ? $"Lv.{card.Level} ▶ Lv.{card.Level + 1}" : Texts["UI_CARD_MAX_LEVEL"];
+        LevelLabel.Text = card.Level < card.GrowupMaxLevel
+            ? $"Lv.{card.Level} ▶ Lv.{card.Level + 1}"
+            : Texts["UI_CARD_MAX_LEVEL"];
         if (card != CurrentResearchedCardInfo)
         {
             TrainingText.Text = Texts["UI_RESEARCH_TIME"];

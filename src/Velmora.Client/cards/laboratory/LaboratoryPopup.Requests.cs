@@ -8,12 +8,18 @@ public sealed partial class LaboratoryPopup
         if (UpgradedModel.CardInfo is not { } card)
             CommonMessageText.Create(Utility.PopupParent, Texts["UI_CARD_INFO_IS_UNFAITHFUL"], Color.White);
         else if (CurrentResearchedCardInfo == null)
-            Spend(new ItemInfo(GUID.Gold, card.NeedGold), Command.C_START_RESEARCHING, card);
+            Spend(new ItemInfo(GUID.Gold, card.NeedGold), () => SendStartResearching(card));
         else if (isResearchFinish)
-            Send(Command.C_FINISH_RESEARCHING, card);
+            SendFinishedResearch(card);
         else
-            Spend(new ItemInfo(GUID.Cash, skipValue), Command.C_SKIP_RESEARCHING, card);
+            Spend(new ItemInfo(GUID.Cash, skipValue), () => SendSkipResearch(card));
     }
+
+    private static void SendStartResearching(CardInfo card) => Send(Command.C_START_RESEARCHING, card);
+
+    private static void SendFinishedResearch(CardInfo card) => Send(Command.C_FINISH_RESEARCHING, card);
+
+    private static void SendSkipResearch(CardInfo card) => Send(Command.C_SKIP_RESEARCHING, card);
 
     private static void Send(Command request, CardInfo card)
     {
@@ -22,7 +28,7 @@ public sealed partial class LaboratoryPopup
         APIServerConnector.Instance.SendPacket(packet);
     }
 
-    private void Spend(ItemInfo price, Command request, CardInfo card)
+    private void Spend(ItemInfo price, Action send)
     {
         var user = GameVar.UserInfo;
         bool isGold = price.ItemId == GUID.Gold;
@@ -35,7 +41,7 @@ public sealed partial class LaboratoryPopup
 
         void Pay()
         {
-            Send(request, card);
+            send();
             ResearchButton.GrayScale(true);
         }
     }

@@ -60,7 +60,8 @@ public sealed class PairingUIManager : UIManagerBase
 
     private void InitNotHaveCardTable()
     {
-        var missing = GameStaticData.CardData.Values.Where(card => card.Cost > 0 && GameVar.UserInfo.GetCardInfo(card.Id) == null);
+        var missing = GameStaticData.CardData.Values
+            .Where(card => card.Cost > 0 && GameVar.UserInfo.GetCardInfo(card.Id) == null);
         Rebuild(notHaveCardModelList, NotHaveCardTable, missing.Select(card => card.Id), isHave: false);
         NotHaveCardLabel.Object.SetActive(notHaveCardModelList.Count > 0);
     }

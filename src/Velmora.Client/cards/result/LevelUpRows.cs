@@ -60,7 +60,8 @@ public sealed class LevelUpRows
         if (!isFury && prev.Param2 != next.Param2)
         {
             NextLine();
-            Add(isOverTime ? "OPTION_DURATION" : name, effect.Param2, prev.Param2, next.Param2, CardStatTables.MillisecondsPerSecond);
+            string timeName = isOverTime ? "OPTION_DURATION" : name;
+            Add(timeName, effect.Param2, prev.Param2, next.Param2, CardStatTables.MillisecondsPerSecond);
         }
 
         if (!isFury && !isOverTime && prev.Param3 != next.Param3)

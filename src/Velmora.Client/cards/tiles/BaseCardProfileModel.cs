@@ -1,6 +1,6 @@
 namespace Velmora.Client;
 
-/// <summary>The tile that stands for one card wherever cards are listed: picture, cost, level, NEW mark and level-up bar.</summary>
+/// <summary>Stands for one card wherever cards are listed: picture, cost, level, NEW mark and level-up bar.</summary>
 public sealed partial class BaseCardProfileModel : Behaviour
 {
     private const string TemplatePath = "Prefabs/UICommon/BaseModel/BaseCardProfileModel";
@@ -61,7 +61,7 @@ public sealed partial class BaseCardProfileModel : Behaviour
 
     public void Init(int cardId) => SetProfile(cardId);
 
-    /// <summary>Shows the player's card with its NEW mark and level-up bar; a card that is not owned leaves the tile empty.</summary>
+    /// <summary>Shows the player's card with its NEW mark and level-up bar; any other id empties the tile.</summary>
     public void SetProfile(int cardId)
     {
         if (GameVar.UserInfo.GetCardInfo(cardId) is not { } card)
@@ -120,7 +120,7 @@ public sealed partial class BaseCardProfileModel : Behaviour
         LevelBackground.Color = GameConst.RankColor.GetValueOrDefault(rank, Color.Clear);
     }
 
-    /// <summary>Shows an owned card with its level-up bar. The research caption is that of this moment and does not tick.</summary>
+    /// <summary>Shows an owned card with its level-up bar. The research caption does not follow the clock.</summary>
     public void SetValue(CardInfo cardInfo)
     {
         ShowOwned(cardInfo);
@@ -130,7 +130,7 @@ public sealed partial class BaseCardProfileModel : Behaviour
         string exp = $"{cardInfo.Exp}/{cardInfo.NeedExp}";
         bool isResearched = GameVar.UserInfo.ResearchedCardId == cardId;
         if (isResearched)
-            ShowBar(1, GameConst.TrainingSpriteName, texts[Research.IsOver(cardInfo) ? "UI_RESEARCH_COMPLETE" : "UI_RESEARCHING"]);
+            ShowBar(1, GameConst.TrainingSpriteName, texts[ResearchKey(cardInfo)]);
         else if (cardInfo.Level >= cardInfo.GrowupMaxLevel)
             ShowBar(1, GameConst.MaxLevelSpriteName, texts["UI_MAX_LEVEL"]);
         else if (cardInfo.PossibleUpgrade)
@@ -141,6 +141,8 @@ public sealed partial class BaseCardProfileModel : Behaviour
         LevelupArrowEffect?.Object.SetActive(!isResearched && cardInfo.PossibleUpgrade);
         LevelupBackEffect?.Object.SetActive(isResearched || cardInfo.PossibleUpgrade);
     }
+
+    private static string ResearchKey(CardInfo card) => Research.IsOver(card) ? "UI_RESEARCH_COMPLETE" : "UI_RESEARCHING";
 
     private void ShowOwned(CardInfo card)
     {

@@ -47,7 +47,8 @@ public sealed class BaseStatBar : Behaviour
 
     public void ReInitName(string optionName) => StatNameLabel.Text = optionName;
 
-    private static string TextOf(string prefix, Enum name) => GameStaticData.StringTable[prefix + name.ToString().ToUpperInvariant()];
+    private static string TextOf(string prefix, Enum name) =>
+        GameStaticData.StringTable[prefix + name.ToString().ToUpperInvariant()];
 
     private static string NumberText(float value, float gain)
     {

@@ -1,6 +1,6 @@
 namespace Velmora.Client;
 
-/// <summary>One card in detail, with its stats and the ways into the laboratory. It shows the moment at which it was filled.</summary>
+/// <summary>One card in detail, with its stats and the ways into the laboratory. It does not follow the clock.</summary>
 public sealed class CardInfoWindow : PopupBase
 {
     private const string TemplatePath = "Prefabs/UICommon/BaseModel/CardInfoWindow";
@@ -38,7 +38,7 @@ public sealed class CardInfoWindow : PopupBase
     private Texture? cardImage;
     private int cardId;
 
-    /// <summary>Receives the id of a card whose research has started or ended, once the window has led to the laboratory.</summary>
+    /// <summary>Once the window has led to the laboratory, receives each card whose research starts or ends.</summary>
     public Action<int>? CloseEvent { get; set; }
 
     public static CardInfoWindow Create(SceneObject parent)

@@ -43,9 +43,13 @@ public sealed class CardStatTables
             return;
 
         if (cardInfo.Class == CardClass.magic)
+        {
             SetSkillCardStatTable(cardData, cardInfo);
-        else
-            SetUnitStats(cardData, new(cardInfo.Hp, cardInfo.Attack, cardInfo.Dps), new(cardInfo.MaxHp, cardInfo.MaxAttack, cardInfo.MaxDps));
+            return;
+        }
+
+        var top = new Strength(cardInfo.MaxHp, cardInfo.MaxAttack, cardInfo.MaxDps);
+        SetUnitStats(cardData, new(cardInfo.Hp, cardInfo.Attack, cardInfo.Dps), top);
     }
 
     /// <summary>The stats of a design alone, without any level's growth.</summary>
@@ -166,8 +170,10 @@ public sealed class CardStatTables
 
         public static Amounts Of(SkillGrowupLevelMetaData row) => new(row.Param1, row.Param2, row.Param3);
 
-        public static Amounts operator +(Amounts a, Amounts b) => new(a.Amount + b.Amount, a.Duration + b.Duration, a.Interval + b.Interval);
+        public static Amounts operator +(Amounts a, Amounts b) =>
+            new(a.Amount + b.Amount, a.Duration + b.Duration, a.Interval + b.Interval);
 
-        public static Amounts operator -(Amounts a, Amounts b) => new(a.Amount - b.Amount, a.Duration - b.Duration, a.Interval - b.Interval);
+        public static Amounts operator -(Amounts a, Amounts b) =>
+            new(a.Amount - b.Amount, a.Duration - b.Duration, a.Interval - b.Interval);
     }
 }
