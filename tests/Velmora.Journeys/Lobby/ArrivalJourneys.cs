@@ -4,6 +4,47 @@ namespace Velmora.Journeys;
 public sealed class ArrivalJourneys
 {
     [IsolatedFact]
+    public void AWinBringsALevelAPromotionAndIconsThatEndOnTheServersTotals()
+    {
+        var game = Journey.InLobby(player =>
+        {
+            player.Account.Exp = 299;
+            player.Account.Record.Trophies = 395;
+            Array.Clear(player.Account.Search.Tickets);
+        });
+        int goldBefore = game.Account.Gold;
+        var play = new BattlePlay(game);
+        game.Tap("Battle1v1StartButton");
+        play.UntilPlaying();
+        play.KillKing();
+        play.ReturnToLobby();
+
+        Assert.Equal("8", game.Label("LevelText"));
+        game.Until(() => game.Shows("x800") && game.Shows("x10"));
+        game.Picture("lobby-level-up");
+        Assert.False(game.Has("PromotionHeading"));
+
+        game.Find("PromotionHeading");
+        game.Wait(2.2);
+        Assert.Equal("Silver 1", game.Label("ChangeLeagueLabel"));
+        Assert.Equal(goldBefore, GameVar.UserInfo.Gold);
+        game.Picture("lobby-promotion");
+
+        game.Until(() => game.Find<LobbySceneMain>().IsRewarded);
+        Assert.Equal("395", game.Label("CurrentTroupyLabel"));
+        game.Wait(0.95);
+        game.Picture("lobby-rewards");
+        game.Wait(2);
+        Assert.Equal(goldBefore + 96 + 800, game.Account.Gold);
+        AssertShowsTheServersTotals(game);
+
+        // The next update is counted from those totals.
+        game.Edit(player => player.Grant(GUID.Gold, 5));
+        game.Wait(2);
+        AssertShowsTheServersTotals(game);
+    }
+
+    [IsolatedFact]
     public void TapsHurryTheEffectsAndALossLeavesTheTrophiesAlone()
     {
         var game = Journey.InLobby();
@@ -46,5 +87,14 @@ public sealed class ArrivalJourneys
         game.Wait(4);
 
         Assert.Equal(user.MessagePool, user.MessageQueue);
+    }
+
+    private static void AssertShowsTheServersTotals(Journey game)
+    {
+        var account = game.Account;
+        Assert.Equal($"{account.Gold:N0}", game.Label("TopBar/Gold"));
+        Assert.Equal($"{account.Cash:N0}", game.Label("TopBar/Cash"));
+        Assert.Equal($"{account.Record.Trophies}", game.Label("CurrentTroupyLabel"));
+        Assert.Equal(account.Crowns, GameVar.UserInfo.Clover);
     }
 }

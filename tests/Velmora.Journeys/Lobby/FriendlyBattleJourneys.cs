@@ -27,12 +27,16 @@ public sealed class FriendlyBattleJourneys
         Assert.True(game.Shows("Finding an opponent"));
 
         // After half a PIN, the first backspace only steps back onto the last digit typed.
-        friend.Do(other => TapInTurn(other, "FriendBattleButton", "Button1v1", "Key0", "Key8", "Backspace", "Key4", "Key2", "Key7"));
-        friend.Do(other => other.Tap("ConfirmButton"));
+        friend.Do(other => TapInTurn(other, "FriendBattleButton", "Button1v1"));
+        friend.Do(other => TapInTurn(other, "Key0", "Key8", "Backspace", "Key4", "Key2", "Key7", "ConfirmButton"));
 
         var match = MatchOf(game);
         Assert.Equal(MatchingType.friend1v1, match.Type);
         Assert.Equal([GameVar.UserId, friendId], match.Everyone.Select(seat => seat.UserId));
+        game.Until(() => game.Shows("Opponent found!"));
+        Assert.Equal(friend.Read(_ => GameVar.UserInfo.NickName), game.Label("Versus/Team2/Name"));
+        game.UntilScene(GameConst.BattleSceneName);
+        game.Until(() => !game.Has("SearchingText"));
     }
 
     [IsolatedTheory]
@@ -75,12 +79,14 @@ public sealed class FriendlyBattleJourneys
     {
         var game = Journey.InLobby();
         game.Tap("FriendBattleButton");
-        foreach (int cardId in GameStaticData.CardData.Keys.Where(id => id is > 60031 and < 90000 or > 51000 and < 52000).ToList())
+        var troopsAndWeather = GameStaticData.CardData.Keys.Where(id => id is > 60031 and < 90000 or > 51000 and < 52000);
+        foreach (int cardId in troopsAndWeather.ToList())
             GameStaticData.CardData.Remove(cardId);
 
         TapInTurn(game, "ButtonTraining", "StartButton");
 
-        Assert.Equal([0, 0, 0, 0, 0, 60011, 60021, 60031], PlayerPrefsManager.Instance.CurrentUserPrefs.TrainingOpponentDeck.Order());
+        int[] dealt = PlayerPrefsManager.Instance.CurrentUserPrefs.TrainingOpponentDeck;
+        Assert.Equal([0, 0, 0, 0, 0, 60011, 60021, 60031], dealt.Order());
         Assert.True(game.Shows("The opponent's deck needs eight cards."));
     }
 

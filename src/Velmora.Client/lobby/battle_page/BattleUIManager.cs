@@ -10,6 +10,7 @@ public sealed partial class BattleUIManager : UIManagerBase
     [Bind] public Label ClubNameLabel = null!;
     [Bind] public Label CurrentLeagueLabel = null!;
     [Bind] public Label CurrentTroupyLabel = null!;
+    [Bind] public ClubMarkInfoModel MarkModel = null!;
     [Bind] public SceneObject? NewUserInfoNews;
     [Bind] public Sprite? NewDailyTabImage;
 
@@ -65,6 +66,10 @@ public sealed partial class BattleUIManager : UIManagerBase
         UserInfo_OnNickNameChanged(User, EventArgs.Empty);
         UserInfo_OnTrophyChanged(User, EventArgs.Empty);
         ClubNameLabel.Text = User.ClubInfo?.Name ?? GameStaticData.StringTable["UI_DEFAULT_CLUB_NAME"];
+        if (User.ClubInfo is { } club)
+            MarkModel.SetMark(club.MarkId);
+        else
+            MarkModel.EmptyModel();
     }
 
     // A locked button is only drawn grey: it still takes a tap, to say what opens it.

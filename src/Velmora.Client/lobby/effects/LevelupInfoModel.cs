@@ -78,7 +78,8 @@ public sealed class LevelupInfoModel : Behaviour
     private void FollowLevelBone()
     {
         Vec2 scale = LevelupChangeEffect.GetBoneScale(LevelBone);
-        LevelText.Object.LocalPosition = LevelupChangeEffect.Object.LocalPosition.XY + LevelupChangeEffect.GetBonePosition(LevelBone);
+        Vec2 place = LevelupChangeEffect.GetBonePosition(LevelBone);
+        LevelText.Object.LocalPosition = LevelupChangeEffect.Object.LocalPosition.XY + place;
         LevelText.Object.LocalScale = new Vec3(scale.X, scale.Y, 1);
     }
 

@@ -1,6 +1,6 @@
 namespace Velmora.Client;
 
-/// <summary>The reward icons that fly into the lobby's counters, each adding its share to the shown balance as it lands.</summary>
+/// <summary>The reward icons that fly into the lobby's counters, each adding its share to the balance as it lands.</summary>
 public sealed class CapacityPool : Singleton<CapacityPool>
 {
     private const int IdleIconCount = 30;

@@ -71,7 +71,8 @@ public sealed class TrainingBattleSettingPopup : PopupBase
 
         Prefs.TrainingLevel = selectedToggle.Group;
         PlayerPrefsManager.Instance.Save();
-        SendMatchingStart(GameVar.UserInfo.SelectedDeckId, MatchingType.training, Prefs.TrainingLevel, Prefs.TrainingOpponentDeck);
+        byte deckIndex = GameVar.UserInfo.SelectedDeckId;
+        SendMatchingStart(deckIndex, MatchingType.training, Prefs.TrainingLevel, Prefs.TrainingOpponentDeck);
         FrontMasking.SetActive(true);
     }
 
