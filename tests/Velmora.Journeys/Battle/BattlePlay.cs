@@ -149,6 +149,7 @@ public sealed class BattlePlay(Journey game)
 
         // The first tap only opens the rewards that are still face down.
         game.Tap("ConfirmButton");
+        game.Until(() => Engine.Scene.FindAll<CardEffectModel>().TrueForAll(tile => tile.IsOpen));
         if (game.CanTap("ConfirmButton"))
             game.Tap("ConfirmButton");
         game.UntilScene(GameConst.LobbySceneName);

@@ -23,6 +23,18 @@ public sealed partial class LobbySceneMain
     /// <summary>True once the rewards of a battle or a box hunt have been sent on their way to the currency bar.</summary>
     public bool IsRewarded => isRewarded;
 
+    /// <summary>For the box hunt's show event: the camera's picture reaches to the top of the screen.</summary>
+    public void OnHuntShown(object? sender, EventArgs e) => TopResourceBackground?.Object.SetActive(false);
+
+    /// <summary>For the box hunt's close action. The hunt leaves its finds where a battle leaves its rewards.</summary>
+    public void OnHuntClosed()
+    {
+        TopResourceBackground?.Object.SetActive(true);
+        SelectPage(MenuType.AR);
+        TakeBattleResult();
+        SpreadObject(GetLobbyButton(MenuType.AR).Object.LocalPosition);
+    }
+
     protected override void OnSceneLoaded()
     {
         SoundManager.Instance.PlayBGM(Music);
