@@ -44,6 +44,7 @@ public sealed partial class LobbySceneMain
         isStarted = false;
 
         ShowLevelUp();
+        StartTutorial();
         RequeueChat();
         StartRoutine(CheckDayChange());
         StartRoutine(CheckExamination());
@@ -114,9 +115,9 @@ public sealed partial class LobbySceneMain
     {
         SpreadObject(GetLobbyButton(MenuType.Battle).Object.LocalPosition);
         if (IsTutorialOver)
-        {
             ProcessActionQueue();
-        }
+        else
+            StartLaboratoryTutorial();
     }
 
     private void SpreadObject(Vec3 makePos)
