@@ -49,4 +49,19 @@ internal static class Lessons
             },
             what: $"a hole over '{control}'");
     }
+
+    /// <summary>Taps the battle through the hint's hole, and waits for the battle's talk to begin.</summary>
+    public static BattlePlay StartHintedBattle(Journey game, string picture)
+    {
+        game.Until(() => Scene.Find<BattleStartTutorial>() is { IsHoleShown: true }, what: "the battle hint");
+        game.Wait(1);
+        game.Picture(picture);
+        game.TapAt(Stage.PlaceOf(Scene.Find<BattleStartTutorial>()!.MaskingImage.Object));
+        game.UntilScene(GameConst.BattleSceneName);
+
+        // The battle waits for the talk, so it is not playing yet.
+        var play = new BattlePlay(game);
+        game.Until(() => play.Context.tutorialScreen is not null, what: "the battle's talk");
+        return play;
+    }
 }
