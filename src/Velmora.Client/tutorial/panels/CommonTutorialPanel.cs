@@ -11,7 +11,7 @@ public sealed class CommonTutorialPanel : Behaviour
     private const float ArrowBob = 20;
     private const float ArrowBobSeconds = 0.5f;
 
-    [Bind] public Sprite BackgroundImage = null!;
+    [Bind] public DimLayer BackgroundImage = null!;
     [Bind] public Sprite ObjectImage = null!;
     [Bind] public SceneObject SubDialog = null!;
     [Bind] public Texture TalkerImage = null!;
