@@ -10,7 +10,7 @@ public sealed class BattleTutorial : BattleBaseTutorial
     private const string TouchIdle = "touch_idle";
     private const string Touch = "touch";
     private const string RectPicture = "selection";
-    private const string CirclePicture = "ring";
+    private const string CirclePicture = "round_hole";
     private const float RectAlpha = 0.6f;
     private const float SlideSeconds = 1;
     private const float NearSlide = 200;
@@ -19,9 +19,7 @@ public sealed class BattleTutorial : BattleBaseTutorial
     // Where the lessons of the upper field keep their two texts.
     private const float RaisedTextsBy = 330;
 
-    // The ring is white, to be tinted; the frame is gold already.
-    private static readonly Color CircleColor = Color.FromBytes(0xff, 0xcc, 0x3e);
-
+    // Its corners are shaded like the dim layer, which cuts rectangles only.
     private static readonly Vec3 CardHoleCenter = new(-120, -520, 0);
 
     [Bind] public Sprite DownMaskingImage = null!;
@@ -247,7 +245,7 @@ public sealed class BattleTutorial : BattleBaseTutorial
         SetMaskingImage(DownMaskingImage, downMaskCheckBox, "BattleCardProfileModel", CardHoleCenter, 120, 140);
         SetMaskingImage(UpMaskingImage, upMaskCheckBox, "FloorModel", floorHole, floorWidth, 275);
         UpMaskingImage.SpriteName = picture;
-        UpMaskingImage.Color = picture == CirclePicture ? CircleColor : Color.White;
+        UpMaskingImage.Color = Color.White;
         UpMaskingImage.Alpha = alpha;
         if (smallText is not null)
             SmallTalk(smallText);
