@@ -48,27 +48,26 @@ public sealed class TutorialFeature(World world) : Feature(world)
 
         foreach (PlayerOutcome person in outcome.Players.Where(player => player.Participant.UserId > 0))
         {
-            long userId = person.Participant.UserId;
-            switch (World.Player(userId).Account.TutorialStage)
-            {
-                case FirstBattle:
-                    World.After(ClosingWords, () => Advance(userId, FirstBattle));
-                    break;
-                case SecondBattle or ThirdBattle:
-                    Advance(userId, World.Player(userId).Account.TutorialStage);
-                    break;
-            }
+            Player player = World.Player(person.Participant.UserId);
+            int stage = player.Account.TutorialStage;
+            if (stage is not (FirstBattle or SecondBattle or ThirdBattle))
+                continue;
+
+            // Stored at once, so that a player who leaves now comes back to the lobby.
+            player.Account.TutorialStage = stage + 1;
+            if (stage == FirstBattle)
+                World.After(ClosingWords, () => Tell(person.Participant.UserId, stage + 1));
+            else
+                Tell(player.Account.Id, stage + 1);
         }
     }
 
-    private void Advance(long userId, int from)
+    // A client that hears of the next stage during the first battle's closing words would cut them short.
+    private void Tell(long userId, int stage)
     {
         Player player = World.Player(userId);
-        if (player.Account.TutorialStage != from)
-            return;
-
-        player.Account.TutorialStage = from + 1;
-        player.Push(Command.S_INCREASE_TUTORIAL).Byte(player.Account.TutorialStage);
+        if (player.Account.TutorialStage == stage)
+            player.Push(Command.S_INCREASE_TUTORIAL).Byte(stage);
     }
 
     /// <summary>The exploration lesson opens this one, in the first slot.</summary>

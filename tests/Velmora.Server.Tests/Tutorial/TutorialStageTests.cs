@@ -67,12 +67,12 @@ public sealed class TutorialStageTests : IDisposable
         server.Local.Edit(client.Id, player => player.Account.TutorialStage = 1);
         client.Take();
         SettleTutorial();
+        Assert.Equal(2, client.Account.TutorialStage);
         server.Pass(TimeSpan.FromSeconds(3));
         Assert.DoesNotContain(Command.S_INCREASE_TUTORIAL, client.Take());
 
         server.Pass(TimeSpan.FromSeconds(1));
         Assert.Equal(2, client.Expect(Command.S_INCREASE_TUTORIAL).ReadByte());
-        Assert.Equal(2, client.Account.TutorialStage);
     }
 
     [Theory]
