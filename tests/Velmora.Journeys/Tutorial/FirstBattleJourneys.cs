@@ -1,4 +1,5 @@
 using Assets.Scripts.BattleScene;
+using Velmora.Server.Battle.Simulation;
 
 namespace Velmora.Journeys;
 
@@ -31,15 +32,16 @@ public sealed class FirstBattleJourneys
                 $"lesson {lesson + 1}");
             game.Wait(1.2);
             game.Picture($"tutorial-battle-lesson-{lesson + 1}");
+            Assert.Equal(play.OnServer((_, player) => Enumerable.Range(0, Hand.Size + 1).Select(slot => player.Hand[slot].Id)), play.Hand);
             Assert.Equal("BattleCardProfileModel", lessons.DownMask.ObjectName);
             AssertHoleOn(game, lessons.DownMaskingImage, game.Find("Hand0"));
 
             if (lesson == 0)
             {
-                // The top floor is not where the arrow points.
+                // The top floor is not where the arrow points, though a card could go there in any other battle.
                 int unitsBefore = play.OnServer((battle, _) => battle.Units.Count());
-                game.Drag("Hand0", play.PlaceOn(floor: 0, x: 1800));
-                game.Wait(0.5);
+                game.Drag("Hand0", play.PlaceOn(floor: 0, x: 1600));
+                game.Until(() => game.Shows("Drop the card on the marked spot."));
                 Assert.Equal(unitsBefore, play.OnServer((battle, _) => battle.Units.Count()));
                 Assert.Equal(flow, play.Context.TutorialFlow);
                 Assert.True(play.Context.IsPause);
