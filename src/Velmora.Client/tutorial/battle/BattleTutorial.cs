@@ -9,8 +9,6 @@ public sealed class BattleTutorial : BattleBaseTutorial
     private const string TemplatePath = "Prefabs/Tutorial/BattleTutorial";
     private const string TouchIdle = "touch_idle";
     private const string Touch = "touch";
-    private const string RectPicture = "selection";
-    private const string CirclePicture = "round_hole";
     private const float RectAlpha = 0.6f;
     private const float SlideSeconds = 1;
     private const float NearSlide = 200;
@@ -19,12 +17,17 @@ public sealed class BattleTutorial : BattleBaseTutorial
     // Where the lessons of the upper field keep their two texts.
     private const float RaisedTextsBy = 330;
 
-    // Its corners are shaded like the dim layer, which cuts rectangles only.
     private static readonly Vec3 CardHoleCenter = new(-120, -520, 0);
 
     [Bind] public Sprite DownMaskingImage = null!;
     [Bind] public Sprite UpMaskingImage = null!;
     [Bind] public Label CardDragText = null!;
+
+    /// <summary>The picture of a rectangular hole over a floor.</summary>
+    public string Rect { get; set; } = "selection";
+
+    /// <summary>The picture of a round hole; its corners are shaded like the dim layer, which cuts rectangles only.</summary>
+    public string Circle { get; set; } = "round_hole";
 
     private readonly CheckMaskingBox downMaskCheckBox = new();
     private readonly CheckMaskingBox upMaskCheckBox = new();
@@ -73,7 +76,7 @@ public sealed class BattleTutorial : BattleBaseTutorial
         CardDragText.Object.SetActive(false);
         DownMaskingImage.Object.SetActive(false);
         UpMaskingImage.Object.SetActive(false);
-        UpMaskingImage.SpriteName = RectPicture;
+        UpMaskingImage.SpriteName = Rect;
         UpMaskingImage.Color = Color.White;
         UpMaskingImage.Alpha = RectAlpha;
     }
@@ -114,7 +117,7 @@ public sealed class BattleTutorial : BattleBaseTutorial
             isArrowHandled = true;
         }
 
-        Lesson(NearSlide, x => x - 100, new Vec3(0, -260, 0), 720, RectPicture, RectAlpha, null);
+        Lesson(NearSlide, x => x - 100, new Vec3(0, -260, 0), 720, Rect, RectAlpha, null);
         Run(OnCameraEndEvet);
         OnCameraEndEvet = null;
     }
@@ -131,7 +134,7 @@ public sealed class BattleTutorial : BattleBaseTutorial
     public void Step14()
     {
         TakeNextDrag();
-        Lesson(NearSlide, x => x + 50, new Vec3(0, -255, 0), 720, RectPicture, RectAlpha, null);
+        Lesson(NearSlide, x => x + 50, new Vec3(0, -255, 0), 720, Rect, RectAlpha, null);
     }
 
     public void Step15(Action onEnd)
@@ -146,7 +149,7 @@ public sealed class BattleTutorial : BattleBaseTutorial
     public void Step21()
     {
         TakeNextDrag();
-        Lesson(NearSlide, _ => 250, new Vec3(0, -255, 0), 720, RectPicture, RectAlpha, null);
+        Lesson(NearSlide, _ => 250, new Vec3(0, -255, 0), 720, Rect, RectAlpha, null);
     }
 
     public void Step22(Action onCameraEnd)
@@ -181,7 +184,7 @@ public sealed class BattleTutorial : BattleBaseTutorial
             areTextsRaised = true;
         }
 
-        Lesson(FarSlide, _ => 200, new Vec3(185, 70, 0), 275, CirclePicture, 1, "TUTORIAL_BATTLE_00_11");
+        Lesson(FarSlide, _ => 200, new Vec3(185, 70, 0), 275, Circle, 1, "TUTORIAL_BATTLE_00_11");
         nextAction = kept;
     }
 
@@ -194,11 +197,11 @@ public sealed class BattleTutorial : BattleBaseTutorial
         StartRoutine();
     }
 
-    public void Step41() => Lesson(FarSlide, _ => 180, new Vec3(185, 70, 0), 275, CirclePicture, 1, "TUTORIAL_BATTLE_00_13");
+    public void Step41() => Lesson(FarSlide, _ => 180, new Vec3(185, 70, 0), 275, Circle, 1, "TUTORIAL_BATTLE_00_13");
 
-    public void Step51() => Lesson(FarSlide, _ => -150, new Vec3(0, 70, 0), 720, RectPicture, RectAlpha, "TUTORIAL_BATTLE_00_14");
+    public void Step51() => Lesson(FarSlide, _ => -150, new Vec3(0, 70, 0), 720, Rect, RectAlpha, "TUTORIAL_BATTLE_00_14");
 
-    public void Step52() => Lesson(FarSlide, _ => -150, new Vec3(0, 70, 0), 720, RectPicture, RectAlpha, null);
+    public void Step52() => Lesson(FarSlide, _ => -150, new Vec3(0, 70, 0), 720, Rect, RectAlpha, null);
 
     /// <summary>The rival's closing words; the result follows them.</summary>
     public void Step61(Action onEnd) =>
