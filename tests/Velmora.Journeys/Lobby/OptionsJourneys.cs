@@ -92,5 +92,27 @@ public sealed class OptionsJourneys
         Assert.EndsWith("/Community.html", game.Machine.OpenedUrls[1]);
     }
 
+    [IsolatedFact]
+    public void TheFacebookSwitchFollowsTheSocialLogin()
+    {
+        var game = Journey.InLobby();
+        game.Tap("OptionButton");
+        game.Tap("facebookLinkButton");
+        game.Until(() => Caption(game, "facebookLinkButton") == "Linked");
+        Assert.True(PlayerPrefsManager.Instance.CurrentUserPrefs.IsLinkedFacebookOn);
+
+        game.Tap("facebookLinkButton");
+        game.Step(2);
+        Assert.Equal("Not linked", Caption(game, "facebookLinkButton"));
+        Assert.False(SocialManager.Instance.isLoggedIn || PlayerPrefsManager.Instance.CurrentUserPrefs.IsLinkedFacebookOn);
+
+        // A login that fails leaves it off.
+        game.Log.Allow("Facebook");
+        Device.SignInKit("Facebook").NextResults.Enqueue(SignInResult.Cancelled);
+        game.Tap("facebookLinkButton");
+        game.Wait(1);
+        Assert.Equal("Not linked", Caption(game, "facebookLinkButton"));
+    }
+
     private static string Caption(Journey game, string button) => game.Label(button + "/Label");
 }
