@@ -82,6 +82,7 @@ public sealed class OptionsJourneys
     {
         var game = Journey.InLobby();
         game.Tap("OptionButton");
+        game.Tap("OptionTabButton");
         game.Tap("SupportButton");
         game.Tap("OfficialCafeButton");
 
