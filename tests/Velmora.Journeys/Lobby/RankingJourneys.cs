@@ -47,10 +47,12 @@ public sealed class RankingJourneys
         game.Picture("lobby-ranking-pinned");
     }
 
-    [IsolatedFact]
-    public void TheLeagueListOpensOnThePlayersLeagueAndShowsItsTickets()
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void TheLeagueListOpensOnThePlayersLeagueAndShowsItsTickets(SystemLanguage language, string suffix)
     {
-        var game = Journey.InLobby();
+        var game = Journey.InLobby(language: language);
         game.Tap("LeagueButton");
         game.Wait(1);
         var tab = game.Find<LeagueRewardTab>();
@@ -61,13 +63,13 @@ public sealed class RankingJourneys
         var shown = tab.Rows.Single(row => row.Rank == current);
         Assert.True(Stage.IsShown(shown.LeagueNameLabel.Object));
         Assert.Equal(GameStaticData.StringTable["UI_LEAGUE_NAME_" + current], shown.LeagueNameLabel.Text);
-        game.Picture("lobby-league");
+        game.Picture($"lobby-league-{suffix}");
 
         var ticket = shown.TicketTableList[0].Object.Children[0];
         game.Press(Stage.PlaceOf(ticket));
         game.Wait(0.3);
         Assert.True(game.Has("TicketTooltip"));
-        game.Picture("lobby-league-ticket");
+        game.Picture($"lobby-league-ticket-{suffix}");
         game.Release();
         game.Wait(0.5);
         Assert.False(game.Has("TicketTooltip"));
