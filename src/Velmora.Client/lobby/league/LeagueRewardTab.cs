@@ -62,10 +62,14 @@ public sealed class LeagueRewardTab : ActiveTabBase
         if (leagueInfoModelList.Count == 0)
             return;
 
-        float height = LeagueInfoScrollView.ContentBounds.Height;
-        LeagueInfoScrollView.SetDragAmount(0, 0, updateBar: false);
+        // From the start of the list, the view springs up from its end to the row.
+        var view = LeagueInfoScrollView;
+        view.ResetPosition();
+        float start = view.Object.LocalY;
+        float height = view.ContentBounds.Height;
+        view.SetDragAmount(0, height, updateBar: false);
         nodeHeight = height / leagueInfoModelList.Count;
         float y = ScrollOffset(height, leagueInfoModelList.Count, CurrentLeague);
-        LeagueInfoScrollView.SpringTo(new Vec3(0, LeagueInfoScrollView.Object.LocalY + y), SpringStrength);
+        view.SpringTo(new Vec3(0, start + y), SpringStrength);
     }
 }
