@@ -39,6 +39,13 @@ public sealed class NoticeJourneys
         game.Wait(0.5);
         Assert.False(game.Has("NoticeTab") || game.Has("EventTab"));
         Assert.True(game.CanTap("NoticeButton"));
+
+        // Each press makes a new one, and the back key leaves none behind.
+        game.Tap("NoticeButton");
+        game.Wait(0.5);
+        game.Escape();
+        game.Wait(0.5);
+        Assert.Null(game.Camera.GetInChildren<GameNoticePopup>(includeInactive: true));
     }
 
     [IsolatedFact]

@@ -36,7 +36,16 @@ public sealed class GameNoticePopup : PopupBase
 
     public GameInfoTabButton GetButton(GameInfoType type) => TabButtonList.First(button => button.Type == type);
 
-    protected override void OnClose() => ReleaseButtons();
+    /// <summary>A new one opens at every press, so one that the back key closed goes for good too.</summary>
+    protected override void OnClose()
+    {
+        ReleaseButtons();
+        if (!isDestroyed)
+        {
+            isDestroyed = true;
+            Object.Destroy();
+        }
+    }
 
     private void ReleaseButtons()
     {

@@ -30,7 +30,6 @@ public sealed class OptionTab : ActiveTabBase
     ];
 
     private LinkAccountPopup? linkAccountPopup;
-    private bool isFilled;
 
     private static UserPrefs Prefs => PlayerPrefsManager.Instance.CurrentUserPrefs;
 
@@ -48,7 +47,7 @@ public sealed class OptionTab : ActiveTabBase
         AccountSignOutButton.Object.SetActive(signedIn);
         AccountSignOutButton.ButtonName.Text = GameStaticData.StringTable[SignOutKeyOf(GameVar.PlatformConnector)];
 
-        if (isFilled)
+        if (isInited)
             return;
 
         UserIdLabel.Text = GameStaticData.StringTable["UI_USER_ID"] + ": " + GameVar.UserId;
@@ -57,7 +56,6 @@ public sealed class OptionTab : ActiveTabBase
         EffectSoundButton.IsOnOffDontSound = Prefs.IsEffectSoundOn;
         NotificationButton.IsOnOffDontSound = Prefs.IsNotification;
         GooglePlayButton.IsOnOffDontSound = GameVar.PlatformUserInfo?.Type == PlatformType.Google;
-        isFilled = true;
         isInited = true;
     }
 
