@@ -44,6 +44,7 @@ public sealed class RankingJourneys
         Assert.DoesNotContain(tab.Rows, row => row.UserId == GameVar.UserId);
         Assert.Equal(RankingTab.AbovePinned.Height, tab.RankingScrollView.Panel.ViewSize.Y);
         Assert.Equal(GameVar.UserInfo.NickName, game.Label("MyRanking/UserNameLabel"));
+        game.Wait(0.5);
         game.Picture("lobby-ranking-pinned");
     }
 

@@ -3,9 +3,12 @@ namespace Assets.Scripts.UIScript;
 /// <summary>The ranking list. The player's own row is in it where he is listed, and pinned below it where he is not.</summary>
 public sealed class RankingTab : ActiveTabBase
 {
-    /// <summary>The middle and height of the list's window with the player inside it, and with his row pinned below it.</summary>
-    public static readonly (float Y, float Height) Whole = (12, 898);
-    public static readonly (float Y, float Height) AbovePinned = (-35, 800);
+    /// <summary>
+    /// The middle and height of the list's window with the player inside it, and with his row pinned below it. Both
+    /// windows begin at the same top, under the tab.
+    /// </summary>
+    public static readonly (float Y, float Height) Whole = (0, 898);
+    public static readonly (float Y, float Height) AbovePinned = (49, 800);
 
     /// <summary>The space above the first row.</summary>
     private const float TopPadding = 8;
