@@ -49,15 +49,21 @@ public sealed class NoticeJourneys
     }
 
     [IsolatedFact]
-    public void WithoutEventsTheTabSaysSo()
+    public void AnEventThatHasGoneLeavesTheTabWhichThenSaysSo()
     {
         var game = Journey.InLobby();
-        GameStaticData.EventData.Clear();
-
         game.Tap("NoticeButton");
         game.Tap("EventTabButton");
         game.Wait(0.5);
+        var banner = game.Find<EventTab>().Thumbnails.Single();
+
+        GameStaticData.EventData.Clear();
+        game.Tap("NoticeTabButton");
+        game.Tap("EventTabButton");
+        game.Wait(0.5);
         Assert.Empty(game.Find<EventTab>().Thumbnails);
+        Assert.False(banner.IsAlive());
         Assert.True(game.Has("EventTab/EmptyLabel"));
+        game.Picture("lobby-notice-no-event");
     }
 }
