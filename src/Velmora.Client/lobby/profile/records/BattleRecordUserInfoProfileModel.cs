@@ -5,10 +5,10 @@ public sealed class BattleRecordUserInfoProfileModel : Behaviour
 {
     public const string TemplatePath = "Prefabs/UICommon/SimpleUserInfoPopup/BattleRecordUserInfoProfileModel";
 
-    private const float DefaultMarkPosX = -265;
-    private const float DefaultLabelPosX = -225;
-    private const float DefaultTrophyPosX = -255;
-    private const float DefaultCardTablePosX = 120;
+    private const float defaultMarkPosX = -265;
+    private const float defaultLabelPosX = -225;
+    private const float defaultTrophyPosX = -255;
+    private const float defaultCardTablePosX = 120;
 
     [Bind] public ClubMarkInfoModel MarkModel = null!;
     [Bind] public Label NickNameLabel = null!;
@@ -58,14 +58,14 @@ public sealed class BattleRecordUserInfoProfileModel : Behaviour
 
     private void Lay(int side, Pivot pivot)
     {
-        MarkModel.Object.LocalX = side * DefaultMarkPosX;
+        MarkModel.Object.LocalX = side * defaultMarkPosX;
         foreach (var label in (Label[])[NickNameLabel, ClubNameLabel, TrouphyLabel])
         {
             label.Pivot = pivot;
-            label.Object.LocalX = side * DefaultLabelPosX;
+            label.Object.LocalX = side * defaultLabelPosX;
         }
 
-        TrouphyImage.Object.LocalX = side * DefaultTrophyPosX;
-        CardTable.LocalX = side * DefaultCardTablePosX;
+        TrouphyImage.Object.LocalX = side * defaultTrophyPosX;
+        CardTable.LocalX = side * defaultCardTablePosX;
     }
 }
