@@ -60,6 +60,7 @@ public sealed class ProfileJourneys
         game.Step(2);
         Assert.Equal("(9/10)", explorer.ProgressThumb.Text);
         Assert.Equal(["x400", "x15"], explorer.RewardCountList.Select(label => label.Text));
+        Assert.Equal(GameVar.UserInfo.IsNewAchievement, game.Has("AchievementButton/NewAchievementNews"));
         Assert.False(explorer.GetRewardButton.IsEnable && explorer.GetRewardButton.centerSprite?.Gray == false);
 
         game.Tap("RecordButton");
@@ -80,7 +81,7 @@ public sealed class ProfileJourneys
         game.Tap("MailModel/RewardButton");
         game.Until(() => GameVar.UserInfo.MailList.Count == 0);
         Assert.Equal(gold + 500, game.Account.Gold);
-        Assert.False(GameVar.UserInfo.IsNewMail);
+        Assert.False(GameVar.UserInfo.IsNewMail || game.Has("MailButton/NewMailNews"));
         Assert.Empty(game.Find<MailTab>().Rows);
         game.Wait(0.5);
         game.Picture($"lobby-profile-mail-taken-{suffix}");

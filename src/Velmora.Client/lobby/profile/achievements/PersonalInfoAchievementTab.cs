@@ -9,7 +9,8 @@ public sealed class PersonalInfoAchievementTab : ActiveTabBase
     [Bind] public Table AchievementTable = null!;
     [Bind] public SceneObject? CashTargetObject;
     [Bind] public SceneObject? GoldTargetObject;
-    [Bind] public SceneObject NewAchievementNews = null!;
+    /// <summary>The sub-tab button's badge, which the personal page holds.</summary>
+    [Bind] public SceneObject? NewAchievementNews;
 
     private readonly List<BaseAchievementModel> achieveModelList = [];
     private List<AchievementInfo> achievementList = [];
@@ -46,7 +47,7 @@ public sealed class PersonalInfoAchievementTab : ActiveTabBase
             return;
         }
 
-        NewAchievementNews.SetActive(user.IsNewAchievement);
+        NewAchievementNews?.SetActive(user.IsNewAchievement);
         AchievementTable.Sort = (a, b) => BaseAchievementModel.Compare(a.Require<BaseAchievementModel>(), b.Require<BaseAchievementModel>());
         AchievementTable.AfterLayout.Add(AchievementScrollView.ResetPosition);
         foreach (int id in GameStaticData.AchievementData.Keys)
@@ -103,7 +104,6 @@ public sealed class PersonalInfoAchievementTab : ActiveTabBase
         AchievementTable.Reposition();
 
         user.IsNewAchievement = user.AchievementList.Exists(achievement => achievement.IsPossibleGetReward);
-        NewAchievementNews.SetActive(user.IsNewAchievement);
-        Object.GetInParents<SimpleUserInfoPopup>()?.NewAchievementNews.SetActive(user.IsNewAchievement);
+        NewAchievementNews?.SetActive(user.IsNewAchievement);
     }
 }

@@ -3,7 +3,8 @@ namespace Velmora.Client;
 /// <summary>The own mails. A claim takes the mail's item; the server's item update moves the balances.</summary>
 public sealed class MailTab : ActiveTabBase
 {
-    [Bind] public SceneObject NewMailNews = null!;
+    /// <summary>The mail flag's badge, which the popup holds.</summary>
+    [Bind] public SceneObject? NewMailNews;
     [Bind] public Label EmptyLabel = null!;
     [Bind] public ScrollView ScrollView = null!;
     [Bind] public Table Table = null!;
@@ -78,7 +79,7 @@ public sealed class MailTab : ActiveTabBase
         if (user.MailList.Count == 0)
         {
             user.IsNewMail = false;
-            NewMailNews.SetActive(false);
+            NewMailNews?.SetActive(false);
             EmptyLabel.Object.SetActive(true);
         }
 

@@ -42,6 +42,14 @@ public sealed class PersonalInfoStatisticTab : ActiveTabBase
         WinRatingCountLabel.Text = Utility.ConvertPercentToString(playRecordInfo.WinRating);
     }
 
+    /// <summary>The window hangs under the camera, so it goes with the profile.</summary>
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (cardInfoWindow.IsAlive())
+            cardInfoWindow.Object.Destroy();
+    }
+
     /// <summary>Everything is filled by the other overload.</summary>
     public override void Init()
     {
