@@ -123,6 +123,22 @@ public sealed class ProfileJourneys
     }
 
     [IsolatedFact]
+    public void TooLittleGoldForATowerClosesTheProfileForTheShop()
+    {
+        var game = Journey.InLobby(player => (player.Account.Level, player.Account.Items[FixedIds.Gold]) = (5, 999));
+        OpenOwnProfile(game);
+        game.Tap("BaseTowerModel/LevelUpButton");
+        game.Wait(0.3);
+        Assert.True(game.Shows("Not enough gold."));
+        var profile = game.Find<SimpleUserInfoPopup>();
+
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => game.Find<LobbySceneMain>().SelectedButton?.Type == MenuType.Shop);
+        Assert.False(profile.IsAlive());
+        Assert.Equal(3, game.Account.Card(FixedIds.Castle)!.Level);
+    }
+
+    [IsolatedFact]
     public void AnotherPlayersProfileShowsOnlyWhatIsPublic()
     {
         var game = Journey.InLobby();
@@ -215,6 +231,13 @@ public sealed class ProfileJourneys
         game.Until(() => game.Shows("Every ticket slot is taken"));
         game.Tap("CommonPopup/Confirm");
         game.Step(10);
+        Assert.Equal(2, GameVar.UserInfo.MailList.Count);
+
+        // The server has no such mail: it stays, and the tab takes the next claim.
+        game.Log.Allow("InternalServerError");
+        game.Tap(rows[77].RewardButton.Object);
+        game.Step(10);
+        Assert.True(rows[77].IsAlive());
         Assert.Equal(2, GameVar.UserInfo.MailList.Count);
 
         game.Server.Edit(GameVar.UserId, player => player.Account.Search.Tickets[1] = 0);
