@@ -43,6 +43,7 @@ public sealed class ProfileJourneys
         game.Escape();
         game.Wait(0.5);
         Assert.Equal("Lv. 4", game.Label("BaseTowerModel/LevelLabel"));
+        game.Picture($"lobby-profile-tower-raised-{suffix}");
         game.Step(30);
         Assert.Equal(4, GameVar.UserInfo.GetKingTower().Level);
 

@@ -123,6 +123,7 @@ public sealed class PersonalInfoTowerTab : ActiveTabBase
 
         var popup = LaboratoyCompletePopup.Create(Utility.PopupParent, card, card.Level - 1, card.Level, isTower: true);
         PopupManager.Instance.PushDontBackHide(popup);
+        // The setter ignores the value and works the mark out again from both towers.
         user.IsPossibleTowerUpgrade = true;
         IsNewIcon.SetActive(user.IsPossibleTowerUpgrade);
     }
