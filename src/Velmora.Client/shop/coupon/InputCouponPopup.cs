@@ -65,7 +65,7 @@ public sealed class InputCouponPopup : PopupBase
     }
 
     [PacketHandler(Command.S_GET_REWARD_COUPON)]
-    public void OnGetRewardCoupon(CommandResult result)
+    private void OnGetRewardCoupon(CommandResult result)
     {
         if (result.LogIfFailed())
             return;

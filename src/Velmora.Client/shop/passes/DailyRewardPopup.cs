@@ -5,7 +5,7 @@ public sealed class DailyRewardPopup : PopupBase
 {
     public const string TemplatePath = "Prefabs/UICommon/DailyRewardPopup";
 
-    // Fewer rows than this stand in the middle of the view.
+    // Fewer rows than this stand in the middle of the view; more start at its top, where scrolling begins.
     private const int CentredRows = 4;
 
     [Bind] public ScrollView RewardScrollView = null!;
@@ -43,7 +43,7 @@ public sealed class DailyRewardPopup : PopupBase
 
     private void OnReposition()
     {
-        RewardTable.Pivot = dailyRewardModelList.Count < CentredRows ? Pivot.Center : Pivot.Left;
+        RewardTable.Pivot = dailyRewardModelList.Count < CentredRows ? Pivot.Center : Pivot.Top;
         RewardScrollView.ResetPosition();
     }
 }

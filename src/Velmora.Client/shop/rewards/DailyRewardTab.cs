@@ -23,7 +23,7 @@ public sealed class DailyRewardTab : ActiveTabBase
     }
 
     [PacketHandler(Command.S_GET_REWARD_DAILY_QUEST)]
-    public void OnClearQuest(CommandResult result)
+    private void OnClearQuest(CommandResult result)
     {
         if (result.LogIfFailed())
             return;
