@@ -53,6 +53,28 @@ public sealed class DailyQuestJourneys
         game.AssertBalancesAreTheServers();
     }
 
+    [IsolatedFact]
+    public void TheNextDaysQuestsShowWhenTheTabIsChosenAgain()
+    {
+        var game = Journey.InLobby(player => player.Account.LastLoginAt = Stage.StartTime);
+        var popup = game.OpenRewards(isAttendance: false);
+        var tab = (DailyRewardTab)popup.ButtonList[(int)RewardTabType.Daily].ActiveTab!;
+        var before = tab.ModelList.ToDictionary(row => row.QuestId);
+        var yesterdays = GameVar.UserInfo.DailyQuestList;
+
+        game.SkipTime(TimeSpan.FromDays(1));
+        game.Until(() => GameVar.UserInfo.DailyQuestList != yesterdays, seconds: 15);
+        Assert.Equal(before.Keys, tab.ModelList.Select(row => row.QuestId));
+
+        game.Tap("DailyButton");
+        game.Wait(0.5);
+        int[] today = [.. game.Account.Quests.Select(quest => quest.Id)];
+        Assert.Equal(today, tab.ModelList.Select(row => row.QuestId));
+        Assert.Equal(today, GameVar.UserInfo.DailyQuestList.Select(quest => quest.QuestId));
+        foreach (var (id, row) in before)
+            Assert.Equal(today.Contains(id), row.IsAlive() && tab.ModelList.Contains(row));
+    }
+
     private static string Progress(int questId) =>
         Journey.Current.Label($"Quest{questId}/ProgressText");
 }
