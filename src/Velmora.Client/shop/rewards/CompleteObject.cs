@@ -21,6 +21,9 @@ public sealed class CompleteObject : Behaviour
 
     [Bind] public SpineHelper SpineEffect = null!;
 
+    // The later steps run on the same tween, so the drop's own settings are kept for the next stamp.
+    private (Vec3 To, float Duration, Ease Ease) drop;
+
     public void SetComplete(int width)
     {
         ShowPicture(width);
@@ -32,11 +35,14 @@ public sealed class CompleteObject : Behaviour
     {
         ShowPicture(width);
         TweenScale.Enabled = true;
+        (TweenScale.To, TweenScale.Duration, TweenScale.Ease) = drop;
         TweenScale.From = TweenScale.Object.LocalScale * DropFactor;
         TweenScale.Finished.Set(Pop);
         TweenScale.Restart();
         AlphaTween.Begin(CompleteImage.Object, FadeInSeconds, 0f, 1f);
     }
+
+    protected override void OnWake() => drop = (TweenScale.To, TweenScale.Duration, TweenScale.Ease);
 
     private void ShowPicture(int width)
     {
