@@ -3,8 +3,9 @@ using Velmora.Server.Core;
 namespace Velmora.Server.Rewards;
 
 /// <summary>
-/// The daily passes' claims. A pass pays its daily amount for each calendar day since the last payment, up to the
-/// game setting's limit and to the days that it has left; the last payment ends it, and it can be bought again.
+/// The daily passes' claims. A pass runs for its number of days from the date of its purchase, and pays its daily amount
+/// for each date since the last payment, up to the game setting's limit and to its last date. Once that date has come
+/// and been paid, the pass is over, and it can be bought again.
 /// </summary>
 public sealed class DailyPassFeature(World world) : Feature(world)
 {
@@ -20,10 +21,9 @@ public sealed class DailyPassFeature(World world) : Feature(world)
         Refusal.Unless(days > 0);
 
         List<ItemStack> gains = request.Player.Grant(terms.ProductId, terms.Param3 * days);
-        pass.PaymentsCount += days;
         pass.LastPaidAt = World.Now;
-        int remaining = terms.Param2 - pass.PaymentsCount;
-        if (remaining <= 0)
+        int remaining = Math.Max(0, DatesBetween(World.Now, LastDate(pass, terms)));
+        if (remaining == 0)
             request.Account.Packages.Remove(pass);
 
         request.Reply().Int32(productId).Int16(remaining).Milliseconds(pass.LastPaidAt).Items(gains);
@@ -33,7 +33,11 @@ public sealed class DailyPassFeature(World world) : Feature(world)
     public int DaysOwed(PackagePurchase pass, ShopRewardRow terms)
     {
         int limit = Tables.Settings[ConfigKey.DailyRewardmaxPayCount];
-        int left = terms.Param2 - pass.PaymentsCount;
+        int left = DatesBetween(pass.LastPaidAt, LastDate(pass, terms));
         return Math.Max(0, Math.Min(Math.Min(World.DaysSince(pass.LastPaidAt), limit), left));
     }
+
+    private static DateTime LastDate(PackagePurchase pass, ShopRewardRow terms) => pass.BoughtAt.UtcDateTime.Date.AddDays(terms.Param2);
+
+    private static int DatesBetween(DateTimeOffset from, DateTime to) => (to - from.UtcDateTime.Date).Days;
 }

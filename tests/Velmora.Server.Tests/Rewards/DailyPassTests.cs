@@ -14,16 +14,20 @@ public sealed class DailyPassTests : IDisposable
 
     public void Dispose() => server.Dispose();
 
+    // The pass runs for 14 days, and the setting lets 3 be claimed at once.
     [Theory]
-    [InlineData(1, 0, 1, 13)]
-    [InlineData(2, 0, 2, 12)]
-    [InlineData(5, 0, 3, 11)]
-    [InlineData(5, 12, 2, 0)]
-    [InlineData(1, 13, 1, 0)]
-    public void APassPaysEachDayOwedUpToTheLimitAndEndsWithItsLastDay(int daysAgo, int paid, int days, int remaining)
+    [InlineData(1, 1, 1, 13)]
+    [InlineData(2, 2, 2, 12)]
+    [InlineData(5, 5, 3, 9)]
+    [InlineData(13, 2, 2, 1)]
+    [InlineData(14, 1, 1, 0)]
+    [InlineData(16, 3, 1, 0)]
+    [InlineData(20, 20, 3, 0)]
+    public void APassPaysEachDateOwedUpToTheLimitAndEndsOnItsLastDate(int boughtDaysAgo, int paidDaysAgo, int days, int remaining)
     {
-        DateTimeOffset lastPaid = TestServer.Noon.AddDays(-daysAgo);
-        Hold(new PackagePurchase { ProductId = GoldPass, BoughtAt = lastPaid, PaymentsCount = paid, LastPaidAt = lastPaid });
+        DateTimeOffset bought = TestServer.Noon.AddDays(-boughtDaysAgo).AddHours(11);
+        DateTimeOffset lastPaid = TestServer.Noon.AddDays(-paidDaysAgo);
+        Hold(new PackagePurchase { ProductId = GoldPass, BoughtAt = bought, LastPaidAt = lastPaid });
         int gold = client.Account.Gold;
 
         client.Send(Command.C_GET_DAILY_REWARD, GoldPass);
@@ -52,7 +56,7 @@ public sealed class DailyPassTests : IDisposable
         client.Expect(Command.S_GET_DAILY_REWARD);
         client.Send(Command.C_GET_DAILY_REWARD, GoldPass);
         client.Expect(Command.S_GET_DAILY_REWARD, ErrorCode.InternalServerError);
-        Assert.Equal(1, client.Account.Packages.Single().PaymentsCount);
+        Assert.Equal(TestServer.Noon.AddDays(1), client.Account.Packages.Single().LastPaidAt);
     }
 
     private void Hold(PackagePurchase pass)
