@@ -28,8 +28,8 @@ public sealed class DailyRewardTab : ActiveTabBase
         if (result.LogIfFailed())
             return;
 
+        // Its "rewardGold" is not shown: the gold itself arrives with the item update.
         int questId = result.GetInt("questId");
-        _ = result.GetInt("rewardGold");
         if (modelList.Find(questId) is { } row && GameVar.UserInfo.GetDailyQuest(questId) is { } quest)
         {
             quest.IsSuccess = true;
