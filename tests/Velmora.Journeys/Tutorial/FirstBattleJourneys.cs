@@ -12,10 +12,11 @@ public sealed class FirstBattleJourneys
     private static readonly byte[] LessonFlows = [2, 4, 6, 8, 11, 13, 15];
 
     [IsolatedFact]
-    public void ANewAccountIsTaughtToPlayCardsAndWinsItsFirstBattle()
+    public void ANewPlayerGoesFromTheTermsThroughTheFirstBattleAndTheNicknameToTheFirstTicket()
     {
         var game = Journey.OnTitle(veteran: false);
-        game.SignInAsGuest();
+        foreach (string control in (string[])["AgreeAll", "Accept", Journey.GuestButton])
+            game.Tap(control);
         game.UntilScene(GameConst.BattleSceneName, LessonPatience);
         var play = new BattlePlay(game);
         game.Until(() => play.Context.Tutorial1Screen is { RightBigText.Object.Active: true }, LessonPatience);
@@ -58,6 +59,24 @@ public sealed class FirstBattleJourneys
         play.ReturnToLobby();
         game.Until(() => GameVar.UserInfo.Tutorial == 2);
         Assert.Equal(2, game.Account.TutorialStage);
+
+        // The captain's two lines make way for the nickname popup, and two more follow the new name.
+        game.Until(() => game.Has("NickNameChangePopup"), LessonPatience, "the nickname popup");
+        game.Wait(0.5);
+        game.Picture("tutorial-nickname-popup");
+        game.Type("InputFiled", "Pip");
+        game.Tap("ChangeButton");
+        game.Tap("CommonPopup/Confirm");
+        NicknameTutorial talk = game.Find<NicknameTutorial>();
+        game.Until(() => talk.LeftBigText.Object.Active);
+        game.Until(() => game.Account.TutorialStage == 3);
+        game.Wait(1.5);
+        game.Picture("tutorial-nickname-thanks");
+
+        Lessons.TapHole(game, "SearchButton", "tutorial-search-1");
+        Lessons.WaitForHole(game, "Ticket");
+        Assert.Equal(3, GameVar.UserInfo.Tutorial);
+        Assert.Equal("Pip", game.Account.NickName);
     }
 
     private static void AssertHoleOn(Journey game, Widget hole, SceneObject control)

@@ -19,6 +19,11 @@ public sealed partial class LobbySceneMain
             case FirstLobbyStage:
                 var nickname = NicknameTutorial.Create(UIRoot);
                 nickname.StartTutorial();
+                nickname.OnNicknameChangeEvent = () => CreateNickName(() =>
+                {
+                    nickname.Step3();
+                    APIServerConnector.Instance.SendIncreaseTutorial();
+                });
                 nickname.OnEndEvent = StartSearchTutorial;
                 break;
             case ExplorationStage:
