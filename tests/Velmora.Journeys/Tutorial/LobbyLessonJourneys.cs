@@ -78,4 +78,21 @@ public sealed class LobbyLessonJourneys
         Assert.True(hint.IsHoleShown);
         Assert.Equal(GameConst.LobbySceneName, Scene.Name);
     }
+
+    [IsolatedFact]
+    public void APlayerWhoHasChosenANameGoesStraightToTheExploration()
+    {
+        var game = Journey.OnTitle(veteran: false);
+        game.EnterLobby(player =>
+        {
+            player.Account.TutorialStage = 2;
+            player.Account.NickNameChangeCount = 1;
+        });
+
+        // The account was made before this sign-in, so the login does not call it new.
+        Lessons.WaitForHole(game, "SearchButton");
+        Assert.False(GameVar.IsNewUser);
+        Assert.Null(Scene.Find<NicknameTutorial>());
+        game.Until(() => game.Account.TutorialStage == 3);
+    }
 }
