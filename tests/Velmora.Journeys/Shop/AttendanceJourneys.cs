@@ -12,7 +12,9 @@ public sealed class AttendanceJourneys
             player => (player.Account.AttendanceDay, player.Account.LastAttendanceAt) = (4, Stage.StartTime.AddDays(-1)),
             language == "ko" ? SystemLanguage.Korean : SystemLanguage.English);
 
-        var popup = game.OpenRewards(isAttendance: false);
+        // The lobby opens the calendar by itself when a day's gift waits.
+        game.Wait(1);
+        var popup = game.Find<RewardPopup>();
         var calendar = Calendar(popup);
         Assert.True(game.Has("AttendanceTab") && !game.Has("DailyTab"));
         Assert.Equal([1, 2, 3, 4], calendar.ModelList.Where(day => day.IsGet).Select(day => day.Index));
@@ -50,7 +52,7 @@ public sealed class AttendanceJourneys
         Assert.False(popup.Object.Active);
 
         game.SkipTime(TimeSpan.FromDays(7));
-        game.OpenRewards(isAttendance: false, popup);
+        game.OpenRewards(isAttendance: false);
         Assert.DoesNotContain(Calendar(popup).ModelList, day => day.IsGet);
         Assert.False(game.Has("CompleteImage") || game.Has("MaskingImage"));
         Assert.True(Calendar(popup).ModelList[0].IsSelected);

@@ -3,24 +3,28 @@ namespace Velmora.Journeys;
 /// <summary>Opens the reward screens as the lobby's buttons do.</summary>
 internal static class RewardSteps
 {
-    /// <summary>As the battle page's rewards button: the attendance tab while a day is due, else the one asked for.</summary>
-    public static RewardPopup OpenRewards(this Journey game, bool isAttendance, RewardPopup? kept = null)
+    /// <summary>
+    /// By the battle page's rewards button, which shows the attendance tab while a day is due; or as the lobby's arrival
+    /// check does, on the attendance tab whatever the day.
+    /// </summary>
+    public static RewardPopup OpenRewards(this Journey game, bool isAttendance)
     {
-        var popup = kept ?? RewardPopup.Create(Utility.PopupParent);
-        long days = TimeUtil.PastDays(
-            (long)GameVar.UserInfo.LastAttendanceTime * TimeSpan.MillisecondsPerSecond, TimeUtil.UnixTimestampMilliTime);
-        popup.SetDefaultButton(isAttendance || days > 0, isNoSound: true);
-        PopupManager.Instance.Push(popup);
+        if (isAttendance)
+            game.Find<BattleUIManager>().OnRewardPopup(true);
+        else
+            game.Tap("RewardButton");
         game.Wait(0.5);
-        return popup;
+        return game.Find<RewardPopup>();
     }
 
-    /// <summary>As the options' coupon button: over the lobby, off the popup stack.</summary>
+    /// <summary>By the options' coupon button, opening the options first: over the lobby, off the popup stack.</summary>
     public static InputCouponPopup OpenCoupon(this Journey game)
     {
-        var popup = InputCouponPopup.Create(Utility.PopupParent);
+        if (!game.Has("CouponButton"))
+            game.Tap("OptionButton");
+        game.Tap("CouponButton");
         game.Wait(0.5);
-        return popup;
+        return game.Find<InputCouponPopup>();
     }
 
     /// <summary>Waits for the gains to fly in, and holds the top bar against the server.</summary>

@@ -115,9 +115,15 @@ public sealed partial class LobbySceneMain
     {
         SpreadObject(GetLobbyButton(MenuType.Battle).Object.LocalPosition);
         if (IsTutorialOver)
+        {
             ProcessActionQueue();
+            if (User.IsAttendanceDue())
+                BattleUIManager?.OnRewardPopup(true);
+        }
         else
+        {
             StartLaboratoryTutorial();
+        }
     }
 
     private void SpreadObject(Vec3 makePos)
