@@ -78,7 +78,7 @@ public sealed class ClubCreateTab : ActiveTabBase
     {
         if (selectMarkPopup is null)
         {
-            selectMarkPopup = ClubSelectMarkPopup.Create(Object);
+            selectMarkPopup = ClubSelectMarkPopup.Create(Utility.GetCurrentCamera().Object);
             selectMarkPopup.OnSelectModel = OnSelectMark;
             selectMarkPopup.OnCloseEvent += (_, _) => ClubMark.ShowMark();
         }

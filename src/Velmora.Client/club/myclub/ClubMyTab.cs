@@ -119,7 +119,7 @@ public sealed class ClubMyTab : ActiveTabBase
     {
         if (selectMarkPopup is null)
         {
-            selectMarkPopup = ClubSelectMarkPopup.Create(Object);
+            selectMarkPopup = ClubSelectMarkPopup.Create(Utility.GetCurrentCamera().Object);
             selectMarkPopup.OnSelectModel = (background, color, frame, mark) =>
                 SendMarkChange(ClubMarkInfo.ToMarkId(background, color, frame, mark));
         }
