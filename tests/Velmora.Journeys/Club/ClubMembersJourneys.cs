@@ -66,5 +66,26 @@ public sealed class ClubMembersJourneys
         Assert.Equal(0, game.Server.Account(friendId).ClubSrl);
     }
 
+    [IsolatedFact]
+    public void AMemberWatchesAComputerMembersBattle()
+    {
+        var game = Journey.OnTitle();
+        long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "Oak Hollow").Id);
+        game.EnterLobby(player => (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.member));
+        game.Tap("ClubButton");
+        game.Tap("MemberButton");
+        game.Until(() => game.Has("WatchBattleButton"));
+        game.Wait(0.5);
+        game.Picture("club-member-in-battle");
+
+        game.Tap("WatchBattleButton");
+        game.Until(() => game.Shows("Watch this member's battle?"));
+        game.Tap("CommonPopup/Confirm");
+        game.UntilScene(GameConst.BattleSceneName);
+        game.Until(() => GameVar.UserInfo.BattleInfo.PlayType == Velmora.Protocol.PlayType.Watch);
+        game.Wait(3);
+        game.Picture("club-watching");
+    }
+
     private static SceneObject RowOf(long userId) => Scene.FindAll<MyClubUserInfoModel>().First(row => row.UserId == userId).Object;
 }
