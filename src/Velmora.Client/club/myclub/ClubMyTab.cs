@@ -138,6 +138,8 @@ public sealed class ClubMyTab : ActiveTabBase
 
     public void SendMarkChange(int markId)
     {
+        // The member list's refresh may have brought a newer record of the club.
+        clubInfo = User.ClubInfo ?? clubInfo;
         if (clubInfo is null)
             return;
 

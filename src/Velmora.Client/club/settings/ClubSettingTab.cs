@@ -72,6 +72,8 @@ public sealed class ClubSettingTab : ActiveTabBase
 
     public void SendChangeClubOption()
     {
+        // The member list's refresh may have brought a newer record of the club.
+        clubInfo = GameVar.UserInfo.ClubInfo ?? clubInfo;
         if (clubInfo is null)
             return;
 

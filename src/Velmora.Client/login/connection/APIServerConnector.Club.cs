@@ -82,6 +82,7 @@ public sealed partial class APIServerConnector
                 user.ClubLastRefreshTime = TimeUtil.ClientUnixTimestampMilliTime;
                 user.ClubInfo = refreshed;
                 MyClubTab?.MemberTab?.Init();
+                MyClubTab?.UpdateClubMember();
             }
 
             return;
