@@ -1,4 +1,5 @@
 using Velmora.Server.Battle;
+using Velmora.Server.Computers;
 using Velmora.Server.Core;
 using Velmora.Server.Matching;
 
@@ -10,7 +11,6 @@ public sealed partial class ClubFeature
 {
     private const int ExpForWin = 20;
     private const int ExpForOther = 10;
-    private const int RivalCandidates = 4;
 
     protected internal override void OnStep()
     {
@@ -65,12 +65,16 @@ public sealed partial class ClubFeature
     private void StartComputerBattle(Account computer)
     {
         Participant seat = Seats.OfComputer(World.Player(computer.Id));
-        Participant? rival = Seats.ComputersLike(World, seat, RivalCandidates).FirstOrDefault(other =>
-            World.Player(other.UserId).Account.ClubSrl != computer.ClubSrl && World.Battles.SerialOf(other.UserId) == 0);
+
+        // The nearest in trophies from another club, so that the battle is a fair one to watch.
+        Account? rival = ComputerPlayers.All(World)
+            .Where(other => other.ClubSrl != computer.ClubSrl && World.Battles.SerialOf(other.Id) == 0)
+            .OrderBy(other => Math.Abs(other.Record.Trophies - computer.Record.Trophies))
+            .FirstOrDefault();
         if (rival is null)
             return;
 
-        var setup = new MatchSetup(MatchingType.normal1v1, [seat], [rival]);
+        var setup = new MatchSetup(MatchingType.normal1v1, [seat], [Seats.OfComputer(World.Player(rival.Id))]);
         World.Battles.Start(setup);
         World.Notify(feature => feature.OnBattleStarted(World.Battles.SerialOf(computer.Id), setup));
     }

@@ -1,4 +1,5 @@
 using Brevane.Network;
+using Velmora.Server.Battle;
 using Velmora.Server.Clubs;
 
 namespace Velmora.Server.Tests.Clubs;
@@ -210,6 +211,28 @@ public sealed class ClubTests : IDisposable
         Assert.Equal(8, reply.ReadInt32());
         Assert.NotEmpty(reply.Items());
         Assert.Equal((92, 8), (founder.Account.Crowns, founder.Account.ClubCrownsSpent));
+    }
+
+    [Fact]
+    public void AComputerMemberBattlesWhileAPersonIsThereAndBattlesGiveExperience()
+    {
+        long oak = ClubNamed("Oak Hollow").Id;
+        server.Local.Edit(founder.Id, player => (player.Account.ClubSrl, player.Account.ClubRole) = (oak, ClubMemberType.member));
+
+        server.Pass(TimeSpan.FromMilliseconds(20));
+        Packet started = founder.Expect(Command.S_CLUB_USER_BATTLE_START);
+        long fighter = started.ReadInt64();
+        long battleSrl = started.ReadInt64();
+        Assert.Equal((oak, battleSrl), (server.Local.Account(fighter).ClubSrl, server.Local.Run(world => world.Battles.SerialOf(fighter))));
+
+        // Experience carries into the next level: 120 of 500 at level 3, and a win brings 20.
+        server.Local.Run(world => world.Clubs.Find(oak)!.Exp = 490);
+        var winner = new PlayerOutcome(new Participant(fighter, "", []), 1, BattleResultType.win, 1, 0, false, false, []);
+        var outcome = new BattleOutcome(battleSrl, new MatchSetup(MatchingType.normal1v1, [], []), 0, [winner]);
+        server.Local.Run(world => world.Feature<ClubFeature>().OnBattleSettled(outcome));
+        Assert.Equal([Command.S_NOTIFY_CLUB_UPDATE_EXP], founder.Take());
+        Club club = ClubNamed("Oak Hollow");
+        Assert.Equal((4, 10), (club.Level, club.Exp));
     }
 
     private static (long Id, ClubMemberType Role) Member(Packet packet)

@@ -104,7 +104,8 @@ public sealed class ClubChatingTab : ActiveTabBase
                 break;
         }
 
-        if (entered && Table.SortedChildren() is { Count: >= GameConst.ClubChattingLimit } rows)
+        // The limit counts the rows that were there before this message: a full table stays full.
+        if (entered && Table.SortedChildren() is { Count: > GameConst.ClubChattingLimit } rows)
         {
             if (rows[0].Get<DragScrollObject>() is { } drag)
                 dragObjectList.Remove(drag);
