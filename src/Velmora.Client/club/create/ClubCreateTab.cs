@@ -8,7 +8,8 @@ public sealed class ClubCreateTab : ActiveTabBase
     public const int LimitInfoByte = 240;
 
     private const int WideCharacter = 256;
-    private static readonly Vec3 CreateLabelPlace = new(224, 0, 0);
+    // Right of the price that the template puts on the button's left.
+    private static readonly Vec3 CreateLabelPlace = new(56, 0, 0);
 
     [Bind] public Label ClubNameLabel = null!;
     [Bind] public Label ClubMarkLabel = null!;

@@ -199,7 +199,7 @@ public sealed class ClubMyTab : ActiveTabBase
         string secrecy = GameStaticData.StringTable["UI_CLUB_ISSECRET_" + (club.IsSeceret ? "TRUE" : "FALSE")];
         ClubIsSecretLabel.Text = GameStaticData.StringTable["UI_CLUB_ISSECRET"] + ": " + Highlight + secrecy + EndHighlight;
         ClubJoinMinLevelLabel.Text = GameStaticData.StringTable["UI_CLUB_JOIN_LEVEL"] + ": " + Highlight + club.MinJoinLevel
-            + GameStaticData.StringTable["UI_LEVEL"] + EndHighlight;
+            + " " + GameStaticData.StringTable["UI_LEVEL"] + EndHighlight;
     }
 
     private ActiveTabBase? TabOf(MyClubFlagType type) => ButtonList.Find(button => button.FlagType == type)?.ActiveTab;
