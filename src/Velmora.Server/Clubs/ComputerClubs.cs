@@ -31,8 +31,8 @@ internal static class ComputerClubs
         if (world.Clubs.All.Count > 0)
             return;
 
-        // The strongest computer players lead, so that a newcomer's first clubs look lively.
-        Queue<Account> free = new(ComputerPlayers.All(world).OrderByDescending(account => account.Record.Trophies));
+        // Players about a newcomer's strength, so that the clubs that a newcomer is offered are clubs of equals.
+        Queue<Account> free = new(ComputerPlayers.All(world).OrderBy(account => account.Record.Trophies));
         foreach (Founding founding in Foundings)
         {
             var club = new Club

@@ -74,11 +74,12 @@ public sealed class ClubMembersJourneys
         game.EnterLobby(player => (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.member));
         game.Tap("ClubButton");
         game.Tap("MemberButton");
-        game.Until(() => game.Has("WatchBattleButton"));
+        game.Until(() => Scene.FindAll<MyClubUserInfoModel>().Any(row => row.WatchBattleButton.Object.Active));
+        SceneObject watch = game.ScrollTo(Scene.FindAll<MyClubUserInfoModel>().First(row => row.WatchBattleButton.Object.Active).WatchBattleButton.Object);
         game.Wait(0.5);
         game.Picture("club-member-in-battle");
 
-        game.Tap("WatchBattleButton");
+        game.Tap(watch);
         game.Until(() => game.Shows("Watch this member's battle?"));
         game.Tap("CommonPopup/Confirm");
         game.UntilScene(GameConst.BattleSceneName);
