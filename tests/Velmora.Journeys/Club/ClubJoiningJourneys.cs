@@ -10,6 +10,7 @@ public sealed class ClubJoiningJourneys
         game.Tap("ClubButton");
         game.Find("LockTitle");
         Assert.False(game.Has("SearchFlag"));
+        game.Wait(1);
         game.Picture("club-locked");
 
         game.Edit(player => player.Account.Record.BestLeague = 2);
@@ -26,6 +27,7 @@ public sealed class ClubJoiningJourneys
         var game = Journey.InLobby(player => (player.Account.Record.BestLeague, player.Account.Level) = (3, 4));
         game.Tap("ClubButton");
         game.Until(() => game.Shows("Full Moon Pack") && game.Shows("Dragon Peak"));
+        game.Wait(1);
         game.Picture("club-recommended");
 
         // The full club's button cannot be pressed, and the demanding one says what it asks for.
