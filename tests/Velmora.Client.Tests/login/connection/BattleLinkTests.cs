@@ -55,6 +55,20 @@ public class BattleLinkTests
         Assert.Equal(loss == "close" ? 1 : 0, popups);
     }
 
+    [IsolatedFact]
+    public void AHostThatCannotBeResolvedTakesTheErrorPath()
+    {
+        using var lobby = LoggedIn();
+        lobby.Stage.Log.Allow("BattleServerConnector.OnError");
+
+        // Longer than any host name may be, so that no resolver is asked.
+        BattleServerConnector.Instance.Connect(new string('h', 300), 1);
+        lobby.Stage.Step();
+
+        Assert.True(lobby.Stage.Log.Contains("BattleServerConnector.OnError"));
+        Assert.DoesNotContain(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"], lobby.Stage.Texts);
+    }
+
     private static string Hex(string spaced) => Convert.ToHexString(Wire.Hex(spaced));
 
     // Accepts the battle link and gives it its key; the login goes out in the frame after that.
