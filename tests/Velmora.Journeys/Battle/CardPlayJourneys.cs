@@ -1,3 +1,4 @@
+using Assets.Scripts.BattleScene;
 using Velmora.Protocol;
 using static Velmora.Journeys.BattleCards;
 
@@ -55,6 +56,23 @@ public sealed class CardPlayJourneys
         play.DragCard(0, floor: 2, x: 2100);
         game.Until(() => play.Context.ThirdFloor.FloorUnitList.Count == 1);
         Assert.Single(play.OnServer((_, player) => player.CardsPlayed));
+    }
+
+    [IsolatedFact]
+    public void AnEmptySlotIsNeitherSelectedNorPlayed()
+    {
+        var play = BattlePlay.Begin();
+        Journey game = play.Game;
+        game.Wait(2);
+        play.Deal(10, StarterDeck);
+        game.Find("Hand1").Get<BattleCardProfileModel>()!.EmptyProfile();
+
+        play.TapCard(1, floor: 0, x: 900);
+        game.Wait(0.5);
+        Assert.Null(play.Scene.BattleManager!.CurrentDragModel);
+        play.DragCard(1, floor: 0, x: 900);
+        game.Wait(0.5);
+        Assert.Empty(play.OnServer((_, player) => player.CardsPlayed));
     }
 
     [IsolatedFact]
