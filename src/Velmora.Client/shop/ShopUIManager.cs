@@ -281,29 +281,30 @@ public sealed partial class ShopUIManager : UIManagerBase
         onGold = false;
     }
 
+    /// <summary>
+    /// The row that the gold scroll aims at, from the place of the first gold product among the laid-out cells:
+    /// the rows before it, one more for a cell that does not begin a row, and one more after that.
+    /// </summary>
+    public static int GoldRow(int? firstGoldIndex) =>
+        firstGoldIndex is int i ? (i / NarrowColumns) + (i % NarrowColumns == 0 ? 0 : 1) + 1 : 1;
+
+    /// <summary>How far down the gold scroll goes: that row's share of the content, but no more than a quarter.</summary>
+    public static float GoldScrollY(int row, int chargeCells, float contentHeight)
+    {
+        float perCell = contentHeight / chargeCells;
+        return contentHeight * GoldScrollCap <= perCell * (row + 1) ? contentHeight * GoldScrollCap : perCell * row;
+    }
+
     private void ScrollToFirstGold()
     {
         if (firstGoldProductRow == -1)
         {
-            var laidOut = ProductTable.SortedChildren();
-            firstGoldProductRow = 0;
-            for (int i = 0; i < laidOut.Count; i++)
-            {
-                if (laidOut[i].Get<BaseShopProduct>()?.ShopData.RewardList[0].ProductId != GUID.Gold)
-                    continue;
-
-                firstGoldProductRow = (i / NarrowColumns) + (i % NarrowColumns == 0 ? 0 : 1);
-                break;
-            }
-
-            firstGoldProductRow++;
+            int index = ProductTable.SortedChildren()
+                .FindIndex(child => child.Get<BaseShopProduct>()?.ShopData.RewardList[0].ProductId == GUID.Gold);
+            firstGoldProductRow = GoldRow(index < 0 ? null : index);
         }
 
-        float height = ProductScrollView.ContentBounds.Height;
-        float perCell = height / chargeModelList.Count;
-        float y = perCell * firstGoldProductRow;
-        if (height * GoldScrollCap <= perCell * (firstGoldProductRow + 1))
-            y = height * GoldScrollCap;
+        float y = GoldScrollY(firstGoldProductRow, chargeModelList.Count, ProductScrollView.ContentBounds.Height);
         ProductScrollView.SpringTo(new Vec3(0, y), GoldSpringStrength);
     }
 }

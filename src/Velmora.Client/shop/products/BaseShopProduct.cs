@@ -136,8 +136,7 @@ public abstract class BaseShopProduct : Behaviour
     /// <summary>Bounds of 0 are none; both are inclusive. Only ever clears the flag.</summary>
     public static void ParamCheck(ShopConditionData condition, long checkValue, ref bool isAppear)
     {
-        if ((condition.AppearParam1 != 0 && checkValue < condition.AppearParam1)
-            || (condition.AppearParam2 != 0 && checkValue > condition.AppearParam2))
+        if (!condition.Holds(checkValue))
             isAppear = false;
     }
 
