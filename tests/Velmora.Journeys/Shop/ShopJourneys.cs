@@ -113,6 +113,22 @@ public sealed class ShopJourneys
         Assert.Equal((10, 100, 0), (game.Account.Cash, game.Account.Gold, game.Account.Count(FixedIds.Crown)));
     }
 
+    // The client's balance can be behind the server's: the refusal then opens nothing, and ends the purchase.
+    [IsolatedFact]
+    public void APurchaseThatTheServerRefusesOpensNothing()
+    {
+        var game = ShopPage.Open();
+        game.Log.Allow("CASH_NOT_ENOUGH");
+        game.Tap(game.Cell(11002).BuyButton.Object);
+        game.Edit(player => player.Account.Items[FixedIds.Cash] = 39);
+        game.Tap("CardBuyPopup/BuyButton");
+        game.Wait(1);
+        Assert.False(GameVar.IsBillingPaused);
+        Assert.Empty(Scene.FindAll<BuyCardPackPopup>());
+        Assert.Equal(39, game.Account.Cash);
+        Assert.True(game.CanTap(game.Cell(11002).BuyButton.Object.Path));
+    }
+
     [IsolatedFact]
     public void APackageIsSoldOnceAndAPassIsHeld()
     {
@@ -142,6 +158,43 @@ public sealed class ShopJourneys
         Assert.Equal("Come back tomorrow", game.Get<DailyProductModel>(14001).RewardButton.Text);
         game.Wait(1.5);
         game.Picture("shop-pass-held");
+
+        // The next day the cell, drawn anew when the page is shown again, pays one day.
+        game.SkipTime(TimeSpan.FromDays(1));
+        game.Tap("PageButtons/BattleButton");
+        game.Tap("PageButtons/ShopButton");
+        game.Wait(1);
+        var pass = game.Get<DailyProductModel>(14001);
+        Assert.Equal("Claim 20 x 1", pass.RewardButton.Text);
+        game.Tap(pass.RewardButton.Object);
+        game.Until(() => pass.RewardButton.Text == "Come back tomorrow");
+        Assert.Equal("12 days to go", pass.RemainingDayLabel.Text);
+        Assert.Equal(13, game.Account.Packages.Single(held => held.ProductId == 14001).PaymentsCount);
         ShopPage.AssertBalancesAreTheServers(game);
+    }
+
+    [IsolatedFact]
+    public void TheShopReadsInKorean()
+    {
+        var game = ShopPage.Open(language: SystemLanguage.Korean);
+        game.Picture("shop-boxes-ko");
+        game.Tap(game.Cell(11004).BuyButton.Object);
+        game.Wait(0.5);
+        game.Picture("shop-pack-popup-ko");
+        game.Tap("CardBuyPopup/BuyButton");
+        game.Until(() => game.Has("BuyCardPackPopup/CardPanel/CardEffectModel"));
+        game.Wait(1);
+        game.Tap("BuyCardPackPopup/AllCheckButton");
+        game.Wait(1.5);
+        game.Picture("shop-pack-ko");
+        ShopPage.TurnEveryCard(game);
+        game.Tap("BuyCardPackPopup/CloseButton");
+        game.Wait(1);
+        foreach (var (tab, picture) in new[] { ("ChargeTab", "shop-treasure-ko"), ("PackageTab", "shop-bundles-ko"), ("DailyTab", "shop-passes-ko") })
+        {
+            game.Tap($"ShopObject/Tabs/{tab}");
+            game.Wait(0.5);
+            game.Picture(picture);
+        }
     }
 }

@@ -78,6 +78,9 @@ public sealed class DailyProductModel : BaseShopProduct
         if (!Object.ActiveInHierarchy)
             return;
 
+        // A held pass is drawn anew too, or a day that has passed since would not be offered.
+        if (packageInfo != null)
+            SetAfterInfo();
         SetSpineAnimation(FirstReward.Animation, SpineModel1, SpineModel2);
         foreach (var model in (ReadOnlySpan<SpineHelper?>)[SpineModel1, SpineModel2])
         {
