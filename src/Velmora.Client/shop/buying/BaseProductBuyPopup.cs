@@ -49,7 +49,7 @@ public abstract class BaseProductBuyPopup : PopupBase
         if (SpineModel != null)
         {
             SpineModel.Init();
-            BaseShopProduct.SetSpineAnimation(shopData.RewardList[0].Animation, SpineModel, null);
+            SpineModel.SetAnimation(shopData.RewardList[0].Animation);
         }
 
         foreach (var image in RewardImageList)
