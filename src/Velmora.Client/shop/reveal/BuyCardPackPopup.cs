@@ -28,6 +28,9 @@ public sealed class BuyCardPackPopup : PopupBase
     [Bind] public Sprite RepurchaseCurrencyImage = null!;
     [Bind] public Label RemainingPackCountLabel = null!;
 
+    /// <summary>How to turn the cards; it goes once they are all turned.</summary>
+    [Bind] public Label? Hint;
+
     private readonly List<CardEffectModel> cardEffectModelList = [];
     private List<ItemInfo> originCardList = [];
     private List<ItemInfo> tempCardList = [];
@@ -94,6 +97,7 @@ public sealed class BuyCardPackPopup : PopupBase
         AllCheckButton.Text = "UI_ALL_CHECK";
         RemainingPackCountLabel.Text = $"x{(cardList.Count / maxCardEffectCount) + 1}";
         HideTiles();
+        Hint?.Object.SetActive(true);
         ShowGreyed(AllCheckButton);
         RepurchaseButton.Object.SetActive(false);
         SpreadCardEffect.Object.SetActive(true);
@@ -375,6 +379,7 @@ public sealed class BuyCardPackPopup : PopupBase
     private void Finish()
     {
         isFinish = true;
+        Hint?.Object.SetActive(false);
         if (isShopData || isClubShopData)
         {
             if (possibleRePurchase)
