@@ -121,4 +121,63 @@ public sealed class ShopPopupTests
         stage.Wait(0.5);
         stage.Picture("shop-card-open-three");
     }
+
+    // 25 stacks: "x3" while the pack opens, then deals of 10, 10 and 5 under "x2", "x1" and "x0".
+    [IsolatedFact]
+    public void ABigListIsDealtTenAtATime()
+    {
+        GameVar.UserInfo.CardList.Add(new CardInfo { Id = Squire, Level = 1, Exp = 1 });
+        var popup = BuyCardPackPopup.Create(
+            stage.Camera, 11002, "box_silver", [.. Enumerable.Range(0, 25).Select(_ => new ItemInfo(Squire, 1))], possibleRePurchase: true);
+        Assert.Equal("x3", popup.RemainingPackCountLabel.Text);
+
+        var dealt = new List<(string Label, int Tiles)>();
+        foreach (int deal in Enumerable.Range(0, 3))
+        {
+            stage.Until(() => Shown().Count > 0 && popup.AllCheckButton.Object.Require<Collider>().Enabled);
+            dealt.Add((popup.RemainingPackCountLabel.Text, Shown().Count));
+            Assert.False(popup.CloseButton.Object.Require<Collider>().Enabled);
+
+            // A tap on the background during a deal turns the first tile that is still face down.
+            popup.OnMasking();
+            Assert.Equal([true, false], Shown().Take(2).Select(tile => tile.IsClick));
+            popup.OnAllCheck();
+            stage.Wait(1);
+            if (deal < 2)
+                popup.OnMasking();
+        }
+
+        Assert.Equal([("x2", 10), ("x1", 10), ("x0", 5)], dealt);
+        Assert.True(popup.IsFinish);
+        Assert.Equal((true, false), (popup.RepurchaseButton.Object.Active, popup.AllCheckButton.Object.Active));
+        Assert.True(popup.CloseButton.Object.Require<Collider>().Enabled);
+
+        List<CardEffectModel> Shown() => [.. stage.FindAll("CardEffectModel").Select(tile => tile.Require<CardEffectModel>())];
+    }
+
+    // A ticket's own animation plays first; a coupon or mail opener turns the tiles by itself.
+    [IsolatedFact]
+    public void ATicketRevealDoesAllOnTapsOfTheBackground()
+    {
+        var popup = BuyCardPackPopup.Create(stage.Camera, 100102, [new ItemInfo(GUID.Gold, 300), new ItemInfo(GUID.Cash, 5)]);
+        popup.OnDelaySkipEvent = popup.OnAllCheck;
+        stage.Wait(0.6);
+        stage.Picture("shop-reveal-ticket");
+        Assert.False(popup.CloseButton.Object.Active || popup.AllCheckButton.Object.Active || popup.RepurchaseButton.Object.Active);
+
+        stage.Until(() => popup.IsFinish);
+        var tiles = stage.FindAll("CardEffectModel").Select(tile => tile.Require<CardEffectModel>()).ToList();
+        Assert.Equal(2, tiles.Count);
+        stage.Wait(0.6);
+        Assert.Contains(tiles, tile => !tile.IsOpen);
+        popup.OnMasking();
+        stage.Wait(0.2);
+        Assert.All(tiles, tile => Assert.True(tile.IsOpen));
+        Assert.True(popup.IsAlive());
+        stage.Wait(0.5);
+        stage.Picture("shop-reveal-ticket-open");
+        popup.OnMasking();
+        stage.Step();
+        Assert.False(popup.IsAlive());
+    }
 }

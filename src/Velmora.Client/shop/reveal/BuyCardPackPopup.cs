@@ -228,6 +228,9 @@ public sealed class BuyCardPackPopup : PopupBase
         originCardList = itemList;
         tempCardList = [.. itemList];
         CreateTiles();
+
+        // Counted as in the shop, so that the counter is not blank while a ticket opens.
+        RemainingPackCountLabel.Text = $"x{(itemList.Count / maxCardEffectCount) + 1}";
         AssetManager.Instance.LoadTexture($"Ticket/{ticketId}", TicketImage);
         TicketImage.UseNaturalSize();
         InitSpread();
