@@ -30,6 +30,8 @@ public sealed class ShopJourneys
         game.Tap("CardBuyPopup/BuyButton");
         ShopPage.TurnEveryCard(game);
         game.Picture("shop-free-box-opened");
+        var tokens = GameSettings.Current.Analytics;
+        Assert.Equal([tokens.ShopEntry, tokens.Purchase, tokens.CardProducts[11001]], Device.Analytics.Events.TakeLast(3));
         Assert.False(game.Has("RepurchaseButton"));
         game.Tap("BuyCardPackPopup/CloseButton");
         game.Until(() => game.Shows("3h 59m"));
@@ -65,6 +67,8 @@ public sealed class ShopJourneys
         ShopPage.TurnEveryCard(game);
         game.Picture("shop-pack-finished");
         Assert.Equal(2_600, game.Account.Cash);
+        var tokens = GameSettings.Current.Analytics;
+        Assert.Equal([tokens.Purchase, tokens.CashPurchase, tokens.CardProducts[11006]], Device.Analytics.Events.TakeLast(3));
 
         game.Tap("BuyCardPackPopup/RepurchaseButton");
         game.Tap("CommonPopup/Confirm");
