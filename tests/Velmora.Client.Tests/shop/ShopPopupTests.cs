@@ -180,4 +180,13 @@ public sealed class ShopPopupTests
         stage.Step();
         Assert.False(popup.IsAlive());
     }
+
+    [IsolatedFact]
+    public void AGroupHeaderNamesItsKind()
+    {
+        var first = ShopSplitLine.Create(stage.Camera, ShopType.card, isFirstSplitLine: true);
+        var later = ShopSplitLine.Create(stage.Camera, ShopType.package_product, isFirstSplitLine: false);
+        Assert.Equal(("Card boxes", false), (first.ProductName.Text, first.SplitLine.Object.Active));
+        Assert.Equal(("Bundles", true), (later.ProductName.Text, later.SplitLine.Object.Active));
+    }
 }

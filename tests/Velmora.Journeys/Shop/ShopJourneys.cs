@@ -73,6 +73,7 @@ public sealed class ShopJourneys
         game.Tap("BuyCardPackPopup/RepurchaseButton");
         game.Tap("CommonPopup/Confirm");
         game.Until(() => game.Account.Cash == 2_200);
+        Assert.Single(Scene.FindAll<BuyCardPackPopup>());
         game.Wait(0.5);
         Assert.Same(popup, game.Find<BuyCardPackPopup>());
         Assert.True(game.CanTap("BuyCardPackPopup/CloseButton"));
@@ -117,6 +118,28 @@ public sealed class ShopJourneys
         Assert.Equal((10, 100, 0), (game.Account.Cash, game.Account.Gold, game.Account.Count(FixedIds.Crown)));
     }
 
+    [IsolatedFact]
+    public void TooLittleGoldForASecondBoxLeadsToTheGold()
+    {
+        var game = ShopPage.Open(player => player.Account.Items[FixedIds.Gold] = 600);
+        game.Tap(game.Cell(11003).BuyButton.Object);
+        game.Tap("CardBuyPopup/BuyButton");
+        ShopPage.TurnEveryCard(game);
+        game.Tap("BuyCardPackPopup/RepurchaseButton");
+        game.Wait(0.5);
+        Assert.True(game.Shows("Not enough gold"));
+        game.Picture("shop-again-short-of-gold");
+        game.Tap("CommonPopup/Confirm");
+        game.Wait(1.5);
+
+        Assert.Empty(Scene.FindAll<BuyCardPackPopup>());
+        Assert.Equal(ShopTag.charge, game.Find<ShopUIManager>().SelectedButton?.Type);
+        Assert.True(game.Cell(12011).Object.ActiveInHierarchy);
+        Assert.False(game.Cell(11003).Object.ActiveInHierarchy);
+        Assert.Equal(100, game.Account.Gold);
+        game.Picture("shop-gold-offered");
+    }
+
     // The client's balance can be behind the server's: the refusal then opens nothing, and ends the purchase.
     [IsolatedFact]
     public void APurchaseThatTheServerRefusesOpensNothing()
@@ -130,7 +153,7 @@ public sealed class ShopJourneys
         Assert.False(GameVar.IsBillingPaused);
         Assert.Empty(Scene.FindAll<BuyCardPackPopup>());
         Assert.Equal(39, game.Account.Cash);
-        Assert.True(game.CanTap(game.Cell(11002).BuyButton.Object.Path));
+        Assert.True(ShopPage.CanBuy(game.Cell(11002)));
     }
 
     [IsolatedFact]
@@ -147,7 +170,7 @@ public sealed class ShopJourneys
         game.Tap("PackageBuyPopup/BuyButton");
         game.Until(() => game.Cell(13001).BuyButton.Text == "Sold out");
         Assert.Equal("1/1", game.Get<PackageProductModel>(13001).RewardCountLabel.Text);
-        Assert.False(game.CanTap(game.Cell(13001).BuyButton.Object.Path));
+        Assert.False(ShopPage.CanBuy(game.Cell(13001)));
         Assert.Equal(Velmora.Server.Shop.ShopFeature.UsedUp, game.Account.Packages.Single().PaymentsCount);
         game.Wait(1);
         game.Picture("shop-bundle-sold-out");

@@ -40,6 +40,9 @@ internal static class ShopPage
         game.Wait(1.5);
     }
 
+    /// <summary>Whether the cell's buy button takes a touch; every cell of a kind has the same path.</summary>
+    public static bool CanBuy(BaseShopProduct cell) => cell.BuyButton.Object.Require<Collider>().Enabled;
+
     public static T Get<T>(this Journey game, int productId)
         where T : BaseShopProduct => (T)game.Cell(productId);
 
