@@ -6,11 +6,8 @@ public sealed partial class ShopUIManager
     [PacketHandler(Command.S_GET_DAILY_REWARD)]
     private void ResultGetDailyPayments(CommandResult result)
     {
-        if (result.ErrorCode != ErrorCode.Success)
-        {
-            Debug.LogError($"S_GET_DAILY_REWARD failed: {result.ErrorCode}");
+        if (result.LogIfFailed())
             return;
-        }
 
         int productId = result.GetInt("productid");
         short totalRemainingCount = result.GetShort("totalRemainingCount");
