@@ -11,6 +11,8 @@ public sealed partial class ShopUIManager
 
     private static UserInfo User => GameVar.UserInfo;
 
+    private static LobbySceneMain? Lobby => Scene.Find<LobbySceneMain>();
+
     /// <summary>The first balance check, then the product's confirmation.</summary>
     public void OnBuyItem(BaseShopProduct model)
     {
@@ -70,7 +72,7 @@ public sealed partial class ShopUIManager
     private void ResultShopBuy(CommandResult result)
     {
         GameVar.IsBillingPaused = false;
-        if (result.ErrorCode != ErrorCode.Success)
+        if (result.LogIfFailed())
             return;
 
         var itemList = result.GetList<ItemInfo>("itemList");
@@ -83,8 +85,6 @@ public sealed partial class ShopUIManager
             ShowCards(product, Utility.MergeItemList(itemList));
         UpdateAllButtons();
     }
-
-    private static LobbySceneMain? Lobby => Scene.Find<LobbySceneMain>();
 
     private static void RecordPurchase(ShopMetaData product)
     {
