@@ -2,15 +2,13 @@ using Velmora.Server.Core;
 
 namespace Velmora.Server.Shop;
 
-/// <summary>The shop's purchases, and the daily payouts of the passes that were bought there.</summary>
+/// <summary>The shop's purchases. The passes bought here pay their days through <see cref="Rewards.DailyPassFeature"/>.</summary>
 public sealed class ShopFeature(World world) : Feature(world)
 {
     /// <summary>The payments count of a package that may not be bought again.</summary>
     public const int UsedUp = -1;
 
     private TimeSpan FreeInterval => TimeSpan.FromSeconds(Tables.Settings[ConfigKey.FreeProductInterval]);
-
-    private int MostDaysAtOnce => Tables.Settings[ConfigKey.DailyRewardmaxPayCount];
 
     /// <summary>Whether the product's conditions let this player buy it now.</summary>
     public bool IsOffered(ShopRow product, Account account) => product.Conditions.All(condition => condition.Holds(
@@ -42,26 +40,6 @@ public sealed class ShopFeature(World world) : Feature(world)
             Hold(request.Player, product);
 
         request.Reply().Items(gains);
-    }
-
-    [Handles(Command.C_GET_DAILY_REWARD, Command.S_GET_DAILY_REWARD)]
-    private void Claim(Request request)
-    {
-        int productId = request.Body.ReadInt32();
-        Account account = request.Account;
-        PackagePurchase? pass = account.Packages.Find(package => package.ProductId == productId);
-        Refusal.Unless(pass is not null && Tables.Shop[productId].Type is ShopType.daily);
-
-        int days = Math.Min(Math.Min(World.DaysSince(pass.LastPaidAt), MostDaysAtOnce), pass.PaymentsCount);
-        Refusal.Unless(days > 0);
-        ShopRewardRow daily = Tables.Shop[productId].Rewards[0];
-        List<ItemStack> gains = request.Player.Grant(daily.ProductId, daily.Param3 * days);
-        pass.PaymentsCount -= days;
-        pass.LastPaidAt = World.Now;
-        if (pass.PaymentsCount <= 0)
-            account.Packages.Remove(pass);
-
-        request.Reply().Int32(productId).Int16(pass.PaymentsCount).Milliseconds(pass.LastPaidAt).Items(gains);
     }
 
     // A pass gives only its first payment at once; a bundle, a package or a pack gives everything that it lists.

@@ -114,34 +114,23 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void APassPaysEachDayOwedUpToTheLimitAndEnds()
+    public void APassPaysItsFirstAmountAtOnceAndIsHeld()
     {
         client.Send(Command.C_SHOP_BUY, RubyPass);
         Assert.Contains((FixedIds.Cash, 150), client.Expect(Command.S_ITEM_UPDATE).Items());
         Packet record = client.Expect(Command.S_UPDATE_PACKAGE_PRODUCT);
-        Assert.Equal((RubyPass, (short)14), (record.ReadInt32(), record.ReadInt16()));
+        Assert.Equal((RubyPass, (short)14, TestServer.Noon.ToUnixTimeMilliseconds()), (record.ReadInt32(), record.ReadInt16(), record.ReadInt64()));
         Assert.Equal([(FixedIds.Cash, 50)], client.Expect(Command.S_SHOP_BUY).Items());
 
+        // A held pass is not sold twice; the first day is paid the next day.
+        client.Send(Command.C_SHOP_BUY, RubyPass);
+        client.Expect(Command.S_SHOP_BUY, ErrorCode.InternalServerError);
+        server.Pass(TimeSpan.FromDays(1));
         client.Send(Command.C_GET_DAILY_REWARD, RubyPass);
-        client.Expect(Command.S_GET_DAILY_REWARD, ErrorCode.InternalServerError);
-
-        // Five days later only three are paid, and the clock of payments starts again.
-        server.Pass(TimeSpan.FromDays(5));
-        client.Send(Command.C_GET_DAILY_REWARD, RubyPass);
-        Assert.Equal([(FixedIds.Cash, 210)], client.Expect(Command.S_ITEM_UPDATE).Items());
         Packet claim = client.Expect(Command.S_GET_DAILY_REWARD);
-        Assert.Equal((RubyPass, (short)11), (claim.ReadInt32(), claim.ReadInt16()));
-        Assert.Equal(server.Clock.GetUtcNow().ToUnixTimeMilliseconds(), claim.ReadInt64());
-        Assert.Equal([(FixedIds.Cash, 60)], claim.Items());
-
-        // The last days are all that is left to pay, and then the pass is gone.
-        server.Local.Edit(client.Id, player => player.Account.Packages[0].PaymentsCount = 2);
-        server.Pass(TimeSpan.FromDays(3));
-        client.Send(Command.C_GET_DAILY_REWARD, RubyPass);
-        client.Expect(Command.S_ITEM_UPDATE);
-        claim = client.Expect(Command.S_GET_DAILY_REWARD);
-        Assert.Equal((RubyPass, (short)0), (claim.ReadInt32(), claim.ReadInt16()));
-        Assert.Empty(client.Account.Packages);
+        Assert.Equal((RubyPass, (short)13), (claim.ReadInt32(), claim.ReadInt16()));
+        claim.ReadInt64();
+        Assert.Equal([(FixedIds.Cash, 20)], claim.Items());
     }
 
     private static Command[] ShopOrder(Command[] taken) => [.. taken.Where(ShopMessages.Contains)];
