@@ -55,6 +55,9 @@ public sealed class ClubFoundingJourneys
         int crowns = game.Account.Crowns;
         game.Tap("Club Crate");
         game.Tap("CommonPopup/Confirm");
+        ShopPage.TurnEveryCard(game);
+        game.Picture("club-shop-opened");
+        game.Tap("BuyCardPackPopup/CloseButton");
         game.Until(() => game.Account.Crowns == crowns - 8 && game.Label("TotalUseCrownLabel") == "8");
         game.Picture("club-shop");
         game.Escape();

@@ -17,6 +17,17 @@ public sealed class CouponJourneys
         game.Tap("Button");
         game.Until(() => !popup.IsAlive());
 
+        // The gains are revealed and turn over by themselves; taps on the background then count them up and close.
+        game.Until(() => game.Find<BuyCardPackPopup>().IsFinish, 30);
+        game.Wait(1.5);
+        game.Picture("shop-coupon-revealed");
+        for (int tap = 0; tap < 3 && game.Has("BuyCardPackPopup"); tap++)
+        {
+            game.TapAt(new Vec2(300, 390));
+            game.Wait(0.5);
+        }
+
+        game.Until(() => !game.Has("BuyCardPackPopup"));
         Assert.Equal((gold + 1000, cash + 50), (game.Account.Gold, game.Account.Cash));
         game.AssertBalancesAreTheServers();
 

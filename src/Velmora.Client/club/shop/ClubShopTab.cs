@@ -18,6 +18,9 @@ public sealed class ClubShopTab : ActiveTabBase
     /// <summary>Set while this shop's purchase waits for its answer; another open shop's answers are not its own.</summary>
     private bool isWaitingForAnswer;
 
+    /// <summary>The pack opened for this shop's purchase. Buying again from inside it is answered here too.</summary>
+    private BuyCardPackPopup? reveal;
+
     private static UserInfo User => GameVar.UserInfo;
 
     public void Init(List<DragScrollObject> dragObjectList)
@@ -102,16 +105,25 @@ public sealed class ClubShopTab : ActiveTabBase
     [PacketHandler(Command.S_CLUB_SHOP_BUY)]
     private void OnBuyProduct(CommandResult result)
     {
-        if (!isWaitingForAnswer)
+        if (!isWaitingForAnswer && !reveal.IsAlive())
             return;
 
         isWaitingForAnswer = false;
-        if (result.LogIfFailed())
+        if (result.LogIfFailed() || currentProductModel is null)
             return;
 
         User.MyMemberInfo?.AccumulateCrown += Math.Abs(result.GetInt("costCrown"));
         List<ItemInfo> gains = Utility.MergeItemList(result.GetList<ItemInfo>("itemList"));
-        Debug.Log($"ClubShopTab.OnBuyProduct, product:{currentProductModel?.ProductData.Id}, stacks:{gains.Count}");
         ShowCrowns();
+
+        if (reveal.IsAlive())
+        {
+            reveal.ReInit(gains, possibleRePurchase: true);
+            return;
+        }
+
+        ClubShopMetaData product = currentProductModel.ProductData;
+        reveal = BuyCardPackPopup.Create(Utility.GetCurrentCamera().Object, product.Id, product.Animation, gains, possibleRePurchase: true);
+        PopupManager.Instance.Push(reveal);
     }
 }

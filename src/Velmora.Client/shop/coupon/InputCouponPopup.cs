@@ -74,6 +74,8 @@ public sealed class InputCouponPopup : PopupBase
         if (resultType == CouponResultType.success)
         {
             APIServerConnector.RecordAnalytics(GameSettings.Current.Analytics.CouponReward);
+            var reveal = BuyCardPackPopup.Create(Utility.PopupParent, 0, result.GetList<ItemInfo>("newItemList"));
+            reveal.OnDelaySkipEvent = reveal.OnAllCheck;
         }
         else
         {

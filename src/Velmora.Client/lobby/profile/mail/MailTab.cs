@@ -73,6 +73,9 @@ public sealed class MailTab : ActiveTabBase
         foreach (var item in items.Where(item => Utility.ContainsTicket(item.ItemId)))
             user.AddTicket(item.ItemId);
 
+        var reveal = BuyCardPackPopup.Create(Utility.PopupParent, 0, items);
+        reveal.OnDelaySkipEvent = reveal.OnAllCheck;
+
         long mailId = result.GetLong("mailId");
         user.RemoveMailInfo(mailId);
         mailModelList.Remove(mailId);
