@@ -8,7 +8,7 @@ internal sealed unsafe class OpenGlScreen : IScreen
 {
     private const int StencilBits = 8;
     private const uint RendererName = 0x1F01;
-    private const long TextureCacheBytes = 512 * 1024 * 1024;
+    private const long TextureCacheBytes = 160 * 1024 * 1024;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
@@ -36,7 +36,7 @@ internal sealed unsafe class OpenGlScreen : IScreen
     }
 
     /// <summary>Null where the machine has no OpenGL that Skia can use.</summary>
-    public static OpenGlScreen? TryCreate(SDL_Window* window)
+    public static OpenGlScreen? TryCreate(SDL_Window* window, bool waitsForDisplay)
     {
         var glContext = SDL_GL_CreateContext(window);
         if (glContext is null)
@@ -51,7 +51,7 @@ internal sealed unsafe class OpenGlScreen : IScreen
             return null;
         }
 
-        SDL_GL_SetSwapInterval(1);
+        SDL_GL_SetSwapInterval(waitsForDisplay ? 1 : 0);
         return new OpenGlScreen(window, glContext, context);
     }
 
