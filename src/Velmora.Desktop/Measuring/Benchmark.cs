@@ -164,7 +164,6 @@ internal sealed class Benchmark
         foreach (var step in Measure(FramesMeasured))
             yield return step;
         var many = measuring!;
-
         wantedUnits = 0;
 
         figures["battle_over_floor"] = few.Percentile(0.5) / bare.Percentile(0.5);
