@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 using Svg.Skia;
 using Velmora.Client;
@@ -30,7 +31,8 @@ internal sealed unsafe class DesktopHost
         world = VelmoraGame.CreateWorld(contentFolder, new DesktopDevice(profileFolder, log));
     }
 
-    public void Run(Uri serverUrl)
+    /// <param name="benchmark">Plays instead of the player, with frames as fast as they come.</param>
+    public void Run(Uri serverUrl, Benchmark? benchmark = null)
     {
         using var signals = new StopSignals();
         using var speakers = SoundDevice.Open(log);
@@ -39,10 +41,12 @@ internal sealed unsafe class DesktopHost
             window.SetIcon(pixels);
         window.Show();
 
-        var pacer = new FramePacer();
+        var pacer = new FramePacer(isCapped: benchmark is null);
         while (!world.HasQuit)
         {
             float seconds = pacer.WaitForFrame();
+            long start = Stopwatch.GetTimestamp();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             HandleEvents(speakers);
             if (signals.Received.IsCompleted)
                 world.Quit();
@@ -53,11 +57,25 @@ internal sealed unsafe class DesktopHost
                 continue;
             }
 
-            if (speakers is null)
-                Audio.Mixer.Skip(seconds);
-            world.Step(seconds);
-            input.FollowFocus();
-            Draw();
+            if (benchmark is { IsBare: true })
+            {
+                Draw(again: true);
+            }
+            else
+            {
+                if (speakers is null)
+                    Audio.Mixer.Skip(seconds);
+                world.Step(seconds);
+                input.FollowFocus();
+                Draw(again: false);
+            }
+
+            if (benchmark is not null)
+            {
+                benchmark.AfterFrame(Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - allocated);
+                if (benchmark.IsDone)
+                    world.Quit();
+            }
         }
 
         Device.Preferences.Save();
@@ -103,13 +121,17 @@ internal sealed unsafe class DesktopHost
         }
     }
 
-    private void Draw()
+    /// <param name="again">Whether to draw what the last frame drew, as it stands.</param>
+    private void Draw(bool again)
     {
         var size = window.PixelSize;
         if (window.Screen.BeginFrame(size) is not { } canvas)
             return;
 
-        world.Draw(canvas, size.Width, size.Height);
+        if (again)
+            world.DrawAgain(canvas, size.Width, size.Height);
+        else
+            world.Draw(canvas, size.Width, size.Height);
         window.Screen.Present();
     }
 }

@@ -6,9 +6,20 @@ namespace Velmora.Desktop;
 /// <summary>Puts the log, the server and the window together for each of the two commands.</summary>
 internal static class Launcher
 {
-    public static int Play(Folders folders, string profile, Uri? remoteServer, bool veteran)
+    public static int Play(Folders folders, string profile, Uri? remoteServer, bool veteran) =>
+        Play(folders, profile, remoteServer, veteran, benchmarkReport: null);
+
+    /// <summary>Plays ten battles by itself as fast as frames come, on a server of its own, and writes what they cost.</summary>
+    public static int Measure(Folders folders, string reportPath)
     {
-        using var window = new GameWindow();
+        if (LocalServer.FindRunning(folders.Server) is not null)
+            throw new StartupException($"the benchmark needs a data folder of its own, and {folders.Data} is in use");
+        return Play(folders, "benchmark", remoteServer: null, veteran: true, reportPath);
+    }
+
+    private static int Play(Folders folders, string profile, Uri? remoteServer, bool veteran, string? benchmarkReport)
+    {
+        using var window = new GameWindow(waitsForDisplay: benchmarkReport is null);
         string profileFolder = Directory.CreateDirectory(folders.Profile(profile)).FullName;
         using var profileLock = LockProfile(profileFolder, profile);
         using var log = new LogFile(profileFolder);
@@ -20,7 +31,8 @@ internal static class Launcher
             Console.WriteLine($"Playing on the server at {running}, which decides for itself whether accounts are veterans.");
 
         using var server = running is null ? StartServer(OptionsOf(folders, veteran, log)) : null;
-        game.Run(running ?? server!.Url);
+        var benchmark = benchmarkReport is null || server is null ? null : new Benchmark(server, benchmarkReport);
+        game.Run(running ?? server!.Url, benchmark);
         return 0;
     }
 

@@ -46,14 +46,23 @@ internal static class Program
         CustomParser = ParseEndPoint,
     };
 
+    /// <summary>Used by the benchmark script alone.</summary>
+    private static readonly Option<FileInfo?> Benchmark = new("--benchmark")
+    {
+        Description = "Play ten battles unattended as fast as frames come, and write what the frames cost to FILE",
+        HelpName = "FILE",
+        Hidden = true,
+    };
+
     private static int Main(string[] args)
     {
         var serve = new Command("serve", "Run the server alone, without a window") { Listen };
         serve.SetAction(given => Launcher.Serve(FoldersOf(given), given.GetValue(Listen)!, given.GetValue(Veteran)));
 
-        var play = new RootCommand("Velmora, a card-battle game on three lanes") { Data, Profile, Server, Veteran, serve };
-        play.SetAction(given =>
-            Launcher.Play(FoldersOf(given), given.GetValue(Profile)!, given.GetValue(Server), given.GetValue(Veteran)));
+        var play = new RootCommand("Velmora, a card-battle game on three lanes") { Data, Profile, Server, Veteran, Benchmark, serve };
+        play.SetAction(given => given.GetValue(Benchmark) is { } report
+            ? Launcher.Measure(FoldersOf(given), report.FullName)
+            : Launcher.Play(FoldersOf(given), given.GetValue(Profile)!, given.GetValue(Server), given.GetValue(Veteran)));
 
         try
         {

@@ -1,7 +1,8 @@
 namespace Velmora.Desktop;
 
 /// <summary>Holds the loop to 60 frames a second, also where vertical sync is off or the screen is faster.</summary>
-internal sealed class FramePacer
+/// <param name="isCapped">False to let frames come as fast as they are made.</param>
+internal sealed class FramePacer(bool isCapped = true)
 {
     private const ulong NanosecondsPerSecond = 1_000_000_000;
     private const ulong FrameNanoseconds = NanosecondsPerSecond / 60;
@@ -13,7 +14,7 @@ internal sealed class FramePacer
     public float WaitForFrame()
     {
         ulong now = SDL_GetTicksNS();
-        if (now < due)
+        if (isCapped && now < due)
         {
             SDL_DelayNS(due - now);
             now = SDL_GetTicksNS();

@@ -16,12 +16,13 @@ internal sealed unsafe class GameWindow : IDisposable
     private const SDL_WindowFlags Flags =
         SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
 
-    public GameWindow()
+    /// <param name="waitsForDisplay">False to present each frame at once, without waiting for the display's refresh.</param>
+    public GameWindow(bool waitsForDisplay = true)
     {
         StartVideo();
         OpenGlScreen.ChooseFormat();
         Handle = Create(Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        IScreen? screen = Handle is null ? null : OpenGlScreen.TryCreate(Handle);
+        IScreen? screen = Handle is null ? null : OpenGlScreen.TryCreate(Handle, waitsForDisplay);
         if (screen is null)
         {
             SDL_DestroyWindow(Handle);

@@ -8,13 +8,22 @@ internal sealed unsafe class OpenGlScreen : IScreen
 {
     private const int StencilBits = 8;
     private const uint RendererName = 0x1F01;
-    private const long TextureCacheBytes = 512 * 1024 * 1024;
+    private const long TextureCacheBytes = 160 * 1024 * 1024;
+
+    /// <summary>
+    /// An atlas page that changes is uploaded anew, and its old texture is never drawn again; on software OpenGL every
+    /// texture is in the process's own memory, so what has gone unused this long is let go.
+    /// </summary>
+    private const long UnusedTextureMilliseconds = 5000;
+
+    private const int FramesBetweenPurges = 60;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
     private readonly GRContext context;
     private SKSurface? surface;
     private SKSizeI surfaceSize;
+    private int framesSincePurge;
 
     private OpenGlScreen(SDL_Window* window, SDL_GLContextState* glContext, GRContext context)
     {
@@ -36,7 +45,7 @@ internal sealed unsafe class OpenGlScreen : IScreen
     }
 
     /// <summary>Null where the machine has no OpenGL that Skia can use.</summary>
-    public static OpenGlScreen? TryCreate(SDL_Window* window)
+    public static OpenGlScreen? TryCreate(SDL_Window* window, bool waitsForDisplay)
     {
         var glContext = SDL_GL_CreateContext(window);
         if (glContext is null)
@@ -51,7 +60,7 @@ internal sealed unsafe class OpenGlScreen : IScreen
             return null;
         }
 
-        SDL_GL_SetSwapInterval(1);
+        SDL_GL_SetSwapInterval(waitsForDisplay ? 1 : 0);
         return new OpenGlScreen(window, glContext, context);
     }
 
@@ -73,6 +82,11 @@ internal sealed unsafe class OpenGlScreen : IScreen
     {
         context.Flush();
         SDL_GL_SwapWindow(window);
+        if (++framesSincePurge >= FramesBetweenPurges)
+        {
+            context.PurgeUnusedResources(UnusedTextureMilliseconds);
+            framesSincePurge = 0;
+        }
     }
 
     public void Dispose()

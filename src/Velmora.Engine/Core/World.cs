@@ -74,6 +74,13 @@ public sealed class World
     public void Draw(SKCanvas canvas, int pixelWidth, int pixelHeight) =>
         renderer.Draw(Roots, canvas, new Vec2(pixelWidth, pixelHeight));
 
+    /// <summary>
+    /// Draws the same sprites, labels and models as the last <see cref="Draw"/>, as they stand, without stepping or walking
+    /// the scene: the cost of the pixels alone, which a frame of the game is measured against.
+    /// </summary>
+    public void DrawAgain(SKCanvas canvas, int pixelWidth, int pixelHeight) =>
+        renderer.Repaint(canvas, new Vec2(pixelWidth, pixelHeight));
+
     /// <summary>Tells the game that the application went to the background or came back.</summary>
     public void SetPaused(bool isPaused)
     {

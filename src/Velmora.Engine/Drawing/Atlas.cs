@@ -14,6 +14,9 @@ internal sealed class Atlas
     private const int Margin = 1;
     private const long MostPixels = 24_000_000;
 
+    /// <summary>The least time between two repackings, for a frame that needs more than one page would repack each time.</summary>
+    private const int FramesBetweenRepacks = 600;
+
     private readonly List<Sheet> sheets = [];
     private readonly List<Shelf> shelves = [];
     private readonly Dictionary<(Picture, int Level), Raster> pictures = [];
@@ -21,23 +24,31 @@ internal sealed class Atlas
     private Sheet? page;
     private Raster? white;
     private long pixelCount;
+    private int pageCount;
+    private int framesSinceReset;
 
     /// <summary>Pixels of the window in a layout unit.</summary>
     public float Density { get; private set; }
 
     public Raster White => white ??= Add(4, 4, static canvas => canvas.Clear(SKColors.White));
 
-    /// <summary>Forgets all rasters when the window has another size, or too many have piled up.</summary>
+    /// <summary>
+    /// Forgets all rasters when the window has another size, or too many have piled up, or things have spilled onto a
+    /// second page. What a frame draws then comes back onto one page: spread over two, neighbours in the drawing order
+    /// take turns between the pages, and each turn is a call of its own.
+    /// </summary>
     public void BeginFrame(float density)
     {
-        if (density == Density && pixelCount < MostPixels)
+        framesSinceReset++;
+        bool hasSpilled = pageCount > 1 && framesSinceReset > FramesBetweenRepacks;
+        if (density == Density && pixelCount < MostPixels && !hasSpilled)
             return;
         foreach (var sheet in sheets)
             sheet.Dispose();
         sheets.Clear();
         pictures.Clear();
         letters.Clear();
-        (Density, page, white, pixelCount) = (density, null, null, 0);
+        (Density, page, white, pixelCount, pageCount, framesSinceReset) = (density, null, null, 0, 0, 0);
     }
 
     /// <param name="scale">How much larger than its own size the picture is drawn.</param>
@@ -99,6 +110,7 @@ internal sealed class Atlas
             if (page is null || top + shelfHeight > PageSide)
             {
                 (page, top) = (AddSheet(PageSide, PageSide), 0);
+                pageCount++;
                 shelves.Clear();
             }
             shelves.Add(shelf = new Shelf(top, shelfHeight));

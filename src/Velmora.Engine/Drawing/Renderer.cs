@@ -13,6 +13,14 @@ internal sealed class Renderer
     public void Draw(List<SceneObject> roots, SKCanvas canvas, Vec2 pixelSize)
     {
         list.Build(roots);
+        Paint(canvas, pixelSize);
+    }
+
+    /// <summary>Paints the drawables of the last <see cref="Draw"/> again, without walking the scene.</summary>
+    public void Repaint(SKCanvas canvas, Vec2 pixelSize) => Paint(canvas, pixelSize);
+
+    private void Paint(SKCanvas canvas, Vec2 pixelSize)
+    {
         canvas.Clear(Letterbox);
         painter.BeginFrame(canvas, pixelSize);
         for (int i = 0; i < list.Count; i++)
