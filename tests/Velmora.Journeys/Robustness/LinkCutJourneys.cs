@@ -1,0 +1,30 @@
+namespace Velmora.Journeys;
+
+/// <summary>The link lost at each stage of play: the player is told, and after reconnecting nothing is lost or doubled.</summary>
+public sealed class LinkCutJourneys
+{
+    [IsolatedFact]
+    public void ALongBreakInABattleLosesTheLinkAndSigningInAgainReturnsToTheBattle()
+    {
+        var play = BattlePlay.Begin();
+        var game = play.Game;
+        game.Minimise();
+        game.Wait(25);
+        game.Restore();
+        game.Until(() => game.Has(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"]));
+        game.Wait(0.5);
+        game.Picture("battle-lost-in-background");
+        game.Tap(GameStaticData.StringTable["UI_SERVER_RECONNECT"]);
+        game.Tap(Journey.GuestButton);
+
+        // The battle went on without the player, who signs in straight back into it.
+        play.UntilPlaying();
+        play.AssertFieldIsTheServers();
+        play.KillKing();
+        play.ReturnToLobby();
+        game.Wait(1);
+        var account = game.Account;
+        Assert.Equal($"{account.Gold:N0}", game.Label("TopBar/Gold"));
+        Assert.Equal($"{account.Cash:N0}", game.Label("TopBar/Cash"));
+    }
+}
