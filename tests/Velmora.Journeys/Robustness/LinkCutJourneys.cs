@@ -27,4 +27,30 @@ public sealed class LinkCutJourneys
         Assert.Equal($"{account.Gold:N0}", game.Label("TopBar/Gold"));
         Assert.Equal($"{account.Cash:N0}", game.Label("TopBar/Cash"));
     }
+
+    [IsolatedFact]
+    public void ALinkLostWhileSearchingLeavesNoSearchAndNoBattleBehind()
+    {
+        var game = Journey.InLobby();
+        long userId = GameVar.UserId;
+        var (gold, cash) = (game.Account.Gold, game.Account.Cash);
+        game.Tap("Battle1v1StartButton");
+        game.Until(() => game.CanTap("CancelButton"));
+
+        game.Server.DropLobbyConnections();
+        game.Until(() => game.Has(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"]));
+        game.Wait(0.5);
+        game.Picture("matching-lost-link");
+        game.Tap(GameStaticData.StringTable["UI_SERVER_RECONNECT"]);
+        game.Tap(Journey.GuestButton);
+        game.UntilScene(GameConst.LobbySceneName);
+
+        // Long enough for any search still queued on the server to have found its computer opponents.
+        game.Wait(30);
+        Assert.Equal(GameConst.LobbySceneName, Scene.Name);
+        Assert.False(game.Has("CancelButton"));
+        Assert.Null(game.Server.Run(world => world.Battles.MatchOf(userId)));
+        Assert.Equal((gold, cash), (game.Account.Gold, game.Account.Cash));
+        Assert.Equal($"{gold:N0}", game.Label("TopBar/Gold"));
+    }
 }
