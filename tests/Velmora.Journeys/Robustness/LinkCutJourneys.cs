@@ -22,10 +22,7 @@ public sealed class LinkCutJourneys
         play.AssertFieldIsTheServers();
         play.KillKing();
         play.ReturnToLobby();
-        game.Wait(1);
-        var account = game.Account;
-        Assert.Equal($"{account.Gold:N0}", game.Label("TopBar/Gold"));
-        Assert.Equal($"{account.Cash:N0}", game.Label("TopBar/Cash"));
+        game.AssertBalancesAreTheServers();
     }
 
     [IsolatedFact]
@@ -51,6 +48,6 @@ public sealed class LinkCutJourneys
         Assert.False(game.Has("CancelButton"));
         Assert.Null(game.Server.Run(world => world.Battles.MatchOf(userId)));
         Assert.Equal((gold, cash), (game.Account.Gold, game.Account.Cash));
-        Assert.Equal($"{gold:N0}", game.Label("TopBar/Gold"));
+        game.AssertBalancesAreTheServers();
     }
 }

@@ -37,11 +37,7 @@ public sealed class MonkeyJourneys
 
     private static void AssertShowsTheServersBalances(Journey game)
     {
-        game.Wait(1);
-        var account = game.Account;
-        Assert.Equal($"{account.Gold:N0}", game.Label("TopBar/Gold"));
-        Assert.Equal($"{account.Cash:N0}", game.Label("TopBar/Cash"));
-        Assert.Equal(account.Crowns, GameVar.UserInfo.Clover);
-        Assert.Equal(account.Gold, GameVar.UserInfo.Gold);
+        game.AssertBalancesAreTheServers();
+        Assert.Equal(game.Account.Crowns, GameVar.UserInfo.Clover);
     }
 }
