@@ -18,6 +18,9 @@ public sealed class RealWindowTests
     /// <summary>Real time. It only turns a hang into a failure, so it is generous.</summary>
     private static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(2);
 
+    /// <summary>What the log says once the lobby has been built.</summary>
+    private const string LobbyLoaded = "CapacityPool.Init";
+
     private static readonly Vec2 DisplaySize = new(DisplayWidth, DisplayHeight);
 
     private readonly string data = IsolatedTest.TemporaryFolder();
@@ -36,26 +39,48 @@ public sealed class RealWindowTests
 
         string window = display.Xdotool("search --sync --onlyvisible --name ^Velmora$");
         Assert.Contains("Geometry: 549x976", display.Xdotool($"getwindowgeometry {window}"));
-        display.Xdotool($"windowmove {window} 0 0 windowsize {window} {DisplayWidth} {DisplayHeight}");
+        FillDisplay(display, window);
 
         foreach (string control in new[] { "AgreeAll", "Accept", Journey.GuestButton })
-        {
-            rehearsal.Reach(control);
-            rehearsal.Wait(1);
-            var place = rehearsal.Reach(control);
-            using var expected = Snapshot.Take();
-            WaitFor($"{control} to be drawn", display, () => Difference(display, expected, place) < Tolerance);
-
-            var pixel = ToDisplay(place);
-            display.Xdotool($"mousemove {(int)pixel.X} {(int)pixel.Y} click 1");
-            rehearsal.Tap(control);
-        }
+            Click(display, rehearsal, control).Dispose();
 
         WaitFor("the login", display, () => LogText.Contains("login complete"));
         VirtualDisplay.AskToEnd(game);
         Assert.True(game.WaitForExit(LongestWait));
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("User_Terms", File.ReadAllText(Path.Combine(data, "profiles", "default", "preferences.json")));
+        Assert.DoesNotContain(" Fault ", LogText);
+    }
+
+    [IsolatedFact(NeedsLinux = true)]
+    public void KilledInTheLobbyItStartsAgainAsTheSamePlayer()
+    {
+        var rehearsal = Journey.OnTitle();
+        var display = new VirtualDisplay(DisplayWidth, DisplayHeight);
+        var game = display.Start("dotnet", Executable, "--data", data, "--veteran");
+        FillDisplay(display, display.Xdotool("search --sync --onlyvisible --name ^Velmora$"));
+        using var agree = Click(display, rehearsal, "AgreeAll");
+        using var accept = Click(display, rehearsal, "Accept");
+        using var guest = Click(display, rehearsal, Journey.GuestButton);
+        WaitFor("the lobby", display, () => LogText.Contains(LobbyLoaded));
+        string login = LogText.Split('\n').First(line => line.Contains("login complete"));
+
+        // No chance to save or to say goodbye.
+        game.Kill(entireProcessTree: true);
+        Assert.True(game.WaitForExit(LongestWait));
+
+        // Nothing had flushed the preferences, so the terms are asked again; the server and the device id bring back the guest.
+        var again = display.Start("dotnet", Executable, "--data", data, "--veteran");
+        FillDisplay(display, display.Xdotool("search --sync --onlyvisible --name ^Velmora$"));
+        Click(display, agree);
+        Click(display, accept);
+        Click(display, guest);
+        WaitFor("the lobby again", display, () => LogText.Contains(LobbyLoaded));
+
+        VirtualDisplay.AskToEnd(again);
+        Assert.True(again.WaitForExit(LongestWait));
+        Assert.Equal(0, again.ExitCode);
+        Assert.Contains(login[login.IndexOf("login complete")..], LogText);
         Assert.DoesNotContain(" Fault ", LogText);
     }
 
@@ -70,6 +95,28 @@ public sealed class RealWindowTests
         Assert.Equal("Velmora cannot run: there is no display to open a window on.\n", game.StandardError.ReadToEnd());
         game.WaitForExit();
         Assert.Equal(1, game.ExitCode);
+    }
+
+    private static void FillDisplay(VirtualDisplay display, string window) =>
+        display.Xdotool($"windowmove {window} 0 0 windowsize {window} {DisplayWidth} {DisplayHeight}");
+
+    /// <summary>Clicks the control in the window once the window shows it as the rehearsal does, and taps it there too.</summary>
+    /// <returns>What the window showed, to click the same control in a later run.</returns>
+    private Sight Click(VirtualDisplay display, Stage rehearsal, string control)
+    {
+        rehearsal.Reach(control);
+        rehearsal.Wait(1);
+        var sight = new Sight(control, rehearsal.Reach(control), Snapshot.Take());
+        Click(display, sight);
+        rehearsal.Tap(control);
+        return sight;
+    }
+
+    private void Click(VirtualDisplay display, Sight sight)
+    {
+        WaitFor($"{sight.Control} to be drawn", display, () => Difference(display, sight.Expected, sight.Place) < Tolerance);
+        var pixel = ToDisplay(sight.Place);
+        display.Xdotool($"mousemove {(int)pixel.X} {(int)pixel.Y} click 1");
     }
 
     private static Vec2 ToDisplay(Vec2 place) =>
@@ -96,5 +143,11 @@ public sealed class RealWindowTests
         using var file = File.Create(Path.Combine(Directory.CreateDirectory(Repository.Screens).FullName, "real-window.png"));
         shown.Encode(file, SKEncodedImageFormat.Png, quality: 100);
         Assert.True(hasHappened, $"Waited in vain for {what}; see {file.Name}\n{LogText}");
+    }
+
+    /// <summary>A control as the headless host drew it.</summary>
+    private sealed record Sight(string Control, Vec2 Place, SKBitmap Expected) : IDisposable
+    {
+        public void Dispose() => Expected.Dispose();
     }
 }

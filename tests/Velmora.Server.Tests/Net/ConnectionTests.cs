@@ -1,3 +1,4 @@
+using Brevane.Network;
 using CsCheck;
 
 namespace Velmora.Server.Tests.Net;
@@ -62,5 +63,62 @@ public sealed class ConnectionTests : IDisposable
             },
             iter: 600,
             threads: 1);
+    }
+
+    /// <summary>Requests as the client writes them, each of which is cut short and has every byte replaced in turn.</summary>
+    public static TheoryData<Command, object[]> Requests => new()
+    {
+        { Command.C_PING, [0L] },
+        { Command.C_CHANGE_DECK, [(byte)2] },
+        { Command.C_CHANGE_NICKNAME, ["Rookie"] },
+        { Command.C_DECK_EQUIP, [(byte)2, new[] { 60011, 60021, 60031, 60041, 60051, 60061, 60071, 60081 }] },
+        { Command.C_START_RESEARCHING, [60021] },
+        { Command.C_SKIP_RESEARCHING, [60021] },
+        { Command.C_TOWER_LEVEL_UP, [FixedIds.Castle] },
+        { Command.C_GET_MAIL_REWARD, [1L] },
+        { Command.C_GET_DAILY_REWARD, [1] },
+        { Command.C_GET_REWARD_DAILY_QUEST, [40101] },
+        { Command.C_GET_ACHIEVE_REWARD, [30001] },
+        { Command.C_SEND_COUPON_CODE, ["WELC-OMET-OVEL-MORA"] },
+        { Command.C_START_MATCHING, [(byte)1, 0, (byte)2] },
+        { Command.C_START_TRAINING_MATCHING, [(byte)10, (byte)4, (byte)3, new[] { 60011, 60021 }] },
+        { Command.C_CHANGE_CLUB_OPTION, [2_02_02_02, "Hoot", (short)7, true] },
+        { Command.C_LOGIN_GUEST, ["device", "U"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void NoMutationOfARealRequestFaultsTheServer(Command command, object[] fields)
+    {
+        byte[] body = BodyOf(fields);
+        List<byte[]> mutations = [.. Enumerable.Range(0, body.Length).Select(length => body[..length])];
+        foreach (int at in Enumerable.Range(0, body.Length))
+        {
+            foreach (byte value in new byte[] { 0x00, 0xFF, 0x80, (byte)(body[at] + 1) })
+                mutations.Add([.. body[..at], value, .. body[(at + 1)..]]);
+        }
+
+        TestClient client = server.LogIn();
+        foreach (byte[] mutation in mutations)
+        {
+            client = client.IsOpen ? client : server.LogIn();
+            client.Send(command, [.. mutation.Cast<object>()]);
+            client.Take();
+        }
+
+        client = client.IsOpen ? client : server.LogIn();
+        client.Send(Command.C_PING, 0L);
+        client.Expect(Command.S_PING);
+    }
+
+    /// <summary>The body of a request with those fields, written as the client writes them.</summary>
+    private static byte[] BodyOf(object[] fields)
+    {
+        const int header = 9; // length, cipher flag and command
+        using var packet = new Packet(0);
+        foreach (dynamic field in fields)
+            packet.Write(field);
+
+        return packet.GetBytes(new PacketEncryptor())[header..];
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class LogWatch
 
     private readonly ConcurrentQueue<string> lines = [];
     private readonly ConcurrentQueue<string> faults = [];
+    private volatile bool areErrorsAllowed;
 
     // The game writes these to the error log in the ordinary course of things.
     private readonly ConcurrentBag<string> allowed =
@@ -43,6 +44,9 @@ public sealed partial class LogWatch
     /// <summary>From now on, an error, exception or missing key that holds this text does not fail the test.</summary>
     public void Allow(string text) => allowed.Add(text);
 
+    /// <summary>From now on, only exceptions and missing keys fail the test: for a server that answers nonsense.</summary>
+    public void AllowErrors() => areErrorsAllowed = true;
+
     public bool Contains(string text) => lines.Any(line => line.Contains(text));
 
     internal static bool LooksLikeKey(string text) => KeyPattern.IsMatch(text);
@@ -60,7 +64,8 @@ public sealed partial class LogWatch
     private void Note(LogLevel level, string message)
     {
         lines.Enqueue($"{level}: {message}");
-        if (level >= LogLevel.Error && !allowed.Any(message.Contains))
+        var worst = areErrorsAllowed ? LogLevel.Exception : LogLevel.Error;
+        if (level >= worst && !allowed.Any(message.Contains))
             faults.Enqueue($"The game logged an {level.ToString().ToLowerInvariant()}: {message}");
     }
 
