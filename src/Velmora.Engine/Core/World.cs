@@ -120,6 +120,7 @@ public sealed class World
             Clock.InFixedStep = true;
             Pointer.BeginFixedStep();
             fixedSteps.Run();
+            Space.Step();
             Clock.InFixedStep = false;
         }
     }
