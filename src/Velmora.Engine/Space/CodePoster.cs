@@ -33,7 +33,7 @@ public sealed class CodePoster : Drawable
         if (Picture is { } picture && Projection.Of(Object, Rect.Around(Vec2.Zero, picture.Size), camera) is { } back)
             painter.DrawPictureInLayout(picture, back, new Tint(Color.White));
         if (Payload.Length > 0 && Projection.Of(Object, Rect.Around(CodeCenter, Vec2.One * CodeSize), camera) is { } front)
-            painter.DrawPixels(Code(), front * System.Numerics.Matrix3x2.CreateScale(1), isSmooth: false);
+            painter.DrawPixels(Code(), System.Numerics.Matrix3x2.CreateScale(CodeSize) * front, isSmooth: false);
     }
 
     protected override void OnDestroyed() => code?.Dispose();

@@ -1,13 +1,14 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// A picture of all that lies around, wrapped round the inside of an upright cylinder about the camera, so that it turns
-/// with the view as a camera's picture would. Its left edge lies straight ahead of the camera's rest.
+/// A band of a picture of all that lies around, wrapped round the inside of an upright cylinder about the camera, so that
+/// it turns with the view as a camera's picture would. Its left edge lies straight ahead of the camera's rest; above and
+/// below the band lie plain sky and ground, split at the horizon.
 /// </summary>
 public sealed class PanoramaView : Drawable
 {
-    private const int Columns = 36;
-    private const int Rows = 4;
+    private const int Columns = 72;
+    private const int Rows = 6;
 
     // Each piece stands a little over its neighbours, so that no seam shows between them.
     private const float Overlap = 1.03f;
@@ -20,16 +21,18 @@ public sealed class PanoramaView : Drawable
     /// <summary>In world units.</summary>
     public float Radius { get; set; } = 20;
 
-    /// <summary>What shows where the picture does not reach.</summary>
-    public Color Backing { get; set; } = new(0.24f, 0.55f, 0.85f);
+    /// <summary>What shows above the picture.</summary>
+    public Color Sky { get; set; } = new(0.36f, 0.72f, 0.97f);
+
+    /// <summary>What shows below it.</summary>
+    public Color Ground { get; set; } = new(0.31f, 0.68f, 0.27f);
 
     protected internal override void Draw(Painter painter)
     {
         if (Picture is not { } picture || (Object.GetInParents<PerspectiveCamera>() ?? PerspectiveCamera.Main) is not { } camera)
             return;
 
-        var half = Screen.Size / 2;
-        painter.FillPolygon([-half, new Vec2(half.X, -half.Y), half, new Vec2(-half.X, half.Y)], Backing, Backing, 0);
+        DrawSkyAndGround(painter, camera);
 
         float height = MathF.Tau * Radius * picture.Height / picture.Width;
         var piece = new Vec2(picture.Width / Columns, picture.Height / Rows);
@@ -50,6 +53,22 @@ public sealed class PanoramaView : Drawable
                 painter.DrawPicturePart(picture, part, System.Numerics.Matrix3x2.CreateScale(Overlap) * matrix, Color.White, MostStretch);
             }
         }
+    }
+
+    // The horizon is where points far away at the camera's height show.
+    private void DrawSkyAndGround(Painter painter, PerspectiveCamera camera)
+    {
+        var half = Screen.Size / 2;
+        var ahead = camera.Object.Forward with { Y = 0 };
+        var side = Vec3.Cross(Vec3.Up, ahead.Normalized);
+        var left = camera.ToView(camera.Object.Position + ahead.Normalized * 1000 - side * 1000);
+        var right = camera.ToView(camera.Object.Position + ahead.Normalized * 1000 + side * 1000);
+        float y = left.Z > 0 && right.Z > 0
+            ? (camera.ViewToLayout(left).Y + camera.ViewToLayout(right).Y) / 2
+            : camera.Object.Forward.Y > 0 ? -half.Y : half.Y;
+        y = Math.Clamp(y, -half.Y, half.Y);
+        painter.FillPolygon([new Vec2(-half.X, y), new Vec2(half.X, y), half, new Vec2(-half.X, half.Y)], Sky, Sky, 0);
+        painter.FillPolygon([-half, new Vec2(half.X, -half.Y), new Vec2(half.X, y), new Vec2(-half.X, y)], Ground, Ground, 0);
     }
 
     private Vec3 OnWall(float angle, float y) => new(Radius * MathF.Sin(angle), y, Radius * MathF.Cos(angle));

@@ -1,0 +1,75 @@
+using Assets.Scripts.AR;
+using Velmora.Server.Core;
+
+namespace Velmora.Journeys;
+
+/// <summary>Plays the chest hunt as a player does: turning the view by dragging, catching what the aim locks onto.</summary>
+internal sealed class HuntPlay(Journey game)
+{
+    // The hunt turns the view 90 degrees for a drag across the width of the screen.
+    private const float PixelsPerDegree = 720 / 90f;
+    private const float LongestDrag = 300;
+    private const float HighestPitch = 32;
+    private static readonly Vec2 DragStart = new(120, 260);
+
+    public Journey Game => game;
+
+    public static HuntPlay Enter(Action<Player>? prepare = null, SystemLanguage language = SystemLanguage.English)
+    {
+        var game = ExplorationPage.Open(
+            player =>
+            {
+                player.Account.Record.BestLeague = 2;
+                prepare?.Invoke(player);
+            },
+            language);
+        game.Tap("StartARButton");
+        game.Until(() => game.CanTap("CatchButton") && !game.Find<SearchUIManager>().TileMotion.Object.Active);
+        return new HuntPlay(game);
+    }
+
+    public bool IsLocked => game.Find("GunAimModel").Require<SpineHelper>().IsPlayAnimation("aim_02");
+
+    /// <summary>Turns toward chests until the aim holds one.</summary>
+    public void AimAtAChest()
+    {
+        for (int tries = 0; tries < 40 && !IsLocked; tries++)
+        {
+            if (NearestReachableChest() is not { } chest)
+            {
+                game.Drag(DragStart, DragStart - new Vec2(LongestDrag, 0));
+                continue;
+            }
+
+            var (yaw, pitch) = Direction(chest.Object.Position);
+            float turnYaw = Math.Clamp(Wrap(yaw - Gyroscope.Yaw) * PixelsPerDegree, -LongestDrag, LongestDrag);
+            float turnPitch = Math.Clamp((pitch - Gyroscope.Pitch) * PixelsPerDegree, -LongestDrag, LongestDrag);
+            game.Drag(DragStart, DragStart - new Vec2(turnYaw, turnPitch));
+            game.Wait(0.3);
+        }
+        Assert.True(IsLocked, "the aim never locked onto a chest");
+    }
+
+    /// <summary>Catches and opens chests until one opens (true) or fails (false), as the server decides.</summary>
+    public bool CatchAndOpen()
+    {
+        AimAtAChest();
+        game.Tap("CatchButton");
+        game.Until(() => game.CanTap("OpenBoxButton"));
+        game.Wait(0.6);
+        game.Tap("OpenBoxButton");
+        game.Until(() => game.Has("ARGetItemPopup") || game.Shows("Box Open Fail"), seconds: 10);
+        return game.Has("ARGetItemPopup");
+    }
+
+    private ARModelInfo? NearestReachableChest() =>
+        game.Find<ARManager>().Boxes
+            .Where(box => Math.Abs(Direction(box.Object.Position).Pitch) < HighestPitch)
+            .MinBy(box => Math.Abs(Wrap(Direction(box.Object.Position).Yaw - Gyroscope.Yaw)));
+
+    private static (float Yaw, float Pitch) Direction(Vec3 p) => (
+        float.RadiansToDegrees(MathF.Atan2(p.X, p.Z)),
+        float.RadiansToDegrees(MathF.Atan2(p.Y, MathF.Sqrt(p.X * p.X + p.Z * p.Z))));
+
+    private static float Wrap(float degrees) => ((degrees % 360) + 540) % 360 - 180;
+}
