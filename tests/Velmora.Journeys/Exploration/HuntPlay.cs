@@ -30,6 +30,14 @@ internal sealed class HuntPlay(Journey game)
 
     public bool IsLocked => game.Find("GunAimModel").Require<SpineHelper>().IsPlayAnimation("aim_02");
 
+    /// <summary>Turns the view, with one drag, toward a direction in degrees.</summary>
+    public void LookToward(float yaw, float pitch)
+    {
+        float turnYaw = Wrap(yaw - Gyroscope.Yaw) * PixelsPerDegree;
+        float turnPitch = (pitch - Gyroscope.Pitch) * PixelsPerDegree;
+        game.Drag(DragStart, DragStart - new Vec2(turnYaw, turnPitch));
+    }
+
     /// <summary>Turns toward chests until the aim holds one.</summary>
     public void AimAtAChest()
     {
