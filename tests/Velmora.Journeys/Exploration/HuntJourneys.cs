@@ -15,7 +15,6 @@ public sealed class HuntJourneys
     {
         var hunt = HuntPlay.Enter(language: language == "ko" ? SystemLanguage.Korean : SystemLanguage.English);
         var game = hunt.Game;
-        game.Log.Allow("founded target position");
         game.Picture($"exploration-hunt-{language}");
 
         hunt.AimAtAChest();
@@ -65,10 +64,20 @@ public sealed class HuntJourneys
         for (int opened = 0; opened < Chests && hunt.CatchAndOpen(); opened++)
         {
             game.Wait(1);
-            game.Tap("AllCheckButton");
-            game.Wait(2);
-            game.Tap("AllCheckButton");
+
+            // The back key leaves the rewards as their own button does, and the hunt goes on.
+            if (opened == 0)
+            {
+                game.Escape();
+            }
+            else
+            {
+                game.Tap("AllCheckButton");
+                game.Wait(2);
+                game.Tap("AllCheckButton");
+            }
             game.Until(() => game.CanTap("CatchButton"));
+            Assert.False(game.Has("ARGetItemPopup"));
         }
 
         Assert.True(game.Shows("Box Open Fail"));

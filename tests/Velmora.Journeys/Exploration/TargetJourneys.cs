@@ -17,7 +17,6 @@ public sealed class TargetJourneys
     {
         var hunt = HuntPlay.Enter();
         var game = hunt.Game;
-        game.Log.Allow("founded target position");
         var manager = game.Find<ARManager>();
         int chests = manager.Boxes.Count;
 

@@ -136,6 +136,13 @@ public sealed class ARGetItemPopup : PopupBase
             return;
         isClosed = true;
         OnCloseEvent?.Invoke();
+
+        // The back key only closes; a popup that is dealt once has nothing to be shown again for.
+        if (!isDestroyed)
+        {
+            isDestroyed = true;
+            Object.Destroy();
+        }
     }
 
     private void Finish()
