@@ -8,7 +8,7 @@ namespace Velmora.Engine;
 public sealed class PanoramaView : Drawable
 {
     private const int Columns = 72;
-    private const int Rows = 6;
+    private const int Rows = 10;
 
     // Each piece stands a little over its neighbours, so that no seam shows between them.
     private const float Overlap = 1.03f;
@@ -45,10 +45,12 @@ public sealed class PanoramaView : Drawable
                 var a = camera.ToView(Object.ToWorld(OnWall(from, bottom)));
                 var b = camera.ToView(Object.ToWorld(OnWall(to, bottom)));
                 var c = camera.ToView(Object.ToWorld(OnWall(from, top)));
-                if (Math.Min(a.Z, Math.Min(b.Z, c.Z)) <= camera.Near)
+                var d = camera.ToView(Object.ToWorld(OnWall(to, top)));
+                if (Math.Min(Math.Min(a.Z, b.Z), Math.Min(c.Z, d.Z)) <= camera.Near)
                     continue;
 
-                var matrix = Projection.RectangleOnto(piece, camera.ViewToLayout(a), camera.ViewToLayout(b), camera.ViewToLayout(c));
+                var matrix = Projection.RectangleNear(
+                    piece, camera.ViewToLayout(a), camera.ViewToLayout(b), camera.ViewToLayout(c), camera.ViewToLayout(d));
                 var part = new Rect(column * piece.X, row * piece.Y, (column + 1) * piece.X, (row + 1) * piece.Y);
                 painter.DrawPicturePart(picture, part, System.Numerics.Matrix3x2.CreateScale(Overlap) * matrix, Color.White, MostStretch);
             }
