@@ -2,7 +2,10 @@ namespace Velmora.Engine.Tests;
 
 public sealed class TweenTests : EngineTest
 {
-    private readonly SceneObject target = new("Target");
+    // Made in the constructor's body, so that it lives in the world that the base class has just started.
+    private readonly SceneObject target;
+
+    public TweenTests() => target = new SceneObject("Target");
 
     [Fact]
     public void BeginningAgainStartsFromThePresentValueAndDropsTheOldCallbacks()

@@ -17,4 +17,5 @@ public sealed record AnalyticsTokens(
     IReadOnlyDictionary<int, string> CardProducts,
     string CouponReward,
     string ExplorationFinished,
-    string BoxCaught);
+    string BoxCaught,
+    string NickNameChange);

@@ -5,6 +5,9 @@ public sealed partial class BattleUIManager
 {
     private CardInfoWindow? cardInfoPopup;
     private BattleReadyPopup? battleReadyPopup;
+    private GameRankingPopup? gameRankingPopup;
+    private GameSettingPopup? gameSettingPopup;
+    private LeagueInfoPopup? leagueInfoPopup;
 
     public void OnPairingDeckButton() => battleReadyPopup?.OnDeckPairClickDontSound();
 
@@ -18,8 +21,34 @@ public sealed partial class BattleUIManager
         APIServerConnector.Instance.SendPacket(packet);
     }
 
+    /// <summary>A new one each time: coming back from the background closes it for good.</summary>
+    public void OnNotice() => GameNoticePopup.Create(Utility.PopupParent).ShowPopup(GameInfoType.Notice);
+
+    public void OnRanking() => gameRankingPopup?.ShowPopup(GameInfoType.Ranking);
+
+    public void OnOption() => gameSettingPopup?.ShowPopup(GameInfoType.Option);
+
+    public void OnLeagueInfo()
+    {
+        if (leagueInfoPopup is null)
+            return;
+
+        leagueInfoPopup.Init();
+        PopupManager.Instance.Push(leagueInfoPopup);
+    }
+
     private void InitKeptPopups()
     {
+        gameRankingPopup ??= Keep(GameRankingPopup.Create(Utility.PopupParent));
+        gameSettingPopup ??= Keep(GameSettingPopup.Create(Utility.PopupParent));
+        leagueInfoPopup ??= Keep(LeagueInfoPopup.Create(Utility.PopupParent));
+    }
+
+    private TPopup Keep<TPopup>(TPopup popup)
+        where TPopup : PopupBase
+    {
+        Lobby.HideMenuDuring(popup).Hide();
+        return popup;
     }
 
     private void OnShowCardInfo(BaseCardProfileModel tile)

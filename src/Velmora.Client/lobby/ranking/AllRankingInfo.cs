@@ -3,7 +3,8 @@ namespace Velmora.Client;
 /// <summary>The server's ranking, with the player's own row.</summary>
 public sealed class AllRankingInfo : PacketDeserializable
 {
-    public PersonalRankingInfo MyRankingInfo { get; set; } = new();
+    /// <summary>The player's own row; null when the server sent none.</summary>
+    public PersonalRankingInfo? MyRankingInfo { get; set; }
 
     public List<PersonalRankingInfo> PersonalRankingList { get; set; } = [];
 
@@ -12,7 +13,7 @@ public sealed class AllRankingInfo : PacketDeserializable
 
     public void Deserialize(Packet packet)
     {
-        MyRankingInfo = packet.Read<PersonalRankingInfo>() ?? new PersonalRankingInfo();
+        MyRankingInfo = packet.Read<PersonalRankingInfo>();
         PersonalRankingList = packet.ReadList<PersonalRankingInfo>();
         LastRefreshMilliTime = TimeUtil.ClientUnixTimestampMilliTime;
     }

@@ -107,6 +107,15 @@ public sealed partial class APIServerConnector
         if (Recipient(result) is not { } user)
             return;
 
-        user.BattleRecordList = result.GetList<BattleResultRecordInfo>("battleRecordList");
+        var records = result.GetList<BattleResultRecordInfo>("battleRecordList");
+        user.BattleRecordList = records;
+        if (records.Count == 0)
+            return;
+
+        // Find sees active objects only, so a tab that is hidden is not found either.
+        if (Scene.Find<BattleRecordTab>() is { } recordTab)
+            recordTab.InitRecordModel();
+        else
+            Debug.Log("recordTab is null");
     }
 }

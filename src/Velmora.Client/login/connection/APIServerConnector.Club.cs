@@ -178,8 +178,18 @@ public sealed partial class APIServerConnector
         user.RemoveClubMemberBattleInfo(memberId);
     }
 
+    // Every answer makes a popup of its own, whoever asked: the ranking and the club show other players too.
     [PacketHandler(Command.S_GET_SIMPLE_USER_INFO)]
-    private void OnGetSimpleUserInfo(CommandResult result) => result.LogIfFailed();
+    private void OnGetSimpleUserInfo(CommandResult result)
+    {
+        if (result.LogIfFailed())
+            return;
+
+        var popup = SimpleUserInfoPopup.Create(Utility.PopupParent, result.Get<SimpleUserInfo>("simpleUserInfo"), isBack: false);
+        if (Scene.Find<LobbySceneMain>() is { } lobby)
+            lobby.HideMenuDuring(popup);
+        PopupManager.Instance.Push(popup);
+    }
 
     // No screen shows the friends. The subscription only keeps their answer from being logged as unhandled.
     [PacketHandler(Command.S_GET_FRIENDS_INFO)]
