@@ -21,6 +21,7 @@ public sealed class SolidModel : Drawable
     ];
 
     private readonly List<Face> faces = [];
+    private readonly List<Block> blocks = [];
     private readonly Vec2[] corners = new Vec2[4];
 
     public Color Outline { get; set; } = new(0x3a / 255f, 0x1f / 255f, 0x47 / 255f);
@@ -34,17 +35,27 @@ public sealed class SolidModel : Drawable
             return;
 
         faces.Clear();
-        foreach (var block in Object.GetAllInChildren<Block>())
-        {
-            if (block.Enabled)
-                AddFaces(block, camera);
-        }
+        blocks.Clear();
+        CollectBlocks(Object, blocks);
+        foreach (var block in blocks)
+            AddFaces(block, camera);
         faces.Sort((a, b) => b.Depth.CompareTo(a.Depth));
         foreach (var face in faces)
         {
-            for (int i = 0; i < 4; i++)
-                corners[i] = camera.ViewToLayout(face.Corners[i]);
+            (corners[0], corners[1]) = (camera.ViewToLayout(face.A), camera.ViewToLayout(face.B));
+            (corners[2], corners[3]) = (camera.ViewToLayout(face.C), camera.ViewToLayout(face.D));
             painter.FillPolygon(corners, face.Fill, Outline, OutlineWidth);
+        }
+    }
+
+    private static void CollectBlocks(SceneObject sceneObject, List<Block> found)
+    {
+        if (sceneObject.Get<Block>() is { Enabled: true } block)
+            found.Add(block);
+        foreach (var child in sceneObject.Children)
+        {
+            if (child.Active)
+                CollectBlocks(child, found);
         }
     }
 
@@ -75,9 +86,9 @@ public sealed class SolidModel : Drawable
                 continue;
 
             float lit = Math.Clamp(Vec3.Dot(normal, TowardLight), 0, 1);
-            faces.Add(new Face([a, b, d, e], Color.Lerp(block.Shade, block.Light, lit), middle.Length));
+            faces.Add(new Face(a, b, d, e, Color.Lerp(block.Shade, block.Light, lit), middle.Length));
         }
     }
 
-    private readonly record struct Face(Vec3[] Corners, Color Fill, float Depth);
+    private readonly record struct Face(Vec3 A, Vec3 B, Vec3 C, Vec3 D, Color Fill, float Depth);
 }

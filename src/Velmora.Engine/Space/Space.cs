@@ -3,8 +3,13 @@ namespace Velmora.Engine;
 /// <summary>The little physics of the three-dimensional scenes: sphere casts, and volumes that enter one another.</summary>
 public static class Space
 {
-    private static readonly HashSet<(Volume, Volume)> Overlapping = [];
-    private static readonly List<(Volume, Volume)> Ended = [];
+    private static List<Volume> Volumes => World.Current.Contacts.Volumes;
+
+    private static HashSet<(Volume, Volume)> Overlapping => World.Current.Contacts.Overlapping;
+
+    private static HashSet<(Volume, Volume)> Now => World.Current.Contacts.Now;
+
+    private static List<(Volume, Volume)> Ended => World.Current.Contacts.Ended;
 
     /// <summary>
     /// Every active volume that a sphere of that radius meets as it moves from the origin along the direction, nearest
@@ -14,9 +19,9 @@ public static class Space
     {
         var hits = new List<SpaceHit>();
         var along = direction.Normalized;
-        foreach (var volume in Scene.FindAll<Volume>())
+        foreach (var volume in Volumes)
         {
-            if (!volume.Enabled)
+            if (!IsPresent(volume))
                 continue;
             var offset = volume.WorldCenter - origin;
             float reach = radius + volume.Radius;
@@ -37,17 +42,20 @@ public static class Space
     /// <summary>One fixed step: reports what began and stopped overlapping, and pushes solid volumes apart.</summary>
     internal static void Step()
     {
-        var volumes = Scene.FindAll<Volume>();
-        if (volumes.Count == 0 && Overlapping.Count == 0)
+        if (Volumes.Count == 0 && Overlapping.Count == 0)
             return;
 
-        volumes.RemoveAll(volume => !volume.Enabled);
-        var now = new HashSet<(Volume, Volume)>();
+        Volumes.RemoveAll(volume => !volume.IsAlive());
+        var volumes = Volumes;
+        var now = Now;
+        now.Clear();
         for (int i = 0; i < volumes.Count; i++)
         {
             for (int j = i + 1; j < volumes.Count; j++)
             {
                 var (a, b) = (volumes[i], volumes[j]);
+                if (!IsPresent(a) || !IsPresent(b))
+                    continue;
                 var between = b.WorldCenter - a.WorldCenter;
                 float overlap = a.Radius + b.Radius - between.Length;
                 if (overlap <= 0)
@@ -65,7 +73,11 @@ public static class Space
         }
 
         Ended.Clear();
-        Ended.AddRange(Overlapping.Where(pair => !now.Contains(pair)));
+        foreach (var pair in Overlapping)
+        {
+            if (!now.Contains(pair))
+                Ended.Add(pair);
+        }
         foreach (var (a, b) in Ended)
         {
             Overlapping.Remove((a, b));
@@ -75,6 +87,16 @@ public static class Space
                 b.RaiseLeft(a);
         }
     }
+
+    internal static void Enlist(Volume volume)
+    {
+        if (!Volumes.Contains(volume))
+            Volumes.Add(volume);
+    }
+
+    internal static void Dismiss(Volume volume) => Volumes.Remove(volume);
+
+    private static bool IsPresent(Volume volume) => volume.Enabled && volume.IsAlive() && volume.Object.ActiveInHierarchy;
 
     private static void PushApart(Volume a, Volume b, Vec3 between, float overlap)
     {

@@ -36,5 +36,9 @@ public sealed class Volume : Behaviour
 
     internal void RaiseEntered(Volume other) => Entered?.Invoke(other);
 
+    protected override void OnEnabled() => Space.Enlist(this);
+
+    protected override void OnDisabled() => Space.Dismiss(this);
+
     internal void RaiseLeft(Volume other) => Left?.Invoke(other);
 }

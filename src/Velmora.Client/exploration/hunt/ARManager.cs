@@ -43,6 +43,7 @@ public sealed partial class ARManager : UIManagerBase
     [Bind] public ARModelInfo? tutorialModel;
 
     private readonly List<ARModelInfo> arModelList = [];
+    private readonly List<ARModelInfo> drawingOrder = [];
 
     /// <summary>Every item gained since the hunt was last shown; the exploration page reads it when the hunt has closed.</summary>
     public List<ItemInfo> GetItemList { get; } = [];
@@ -257,8 +258,10 @@ public sealed partial class ARManager : UIManagerBase
     private void DrawFarthestFirst()
     {
         var eye = ARCamera.Object.Position;
-        var order = arModelList.OrderByDescending(box => Vec3.Distance(box.Object.Position, eye)).ToList();
-        for (int i = 0; i < order.Count; i++)
-            order[i].Object.SetSiblingIndex(i);
+        drawingOrder.Clear();
+        drawingOrder.AddRange(arModelList);
+        drawingOrder.Sort((a, b) => Vec3.Distance(b.Object.Position, eye).CompareTo(Vec3.Distance(a.Object.Position, eye)));
+        for (int i = 0; i < drawingOrder.Count; i++)
+            drawingOrder[i].Object.SetSiblingIndex(i);
     }
 }
