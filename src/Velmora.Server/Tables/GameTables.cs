@@ -35,6 +35,7 @@ public sealed class GameTables
         Achievements = ReadAchievements();
         DailyRewards = Read<DailyRewardRow>("daily_reward");
         DailyQuests = Read<DailyQuestRow>("daily_quest").ToDictionary(row => row.QuestId);
+        Coupons = ReadCoupons();
 
         Settings = Read<GameSettingRow>("game_settings").ToDictionary(row => row.Key, row => row.Value);
         ClientConfig = Read<PairRow>("client_config").ToDictionary(row => row.Key, row => row.Value);
@@ -86,6 +87,9 @@ public sealed class GameTables
     public IReadOnlyList<DailyRewardRow> DailyRewards { get; }
 
     public IReadOnlyDictionary<int, DailyQuestRow> DailyQuests { get; }
+
+    /// <summary>The server's alone: the client never sees a code that it was not given.</summary>
+    public IReadOnlyDictionary<int, CouponRow> Coupons { get; }
 
     /// <summary>The game settings that the server applies and sends after a login.</summary>
     public IReadOnlyDictionary<ConfigKey, int> Settings { get; }
@@ -166,6 +170,12 @@ public sealed class GameTables
         "achieve_check_point",
         point => point.AchievementId,
         (achievement, points) => achievement with { CheckPoints = points });
+
+    private Dictionary<int, CouponRow> ReadCoupons() => Join<CouponRewardRow, CouponRow>(
+        Read<CouponRow>("coupon").ToDictionary(row => row.Id),
+        "coupon_reward",
+        reward => reward.CouponId,
+        (coupon, rewards) => coupon with { Rewards = rewards });
 
     private Dictionary<int, ShopRow> ReadShop()
     {

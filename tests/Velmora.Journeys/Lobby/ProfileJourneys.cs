@@ -63,6 +63,7 @@ public sealed class ProfileJourneys
         Assert.Equal(["x400", "x15"], explorer.RewardCountList.Select(label => label.Text));
         Assert.Equal(GameVar.UserInfo.IsNewAchievement, game.Has("AchievementButton/NewAchievementNews"));
         Assert.False(explorer.GetRewardButton.IsEnable && explorer.GetRewardButton.centerSprite?.Gray == false);
+        Assert.False(explorer.CompleteObject.Object.ActiveInHierarchy);
 
         game.Tap("RecordButton");
         game.Wait(0.5);
@@ -247,6 +248,25 @@ public sealed class ProfileJourneys
         game.Until(() => GameVar.UserInfo.MailList.Count == 1);
         Assert.Equal(100106, GameVar.UserInfo.SearchInfo.TicketList[1]);
         Assert.True(GameVar.UserInfo.IsNewMail);
+    }
+
+    [IsolatedFact]
+    public void AnAchievementWithEveryCheckpointTakenIsStamped()
+    {
+        var game = Journey.InLobby(player =>
+        {
+            player.Advance(AchievementType.exploration, 40);
+            player.Account.Achievements.Single(progress => progress.Id == Explorer).Checkpoint = 4;
+        });
+        OpenOwnProfile(game);
+        game.Tap("AchievementButton");
+        game.Wait(0.3);
+
+        var explorer = AchievementRow(game);
+        Assert.True(explorer.CompleteObject.Object.ActiveInHierarchy);
+        Assert.False(explorer.GetRewardButton.Object.ActiveInHierarchy);
+        Assert.Equal(GameStaticData.StringTable["UI_MAX"], explorer.ProgressThumb.Text);
+        game.Picture("lobby-profile-achievement-complete");
     }
 
     [IsolatedFact]

@@ -167,6 +167,17 @@ public sealed class TableRuleTests
             Assert.Contains(product.MinLevel, Tables.ClubLevels);
         });
         Assert.All(Tables.DailyRewards, day => AssertCurrencyOrPack(day.ItemId));
+        Assert.All(Tables.Coupons.Values, coupon => Assert.NotEmpty(coupon.Rewards));
+        Assert.All(Tables.Coupons.Values.SelectMany(coupon => coupon.Rewards), reward => AssertCurrencyOrPack(reward.ItemId));
+    }
+
+    // As the coupon popup groups what is typed; it matches them without their dashes.
+    [Fact]
+    public void EveryCouponCodeIsFourGroupsOfFourAndItsOwn()
+    {
+        Assert.All(Tables.Coupons.Values, coupon => Assert.Matches("^[A-Z0-9]{4}(-[A-Z0-9]{4}){3}$", coupon.Code));
+        Assert.Equal(Tables.Coupons.Count, Tables.Coupons.Values.Select(coupon => coupon.Code.Replace("-", "")).Distinct().Count());
+        Assert.All(Tables.Coupons.Values, coupon => Assert.True(coupon.StartsOn <= coupon.EndsOn));
     }
 
     // Only these have a picture on the calendar; a ticket given this way would fill no slot.

@@ -58,7 +58,8 @@ public sealed partial class UserInfo
     /// <summary>Tells the subscribers that something has changed from which they work out a mark.</summary>
     public void UpdateNewsChanged() => Raise(OnNewsChanged);
 
-    private bool IsAttendanceDue() =>
+    /// <summary>A calendar day has begun since the last attendance gift was taken.</summary>
+    public bool IsAttendanceDue() =>
         TimeUtil.PastDays(LastAttendanceTime * TimeSpan.MillisecondsPerSecond, TimeUtil.UnixTimestampMilliTime) > 0;
 
     private bool CanUpgradeTower()

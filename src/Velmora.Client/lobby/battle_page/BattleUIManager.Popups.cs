@@ -8,6 +8,7 @@ public sealed partial class BattleUIManager
     private GameRankingPopup? gameRankingPopup;
     private GameSettingPopup? gameSettingPopup;
     private LeagueInfoPopup? leagueInfoPopup;
+    private RewardPopup? rewardPopup;
 
     public void OnPairingDeckButton() => battleReadyPopup?.OnDeckPairClickDontSound();
 
@@ -36,6 +37,16 @@ public sealed partial class BattleUIManager
         leagueInfoPopup.Init();
         PopupManager.Instance.Push(leagueInfoPopup);
     }
+
+    /// <summary>The daily rewards, on the attendance tab when asked for or when a day's gift is waiting.</summary>
+    public void OnRewardPopup(bool isAttendance)
+    {
+        rewardPopup ??= Lobby.HideMenuDuring(RewardPopup.Create(Utility.PopupParent));
+        rewardPopup.SetDefaultButton(isAttendance || GameVar.UserInfo.IsAttendanceDue(), isNoSound: true);
+        PopupManager.Instance.Push(rewardPopup);
+    }
+
+    public void OnRewardButton() => OnRewardPopup(false);
 
     private void InitKeptPopups()
     {

@@ -125,10 +125,7 @@ public sealed class OptionTab : ActiveTabBase
     public void OnSignOutAccount() => CommonPopup.Create(
         Object, GameStaticData.StringTable[SignOutFrameText], SignOut, () => { }, "", SignOutFrameWidth, SignOutFrameHeight);
 
-    public void OnCoupon()
-    {
-        // The coupon popup is the shop's; it opens here once it is in.
-    }
+    public void OnCoupon() => InputCouponPopup.Create(Utility.PopupParent);
 
     /// <summary>Choosing another language restarts the client in it.</summary>
     public void OnChangeValuePopupList(string value)

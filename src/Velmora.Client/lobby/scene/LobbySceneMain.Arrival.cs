@@ -116,6 +116,8 @@ public sealed partial class LobbySceneMain
         if (IsTutorialOver)
         {
             ProcessActionQueue();
+            if (User.IsAttendanceDue())
+                BattleUIManager?.OnRewardPopup(true);
         }
     }
 

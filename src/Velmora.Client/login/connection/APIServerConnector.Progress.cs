@@ -35,9 +35,11 @@ public sealed partial class APIServerConnector
         if (Recipient(result) is not { } user)
             return;
 
-        user.AttendanceIndex = result.GetByte("dailyRewardIndex");
+        byte index = result.GetByte("dailyRewardIndex");
+        user.AttendanceIndex = index;
         user.LastAttendanceTime = result.GetInt("getLastAttendanceTime");
         user.IsNewDailyTab = user.DailyQuestList.Exists(quest => quest.IsPossibleGetReward);
+        Scene.Find<RewardPopup>()?.ResetOnAttendance(index);
     }
 
     [PacketHandler(Command.S_UPDATE_EVENT_LIST)]

@@ -6,6 +6,8 @@ public sealed class BaseAchievementModel : Behaviour
     public const string TemplatePath = "Prefabs/UICommon/BaseModel/BaseAchievementModel";
 
     private const float RewardIconScale = 0.8f;
+    // The stamp stands inside the row, over the place of the claim button.
+    private const int StampWidth = 136;
 
     [Bind] public Label AchievementNameLabel = null!;
     [Bind] public Label AchievementSubNameLabel = null!;
@@ -16,6 +18,7 @@ public sealed class BaseAchievementModel : Behaviour
     [Bind] public List<Sprite> RewardImageList = null!;
     [Bind] public List<Label> RewardCountList = null!;
     [Bind] public CommonButton GetRewardButton = null!;
+    [Bind] public CompleteObject CompleteObject = null!;
 
     private AchievementInfo achievementInfo = null!;
 
@@ -75,8 +78,10 @@ public sealed class BaseAchievementModel : Behaviour
         ShowRewards(progress.IsMaxIndex ? null : progress.RewardList);
         GetRewardButton.Object.SetActive(!progress.IsMaxIndex);
 
+        CompleteObject.Object.SetActive(progress.IsMaxIndex);
         if (progress.IsMaxIndex)
         {
+            CompleteObject.SetComplete(StampWidth);
             AchievementProgress.Value = 1;
             ProgressThumb.Text = texts["UI_MAX"];
         }

@@ -1,0 +1,61 @@
+using Velmora.Server.Core;
+
+namespace Velmora.Server.Rewards;
+
+/// <summary>Redeems promotional codes. A code that is not taken is still answered with success and says why.</summary>
+public sealed class CouponFeature(World world) : Feature(world)
+{
+    /// <summary>Longer than any code with its dashes; what is longer is no code and is not looked at further.</summary>
+    private const int LongestCode = 32;
+
+    [Handles(Command.C_SEND_COUPON_CODE, Command.S_GET_REWARD_COUPON)]
+    private void Redeem(Request request)
+    {
+        string typed = request.Body.ReadString();
+        CouponRow? coupon = typed.Length <= LongestCode ? Find(typed) : null;
+        UsedCoupons used = World.Database.Set<UsedCoupons>().Find(request.Account.Id) ?? Begin(request.Account.Id);
+
+        CouponResultType result = Judge(coupon, used);
+        if (result != CouponResultType.success)
+        {
+            request.Reply().Byte((int)result).Items([]);
+            return;
+        }
+
+        used.CouponIds.Add(coupon!.Id);
+        List<ItemStack> gains = request.Player.Grant(coupon.Rewards.Select(reward => new ItemStack(reward.ItemId, reward.Count)));
+        request.Reply().Byte((int)result).Items(gains);
+    }
+
+    /// <summary>Matches a code as typed, with or without its dashes and in either case.</summary>
+    public CouponRow? Find(string typed)
+    {
+        string key = Normalise(typed);
+        return key.Length == 0 ? null : Tables.Coupons.Values.FirstOrDefault(coupon => Normalise(coupon.Code) == key);
+    }
+
+    private static string Normalise(string code) => string.Concat(code.Where(char.IsAsciiLetterOrDigit)).ToUpperInvariant();
+
+    private CouponResultType Judge(CouponRow? coupon, UsedCoupons used)
+    {
+        if (coupon is null)
+            return CouponResultType.different_code;
+
+        DateTime today = World.Now.UtcDateTime.Date;
+        if (today < coupon.StartsOn.Date || today > coupon.EndsOn.Date)
+            return CouponResultType.check_date;
+
+        if (used.CouponIds.Contains(coupon.Id))
+            return CouponResultType.already_use;
+
+        bool groupUsed = coupon.Group > 0 && used.CouponIds.Exists(id => Tables.Coupons.GetValueOrDefault(id)?.Group == coupon.Group);
+        return groupUsed ? CouponResultType.already_use_by_group : CouponResultType.success;
+    }
+
+    private UsedCoupons Begin(long accountId)
+    {
+        var used = new UsedCoupons { Id = accountId };
+        World.Database.Set<UsedCoupons>().Add(used);
+        return used;
+    }
+}
