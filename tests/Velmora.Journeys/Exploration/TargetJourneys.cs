@@ -20,6 +20,11 @@ public sealed class TargetJourneys
         var manager = game.Find<ARManager>();
         int chests = manager.Boxes.Count;
 
+        // The arrow keys turn the view as dragging does.
+        game.PressKey(Key.Right);
+        game.PressKey(Key.Up);
+        Assert.True(Gyroscope.Yaw > 0 && Gyroscope.Pitch > 0);
+
         hunt.LookToward(LanternYaw, LanternPitch);
         game.Until(() => game.Has("ArFoundEffect"));
         game.Wait(0.2);
