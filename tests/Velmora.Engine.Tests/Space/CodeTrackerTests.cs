@@ -2,7 +2,8 @@ namespace Velmora.Engine.Tests;
 
 public sealed class CodeTrackerTests : EngineTest
 {
-    private const int MostFrames = 200_000;
+    // The reading runs on another thread, which a busy machine may hold back.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [Fact]
     public void APosterInViewIsDetectedAndLostWhenItLeavesTheView()
@@ -25,10 +26,11 @@ public sealed class CodeTrackerTests : EngineTest
         Assert.Equal(["Unseen>Detected", "Detected>Lost"], reports);
     }
 
-    private static void StepUntil(Func<bool> condition)
-    {
-        for (int frame = 0; frame < MostFrames && !condition(); frame++)
+    private static void StepUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
+        () =>
+        {
             Step();
-        Assert.True(condition());
-    }
+            return condition();
+        },
+        Patience));
 }

@@ -20,8 +20,7 @@ public sealed class HuntJourneys
         hunt.AimAtAChest();
         game.Wait(0.4);
         game.Picture($"exploration-hunt-locked-{language}");
-        game.Tap("CatchButton");
-        game.Until(() => game.CanTap("OpenBoxButton"));
+        hunt.Catch();
         game.Wait(0.6);
         Assert.Equal("x1", game.Label("RequireCountLabel"));
         game.Picture($"exploration-hunt-caught-{language}");

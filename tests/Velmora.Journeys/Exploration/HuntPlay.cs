@@ -63,12 +63,30 @@ internal sealed class HuntPlay(Journey game)
         Assert.True(IsLocked, "the aim never locked onto a chest");
     }
 
-    /// <summary>Catches and opens chests until one opens (true) or fails (false), as the server decides.</summary>
+    /// <summary>
+    /// Locks onto a chest and catches it. The chests keep moving, and one may leave the aim before the tap lands; then the
+    /// player aims again, as anyone would.
+    /// </summary>
+    public void Catch()
+    {
+        for (int tries = 0; tries < 10; tries++)
+        {
+            AimAtAChest();
+            game.Tap("CatchButton");
+            for (int frame = 0; frame < 30; frame++)
+            {
+                if (game.CanTap("OpenBoxButton"))
+                    return;
+                game.Step();
+            }
+        }
+        Assert.Fail("no chest was caught");
+    }
+
+    /// <summary>Catches and opens a chest, which opens (true) or fails (false), as the server decides.</summary>
     public bool CatchAndOpen()
     {
-        AimAtAChest();
-        game.Tap("CatchButton");
-        game.Until(() => game.CanTap("OpenBoxButton"));
+        Catch();
         game.Wait(0.6);
         game.Tap("OpenBoxButton");
         game.Until(() => game.Has("ARGetItemPopup") || game.Shows("Box Open Fail"), seconds: 10);

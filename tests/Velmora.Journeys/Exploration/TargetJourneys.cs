@@ -6,11 +6,14 @@ namespace Velmora.Journeys;
 /// <summary>Posters in the hunt's panorama, read by the tracker, send out event chests.</summary>
 public sealed class TargetJourneys
 {
-    private const int LanternCharm = 100021;
+    private const int MostCharms = 20;
 
     // Where the first poster hangs, seen from the camera: 35 degrees to the right, a little below the horizon.
     private const float LanternYaw = 35;
     private const float LanternPitch = -2;
+
+    // Game seconds: the tracker reads on another thread, which a busy machine may hold back.
+    private const double ReadingPatience = 120;
 
     [IsolatedFact]
     public void APosterSeenByTheTrackerSendsOutAnEventChest()
@@ -25,8 +28,9 @@ public sealed class TargetJourneys
         game.PressKey(Key.Up);
         Assert.True(Gyroscope.Yaw > 0 && Gyroscope.Pitch > 0);
 
+        var lantern = game.Find("ImageTarget1").Require<TrackedCode>();
         hunt.LookToward(LanternYaw, LanternPitch);
-        game.Until(() => game.Has("ArFoundEffect"));
+        game.Until(() => game.Has("ArFoundEffect"), ReadingPatience);
         game.Wait(0.2);
         game.Picture("exploration-poster-found");
         game.Until(() => manager.Boxes.Count == chests + 1);
@@ -36,13 +40,15 @@ public sealed class TargetJourneys
         game.Wait(0.5);
         game.Picture("exploration-poster-chest");
 
-        // Holding as many of the charm as it allows, the poster sends nothing more.
-        game.Edit(player => player.Account.Items[LanternCharm] = 20);
-        GameVar.UserInfo.SetItemCount(LanternCharm, 20);
+        // Holding as many of each charm as it allows, no poster sends anything more, the turn passing others too.
+        game.Edit(player => FixedIds.EventItems.ToList().ForEach(charm => player.Account.Items[charm] = MostCharms));
+        FixedIds.EventItems.ToList().ForEach(charm => GameVar.UserInfo.SetItemCount(charm, MostCharms));
         hunt.LookToward(LanternYaw + 180, LanternPitch);
-        game.Wait(1);
+        game.Until(() => lantern.Status == TrackingStatus.Lost, ReadingPatience);
         hunt.LookToward(LanternYaw, LanternPitch);
-        game.Wait(3);
+        game.Until(() => lantern.Status == TrackingStatus.Detected, ReadingPatience);
+        game.Wait(2);
+        Assert.False(game.Has("ArFoundEffect"));
         Assert.Equal(chests + 1, manager.Boxes.Count);
     }
 }
