@@ -78,6 +78,9 @@ public sealed class Account : IDocument
 
     public DateTimeOffset? ClubLeftAt { get; set; }
 
+    /// <summary>All the crowns spent in the club shop since joining the present club.</summary>
+    public int ClubCrownsSpent { get; set; }
+
     /// <summary>The last attendance day claimed, from 1; 0 for none.</summary>
     public int AttendanceDay { get; set; }
 

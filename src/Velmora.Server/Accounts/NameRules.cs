@@ -7,6 +7,23 @@ public static class NameRules
     private const int LongestNickName = 8;
     private const string Punctuation = "~!@#$%^&*()=+|\\/:;?\"<>'.-{}[]_,`";
 
+    /// <summary>The counted length of a club's name: a character above U+00FF counts two.</summary>
+    public const int LongestClubName = 16;
+
+    /// <summary>The counted length of a club's introduction.</summary>
+    public const int LongestClubIntroduce = 240;
+
+    /// <summary>Characters up to U+00FF count one and all others two, as the client counts them.</summary>
+    public static int CountedLength(string text) => text.Sum(c => c < 256 ? 1 : 2);
+
+    /// <summary>Plain, not begun with a digit, and neither too long nor one lone wide letter.</summary>
+    public static bool IsClubName(string name)
+    {
+        int length = CountedLength(name);
+        return name.Length > 0 && length <= LongestClubName && !(length <= 2 && name[0] >= 256)
+            && !char.IsDigit(name[0]) && IsPlain(name);
+    }
+
     public static bool IsNickName(string name) => name.Length is >= ShortestNickName and <= LongestNickName && IsPlain(name);
 
     /// <summary>Free of blanks, control characters, punctuation and lone Korean letters.</summary>

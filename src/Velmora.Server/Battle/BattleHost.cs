@@ -38,6 +38,10 @@ public sealed class BattleHost(GameTables tables, IBattleLobby lobby, TimeProvid
     public BattleAssignment? Find(long userId) =>
         SessionOf(userId) is { } session ? session.AssignmentOf(session.Seats.First(seat => seat.UserId == userId)) : null;
 
+    /// <summary>The running battle in which this user, a computer player too, has a place; 0 for none.</summary>
+    public long SerialOf(long userId) => sessions.FindLast(session => !session.HasEnded
+        && session.Match.Setup.Everyone.Any(participant => participant.UserId == userId))?.Serial ?? 0;
+
     /// <summary>The match that this user is in, if any.</summary>
     public Match? MatchOf(long userId) => SessionOf(userId)?.Match;
 
@@ -140,7 +144,8 @@ public sealed class BattleHost(GameTables tables, IBattleLobby lobby, TimeProvid
 
     private bool MayWatch(long userId, BattleSession session)
     {
-        long[] playerIds = [.. session.Seats.Select(seat => seat.UserId)];
+        // Computer players count: their clubs' members may watch them too.
+        long[] playerIds = [.. session.Match.Setup.Everyone.Select(participant => participant.UserId)];
         return !playerIds.Contains(userId) && lobby.MayWatch(userId, playerIds);
     }
 

@@ -270,6 +270,25 @@ public sealed class ProfileJourneys
     }
 
     [IsolatedFact]
+    public void TheProfilesClubButtonShowsTheClubOverTheProfile()
+    {
+        var game = Journey.OnTitle();
+        long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "Oak Hollow").Id);
+        game.EnterLobby(player => (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, ClubMemberType.member));
+        OpenOwnProfile(game);
+
+        game.Tap("ShowClubInfoButton");
+        game.Until(() => game.Has("ClubInfoPopup"));
+        game.Wait(0.5);
+        Assert.True(game.Shows("Oak Hollow"));
+        game.Picture("lobby-profile-club");
+
+        game.Escape();
+        game.Until(() => !game.Has("ClubInfoPopup"));
+        Assert.True(game.Has("SimpleUserInfoPopup"));
+    }
+
+    [IsolatedFact]
     public void AchievementsWaitForAFirstLeague()
     {
         var game = Journey.InLobby(player => player.Account.Record.BestLeague = 0);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client;
 
 /// <summary>The picture names of a club mark, whose id packs background, colour, frame and symbol in two digits each.</summary>
@@ -25,4 +27,10 @@ public sealed class ClubMarkInfo
         FrameName = GameConst.FrameIconName + markId % ColorPlace / FramePlace;
         MarkName = GameConst.MarkIconName + markId % FramePlace;
     }
+
+    /// <summary>The id of four picture names such as background_3, each read after its "_".</summary>
+    public static int ToMarkId(string background, string color, string frame, string mark) =>
+        (PartOf(background) * BackgroundPlace) + (PartOf(color) * ColorPlace) + (PartOf(frame) * FramePlace) + PartOf(mark);
+
+    private static int PartOf(string name) => int.Parse(name[(name.IndexOf('_') + 1)..], CultureInfo.InvariantCulture);
 }

@@ -67,6 +67,15 @@ public static partial class GameConst
     public const string ColorIconName = "color_";
     public const string FrameIconName = "frame_";
     public const string MarkIconName = "mark_";
+    public const string MaskSuffix = "_mask";
+
+    /// <summary>Before a club's level in its header and in the lists.</summary>
+    public const string LevelPrefix = "LV. ";
+
+    /// <summary>The list rows: two that alternate, and the player's own.</summary>
+    public const string InfoBoxOdd = "info_box01";
+    public const string InfoBoxEven = "info_box02";
+    public const string InfoBoxOwn = "info_box03";
 
     /// <summary>The senders of mail that comes from the game's managers.</summary>
     public static readonly List<int> ManagerIdList = [1, 2, 3];

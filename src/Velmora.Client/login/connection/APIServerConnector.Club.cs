@@ -18,6 +18,20 @@ public sealed partial class APIServerConnector
         user.MessageQueue.Enqueue(message);
     }
 
+    private static ClubUIManager? ClubPage => Scene.Find<LobbySceneMain>()?.ClubUIManager;
+
+    private static ClubMyTab? MyClubTab => ClubPage?.ClubMyTab;
+
+    // The page starts over on the player's club: the chat and members of the last one go.
+    private static void RebuildClubPage()
+    {
+        if (ClubPage is not { } page)
+            return;
+
+        page.ClearClubInfo();
+        page.Reset();
+    }
+
     // The server lists a chat newest first. The list itself is shared with the message's other handlers.
     private static IEnumerable<ChattingMessageInfo> OldestFirst(List<ChattingMessageInfo> history) => Enumerable.Reverse(history);
 
@@ -39,6 +53,7 @@ public sealed partial class APIServerConnector
             AddChatMessage(user, message);
 
         RecordAnalytics(GameSettings.Current.Analytics.ClubJoin);
+        RebuildClubPage();
     }
 
     [PacketHandler(Command.S_SECESSION_CLUB)]
@@ -49,14 +64,29 @@ public sealed partial class APIServerConnector
 
         user.ClubSecessionTime = result.GetLong("clubSecessionTime");
         ChangeClub(user, null);
+        RebuildClubPage();
     }
 
-    // Only the first answer after the login is taken here; later ones belong to the screens that asked.
+    // The first answer after the login brings the club and its chat. Later answers about the player's own club are the
+    // member list's refresh, whose chat is already here; answers about other clubs belong to the screens that asked.
     [PacketHandler(Command.S_GET_CLUB_INFO)]
     private void OnGetClubInfo(CommandResult result)
     {
-        if (Recipient(result) is not { IsGetClubInfo: false } user)
+        if (Recipient(result) is not { } user)
             return;
+
+        if (user.IsGetClubInfo)
+        {
+            if (result.Get<ClubInfo?>("clubInfo") is { } refreshed && refreshed.Srl == user.ClubSrl && user.ClubSrl > 0)
+            {
+                user.ClubLastRefreshTime = TimeUtil.ClientUnixTimestampMilliTime;
+                user.ClubInfo = refreshed;
+                MyClubTab?.MemberTab?.Init();
+                MyClubTab?.UpdateClubMember();
+            }
+
+            return;
+        }
 
         var history = result.GetList<ChattingMessageInfo>("chattingList");
         Debug.Log($"APIServerConnector.OnGetClubInfo, messages:{history.Count}");
@@ -74,7 +104,16 @@ public sealed partial class APIServerConnector
     }
 
     [PacketHandler(Command.S_RECOMMAND_CLUB)]
-    private void OnRecommandClub(CommandResult result) => result.LogIfFailed();
+    private void OnRecommandClub(CommandResult result)
+    {
+        if (Recipient(result) is null || ClubPage?.ClubSearchTab is not { } tab)
+            return;
+
+        var clubs = result.GetList<SimpleClubInfo>("recommandClubList");
+        tab.ClubInfoList = clubs;
+        if (tab.Object.ActiveInHierarchy)
+            tab.InitClubList(clubs);
+    }
 
     [PacketHandler(Command.S_NOTIFY_JOIN_CLUB)]
     private void OnJoinNotify(CommandResult result)
@@ -83,6 +122,8 @@ public sealed partial class APIServerConnector
             return;
 
         user.AddClubMember(result.Get<ClubMemberInfo>("newMemberInfo"));
+        if (MyClubTab is { IsInited: true } tab)
+            tab.UpdateClubMember();
     }
 
     [PacketHandler(Command.S_NOTIFY_SECESSION_CLUB)]
@@ -100,6 +141,9 @@ public sealed partial class APIServerConnector
         if (leaver.MemberType == ClubMemberType.master && masterId != 0)
             club.GetMemberInfo(masterId)?.MemberType = ClubMemberType.master;
 
+        if (MyClubTab is { IsInited: true } tab)
+            tab.Init();
+
         PlayerPrefsManager.Instance.Save();
     }
 
@@ -113,10 +157,12 @@ public sealed partial class APIServerConnector
         if (exileId == GameVar.UserId)
         {
             ChangeClub(user, null);
+            RebuildClubPage();
         }
         else
         {
             user.RemoveClubMember(exileId);
+            MyClubTab?.UpdateClubMember();
         }
     }
 
@@ -131,6 +177,8 @@ public sealed partial class APIServerConnector
             formerMaster.MemberType = ClubMemberType.member;
 
         changed.MemberType = role;
+        MyClubTab?.UpdateClubMember(changed.UserId);
+        MyClubTab?.UpdateClubMember(GameVar.UserId);
     }
 
     [PacketHandler(Command.S_NOTIFY_CHATTING_MESSAGE)]
@@ -140,6 +188,10 @@ public sealed partial class APIServerConnector
             return;
 
         AddChatMessage(user, result.Get<ChattingMessageInfo>("messageInfo"));
+        if (MyClubTab?.ChattingTab is { } chat && chat.Object.ActiveInHierarchy)
+            chat.RefreshTab();
+        else
+            user.IsNewChatting = true;
     }
 
     [PacketHandler(Command.S_NOTIFY_CLUB_UPDATE_EXP)]
@@ -150,6 +202,7 @@ public sealed partial class APIServerConnector
 
         club.Level = result.GetByte("level");
         club.Exp = result.GetInt("exp");
+        MyClubTab?.UpdateExp();
     }
 
     [PacketHandler(Command.S_CLUB_USER_BATTLE_START)]
@@ -166,6 +219,7 @@ public sealed partial class APIServerConnector
             ServerHost = result.GetString("battleServerHost"),
             ServerPort = result.GetInt("battleServerPort"),
         });
+        MyClubTab?.UpdateClubMember(memberId);
     }
 
     [PacketHandler(Command.S_CLUB_USER_BATTLE_END)]
@@ -176,6 +230,7 @@ public sealed partial class APIServerConnector
 
         long memberId = result.GetLong("battleUserId");
         user.RemoveClubMemberBattleInfo(memberId);
+        MyClubTab?.UpdateClubMember(memberId);
     }
 
     // Every answer makes a popup of its own, whoever asked: the ranking and the club show other players too.

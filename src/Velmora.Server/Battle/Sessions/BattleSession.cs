@@ -58,6 +58,10 @@ internal sealed partial class BattleSession
     /// <summary>Catches up with the clock.</summary>
     public void Advance()
     {
+        // Computer players have nothing to load.
+        if (Status == BattleStatus.Loading && Seats.Count == 0)
+            Start();
+
         TimeSpan elapsed = clock.GetElapsedTime(sinceTimestamp);
         if (Status == BattleStatus.Loading && elapsed >= LoadingTimeout)
             GiveUp(ErrorCode.BATTLE_LOADING_TIMEOUT);

@@ -29,15 +29,18 @@ public sealed class ClubReplyTests
     }
 
     [IsolatedFact]
-    public void OnlyTheFirstClubAnswerIsTakenAndItDoublesNoChat()
+    public void TheFirstClubAnswerBringsTheChatAndLaterOnesOnlyTheClub()
     {
         using var lobby = LoggedIn();
         Join(lobby, masterId: 1);
 
         lobby.Push(Command.S_GET_CLUB_INFO, ClubRecord(masterId: 2) + "02000000" + Line("b") + Line("a"));
-        lobby.Push(Command.S_GET_CLUB_INFO, ClubRecord(masterId: 1) + "00000000");
-
         Assert.Equal("1 member, 2 master, 5 member", Roles(lobby));
+
+        // The member list's refresh: the club's record is taken, its chat is not again.
+        lobby.Push(Command.S_GET_CLUB_INFO, ClubRecord(masterId: 1) + "01000000" + Line("a"));
+
+        Assert.Equal("1 master, 2 member, 5 member", Roles(lobby));
         Assert.Equal(["a", "b"], lobby.User.MessagePool.Select(line => line.Message));
     }
 

@@ -157,5 +157,8 @@ public sealed class PersnalInfoTab : ActiveTabBase
             return;
 
         showClubInfoPopup = false;
+
+        // Over the profile in a layer of its own, so that the profile's close button and marks stay behind its mask.
+        PopupManager.Instance.PushDontBackHide(ClubInfoPopup.Create(Utility.PopupParent, result.Get<ClubInfo>("clubInfo")));
     }
 }

@@ -1,0 +1,229 @@
+namespace Velmora.Client;
+
+/// <summary>
+/// The members of the player's club by trophies, with medals for the first three, how far each has moved since a
+/// snapshot, and a tooltip of what the player's role may do to each.
+/// </summary>
+public sealed class MyClubMemberTab : ActiveTabBase
+{
+    /// <summary>The club is asked for again at most this often, in milliseconds.</summary>
+    private const long RefreshInterval = 30_000;
+
+    /// <summary>The places are noted at most this often, in milliseconds.</summary>
+    private const long SnapshotInterval = 3_600_000;
+
+    private const int ToolTipX = -30;
+
+    [Bind] public ScrollView? HorizontalPanel;
+    [Bind] public ScrollView ScrollView = null!;
+    [Bind] public Grid Container = null!;
+    [Bind] public MemberToolTip MemberToolTip = null!;
+    [Bind] public SceneObject Masking = null!;
+
+    private List<MyClubUserInfoModel> userInfoModelList = [];
+    private List<DragScrollObject> dragObjectList = [];
+    private ClubInfo? clubInfo;
+    private long selectedTollTipUserId;
+
+    public ClubInfo? ClubInfo => clubInfo;
+
+    public IReadOnlyList<MyClubUserInfoModel> Rows => userInfoModelList;
+
+    public void Init(List<DragScrollObject> dragObjectList)
+    {
+        this.dragObjectList = dragObjectList;
+        Init();
+    }
+
+    public override void Init()
+    {
+        clubInfo = GameVar.UserInfo.ClubInfo;
+        if (clubInfo is null)
+            return;
+
+        if (TimeUtil.ClientUnixTimestampMilliTime - GameVar.UserInfo.ClubLastRefreshTime >= RefreshInterval)
+            APIServerConnector.Instance.SendGetClubInfo(clubInfo.Srl);
+
+        UpdateClubUsers(clubInfo.MemberList);
+        Container.Sort = CustomSort;
+        if (!isInited)
+            Container.AfterLayout.Add(ScrollView.ResetPosition);
+
+        ParkToolTip();
+        if (isInited)
+            return;
+
+        MemberToolTip.ViewProfileEvent = AndPark(() => SendSimpleUserInfo(MemberToolTip.UserId));
+        MemberToolTip.IncreaseClassEvent = AndPark(() => SendChangeMemberType(MemberToolTip.UserId, MemberToolTip.IncreaseType));
+        MemberToolTip.DecreaseClassEvent = AndPark(() => SendChangeMemberType(MemberToolTip.UserId, MemberToolTip.DecreaseType));
+        MemberToolTip.ExileEvent = AndPark(() => SendExile(MemberToolTip.UserId));
+        isInited = true;
+    }
+
+    public void UpdateClubUsers(List<ClubMemberInfo> memberList)
+    {
+        if (clubInfo is null)
+            return;
+
+        List<MyClubUserInfoModel> oldRows = userInfoModelList;
+        userInfoModelList = [];
+        ClubMemberRankingInfo snapshot = Snapshot(clubInfo);
+        long now = TimeUtil.ClientUnixTimestampMilliTime;
+        bool isFresh = now - snapshot.LastSaveTime < SnapshotInterval;
+        int count = memberList.Count;
+
+        clubInfo.MemberList.Sort();
+        int ranking = 0;
+        foreach (ClubMemberInfo member in clubInfo.MemberList)
+        {
+            ranking++;
+            MemberRankingInfo? noted = snapshot.MemberRankingList.Find(entry => entry.UserId == member.UserId);
+            int prevRanking = noted?.Ranking ?? count;
+            if (oldRows.Find(row => row.UserId == member.UserId) is { } kept)
+            {
+                kept.SetUserData(member, ranking, prevRanking);
+                oldRows.Remove(kept);
+                userInfoModelList.Add(kept);
+            }
+            else
+            {
+                MyClubUserInfoModel row = MyClubUserInfoModel.Create(Container.Object, member, ranking, prevRanking);
+                row.SetMasking = SetMasking;
+                row.CloseMasking = CloseMasking;
+                row.OnPressEvent = OnPressRow;
+                row.OnClickEvent = () => OnClickRow(row);
+                userInfoModelList.Add(row);
+                var drag = row.Object.GetOrAdd<DragScrollObject>();
+                drag.AddHorDragScrollView(HorizontalPanel);
+                drag.AddVerDragScrollView(ScrollView);
+                dragObjectList.Add(drag);
+            }
+
+            if (!isFresh)
+            {
+                if (noted is not null)
+                    noted.Ranking = ranking;
+                else
+                    snapshot.MemberRankingList.Add(new MemberRankingInfo { UserId = member.UserId, Ranking = ranking });
+            }
+        }
+
+        if (!isFresh)
+            snapshot.LastSaveTime = now;
+
+        bool differentBackground = false;
+        foreach (MyClubUserInfoModel row in userInfoModelList)
+        {
+            row.SetBackground(differentBackground);
+            differentBackground = !differentBackground;
+        }
+
+        foreach (MyClubUserInfoModel row in oldRows)
+            DestroyRow(row);
+
+        Container.Reposition();
+    }
+
+    public void UpdateClubMember(long userId)
+    {
+        if (userInfoModelList.Find(row => row.UserId == userId) is { } row && clubInfo?.GetMemberInfo(userId) is { } member)
+            row.SetUserData(member, row.Ranking, row.Ranking);
+    }
+
+    public void UpdateClubMember()
+    {
+        if (clubInfo?.MemberList is { } members)
+            UpdateClubUsers(members);
+    }
+
+    public void ClearMember()
+    {
+        ParkToolTip();
+        foreach (MyClubUserInfoModel row in userInfoModelList)
+            DestroyRow(row);
+        userInfoModelList.Clear();
+    }
+
+    public void SetMasking() => Masking.SetActive(true);
+
+    public void CloseMasking() => Masking.SetActive(false);
+
+    public void OnSimpleUserInfo(MyClubUserInfoModel model) => SendSimpleUserInfo(model.UserId);
+
+    /// <summary>The grid's order: by place.</summary>
+    public static int CustomSort(SceneObject a, SceneObject b) =>
+        a.Require<MyClubUserInfoModel>().Ranking < b.Require<MyClubUserInfoModel>().Ranking ? -1 : 1;
+
+    // A snapshot stored by an older client may have lost its list.
+    private static ClubMemberRankingInfo Snapshot(ClubInfo club)
+    {
+        club.MemberRankingInfo ??= new ClubMemberRankingInfo();
+        club.MemberRankingInfo.MemberRankingList ??= [];
+        return club.MemberRankingInfo;
+    }
+
+    private static void SendSimpleUserInfo(long userId)
+    {
+        var packet = new Packet(Command.C_GET_SIMPLE_USER_INFO);
+        packet.Write(userId);
+        APIServerConnector.Instance.SendPacket(packet);
+    }
+
+    private static void SendChangeMemberType(long userId, ClubMemberType type)
+    {
+        var packet = new Packet(Command.C_CHANGE_MEMBER_TYPE);
+        packet.Write(userId);
+        packet.Write((byte)type);
+        APIServerConnector.Instance.SendPacket(packet);
+    }
+
+    private static void SendExile(long userId)
+    {
+        var packet = new Packet(Command.C_CLUB_MEMBER_EXILE);
+        packet.Write(GameVar.UserInfo.ClubSrl);
+        packet.Write(userId);
+        APIServerConnector.Instance.SendPacket(packet);
+    }
+
+    private void OnPressRow()
+    {
+        if (MemberToolTip.IsShow)
+            MemberToolTip.HideToolTip();
+    }
+
+    private void OnClickRow(MyClubUserInfoModel row)
+    {
+        if (!MemberToolTip.IsShow && row.UserId != selectedTollTipUserId)
+        {
+            MemberToolTip.ShowToolTip(row);
+            float y = ScrollView.Object.LocalY + Container.Object.LocalY + row.Object.LocalY;
+            MemberToolTip.Object.LocalPosition = new Vec3(ToolTipX, y, 0);
+            selectedTollTipUserId = row.UserId;
+        }
+        else
+        {
+            MemberToolTip.HideToolTip();
+            selectedTollTipUserId = -1;
+        }
+    }
+
+    /// <summary>After an action the tooltip goes back under the tab, hidden; the row that opened it stays noted.</summary>
+    private void ParkToolTip()
+    {
+        MemberToolTip.Object.SetParent(Object, keepPlace: false);
+        MemberToolTip.HideToolTip();
+    }
+
+    private Action AndPark(Action action) => () =>
+    {
+        action();
+        ParkToolTip();
+    };
+
+    private void DestroyRow(MyClubUserInfoModel row)
+    {
+        if (row.Object.Get<DragScrollObject>() is { } drag)
+            dragObjectList.Remove(drag);
+        row.Object.Destroy();
+    }
+}

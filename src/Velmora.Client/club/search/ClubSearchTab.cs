@@ -1,0 +1,170 @@
+namespace Velmora.Client;
+
+/// <summary>Lists clubs, recommended or searched for by name; a row opens the club's information, its button the join popup.</summary>
+public sealed class ClubSearchTab : ActiveTabBase
+{
+    /// <summary>Recommendations are asked for at most this often, in seconds.</summary>
+    private const int RecommendInterval = 300;
+
+    [Bind] public ScrollView? HorizontalPanel;
+    [Bind] public TextInput SearchInput = null!;
+    [Bind] public ScrollView ScrollView = null!;
+    [Bind] public Grid ClubListContainer = null!;
+
+    private List<SearchClubInfoModel> searchModelList = [];
+    private List<SimpleClubInfo> clubInfoList = [];
+    private List<DragScrollObject> dragObjectList = [];
+    private bool showClubInfoPopup;
+
+    /// <summary>Replaces the clubs held, without drawing them.</summary>
+    public List<SimpleClubInfo> ClubInfoList
+    {
+        set => clubInfoList = value;
+    }
+
+    public void Init(List<DragScrollObject> dragObjectList)
+    {
+        this.dragObjectList = dragObjectList;
+        InitClubList(clubInfoList);
+    }
+
+    public override void Init()
+    {
+        showClubInfoPopup = false;
+        if (isInited)
+            return;
+
+        ClubListContainer.AfterLayout.Add(OnReposition);
+        isInited = true;
+    }
+
+    public void OnSearchStart()
+    {
+        string text = SearchInput.Value;
+        if (text.Length == 0)
+        {
+            SendRecommandClub();
+            return;
+        }
+
+        if (Utility.CheckInputText(text))
+            SendSearchClub(text);
+    }
+
+    public void InitClubList(List<SimpleClubInfo> searchedClubList)
+    {
+        List<SearchClubInfoModel> setAside = searchModelList;
+        searchModelList = [];
+        clubInfoList = searchedClubList;
+        int maxCount = GameConst.GameConfigValues[ConfigKey.ClubMaxMemeberCount];
+        bool differentBackground = false;
+        foreach (SimpleClubInfo club in searchedClubList)
+        {
+            if (setAside.Find(row => row.ClubSrl == club.Srl) is { } kept)
+            {
+                kept.SetModel(club.Srl, club.MarkInfo, club.Level, club.Name, club.Introduce, club.MemberCount, maxCount, club.MinJoinLevel, differentBackground);
+                setAside.Remove(kept);
+                searchModelList.Add(kept);
+            }
+            else
+            {
+                SearchClubInfoModel row = SearchClubInfoModel.Create(ClubListContainer.Object, club.Srl, club.MarkInfo, club.Level,
+                    club.Name, club.Introduce, club.MemberCount, maxCount, club.MinJoinLevel, differentBackground);
+                AddDrag(row.Object);
+                AddDrag(row.JoinButton.Object);
+                row.OnClickBinding(() => OnClickSearchModel(row));
+                searchModelList.Add(row);
+            }
+
+            differentBackground = !differentBackground;
+        }
+
+        ClubListContainer.Sort = (a, b) => CustomSort(a.Require<SearchClubInfoModel>(), b.Require<SearchClubInfoModel>());
+        searchModelList.Sort(CustomSort);
+        foreach (SearchClubInfoModel row in setAside)
+            row.EmptyModel();
+
+        ClubListContainer.Reposition();
+    }
+
+    /// <summary>Higher levels first, then more members, then by name.</summary>
+    public static int CustomSort(SearchClubInfoModel a, SearchClubInfoModel b)
+    {
+        if (a.ClubLevel != b.ClubLevel)
+            return a.ClubLevel > b.ClubLevel ? -1 : 1;
+
+        if (a.CurrentMemberCount != b.CurrentMemberCount)
+            return a.CurrentMemberCount > b.CurrentMemberCount ? -1 : 1;
+
+        return string.Compare(a.ClubName, b.ClubName, StringComparison.CurrentCulture);
+    }
+
+    public void OnClickSearchModel(SearchClubInfoModel row) => SendGetClubInfo(row.ClubSrl);
+
+    public void SendGetClubInfo(long clubSrl)
+    {
+        showClubInfoPopup = true;
+        var packet = new Packet(Command.C_GET_CLUB_INFO);
+        packet.Write(clubSrl);
+        APIServerConnector.Instance.SendPacket(packet);
+    }
+
+    protected override void OnActivate()
+    {
+        int now = (int)TimeUtil.UnixTimestamp;
+        if (now - GameVar.UserInfo.LastRecommandTime < RecommendInterval)
+            return;
+
+        GameVar.UserInfo.LastRecommandTime = now;
+        SendRecommandClub();
+    }
+
+    [PacketHandler(Command.S_SEARCH_CLUB)]
+    private void OnSearchClub(CommandResult result)
+    {
+        if (result.LogIfFailed())
+            return;
+
+        InitClubList(result.GetList<SimpleClubInfo>("searchedClubList"));
+    }
+
+    [PacketHandler(Command.S_GET_CLUB_INFO)]
+    private void OnGetClubInfo(CommandResult result)
+    {
+        if (result.LogIfFailed() || !showClubInfoPopup)
+            return;
+
+        showClubInfoPopup = false;
+        var popup = ClubInfoPopup.Create(Object, result.Get<ClubInfo>("clubInfo"));
+        PopupManager.Instance.Push(popup);
+    }
+
+    private static void SendRecommandClub() => APIServerConnector.Instance.SendPacket(new Packet(Command.C_RECOMMAND_CLUB));
+
+    private static void SendSearchClub(string text)
+    {
+        var packet = new Packet(Command.C_SEARCH_CLUB);
+        packet.Write(false);
+        packet.Write(text);
+        APIServerConnector.Instance.SendPacket(packet);
+    }
+
+    private void AddDrag(SceneObject target)
+    {
+        var drag = target.GetOrAdd<DragScrollObject>();
+        drag.AddHorDragScrollView(HorizontalPanel);
+        drag.AddVerDragScrollView(ScrollView);
+        dragObjectList.Add(drag);
+    }
+
+    private void OnReposition()
+    {
+        ScrollView.ResetPosition();
+        bool isFull = true;
+        foreach (SceneObject child in ClubListContainer.SortedChildren())
+        {
+            child.Require<SearchClubInfoModel>().SetBackground(isFull);
+            isFull = !isFull;
+        }
+    }
+}

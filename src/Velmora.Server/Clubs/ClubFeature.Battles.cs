@@ -1,0 +1,81 @@
+using Velmora.Server.Battle;
+using Velmora.Server.Computers;
+using Velmora.Server.Core;
+using Velmora.Server.Matching;
+
+namespace Velmora.Server.Clubs;
+
+// Battles: members are told when one of them goes into battle and comes out, and every battle played gives its
+// clubs experience. Computer members battle among themselves while a person of their club is there to watch.
+public sealed partial class ClubFeature
+{
+    private const int ExpForWin = 20;
+    private const int ExpForOther = 10;
+
+    protected internal override void OnStep()
+    {
+        foreach (long clubSrl in World.Online.Select(player => player.Account.ClubSrl).Where(srl => srl != 0).Distinct())
+        {
+            Account[] computers = [.. MembersOf(clubSrl).Where(member => member.IsComputer)];
+            if (computers.Length > 0 && computers.All(computer => World.Battles.SerialOf(computer.Id) == 0))
+                StartComputerBattle(computers[World.Random.Next(computers.Length)]);
+        }
+    }
+
+    protected internal override void OnBattleStarted(long battleSrl, MatchSetup setup) =>
+        Tell(setup, (member, participant) => member.Push(Command.S_CLUB_USER_BATTLE_START)
+            .Int64(participant.UserId)
+            .Int64(battleSrl)
+            .Text(member.Host)
+            .Int32(World.BattlePort));
+
+    protected internal override void OnBattleEnded(long battleSrl, MatchSetup setup) =>
+        Tell(setup, (member, participant) => member.Push(Command.S_CLUB_USER_BATTLE_END).Int64(participant.UserId));
+
+    protected internal override void OnBattleSettled(BattleOutcome outcome)
+    {
+        foreach (PlayerOutcome player in outcome.Players)
+        {
+            if (World.FindPlayer(player.Participant.UserId)?.Club is not { } club)
+                continue;
+
+            club.Exp += player.Result == BattleResultType.win ? ExpForWin : ExpForOther;
+            while (Tables.ClubLevels.TryGetValue(club.Level, out ClubLevelRow? level)
+                && Tables.ClubLevels.ContainsKey(club.Level + 1) && club.Exp >= level.NeedExp)
+            {
+                club.Exp -= level.NeedExp;
+                club.Level++;
+            }
+
+            foreach (Player member in Online(club.Id))
+                member.Push(Command.S_NOTIFY_CLUB_UPDATE_EXP).Int64(club.Id).Byte(club.Level).Int32(club.Exp);
+        }
+    }
+
+    private void Tell(MatchSetup setup, Action<Player, Participant> push)
+    {
+        foreach (Participant participant in setup.Everyone)
+        {
+            long clubSrl = World.FindPlayer(participant.UserId)?.Account.ClubSrl ?? 0;
+            foreach (Player member in Online(clubSrl).Where(member => member.Id != participant.UserId))
+                push(member, participant);
+        }
+    }
+
+    private void StartComputerBattle(Account computer)
+    {
+        Participant seat = Seats.OfComputer(World.Player(computer.Id));
+
+        // The nearest in trophies from another club, so that the battle is a fair one to watch.
+        Account? rival = ComputerPlayers.All(World)
+            .Where(other => other.ClubSrl != computer.ClubSrl && World.Battles.SerialOf(other.Id) == 0)
+            .OrderBy(other => Math.Abs(other.Record.Trophies - computer.Record.Trophies))
+            .FirstOrDefault();
+        if (rival is null)
+            return;
+
+        var setup = new MatchSetup(MatchingType.normal1v1, [seat], [Seats.OfComputer(World.Player(rival.Id))]);
+        World.Battles.Start(setup);
+        World.Notify(feature => feature.OnBattleStarted(World.Battles.SerialOf(computer.Id), setup));
+    }
+}

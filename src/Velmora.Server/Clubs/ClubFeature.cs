@@ -1,0 +1,175 @@
+using Velmora.Server.Core;
+
+namespace Velmora.Server.Clubs;
+
+/// <summary>Clubs: founding, finding, joining and leaving them, their roles, chat, shop and experience.</summary>
+public sealed partial class ClubFeature(World world) : Feature(world)
+{
+    private const int RecommendedCount = 10;
+    private const int SearchedCount = 20;
+    private const int LargestMarkPart = 99;
+    private const int LargestJoinLevel = 15;
+
+    private int MaxMembers => Tables.Settings[ConfigKey.ClubMaxMemeberCount];
+
+    /// <summary>The accounts in a club, for reading.</summary>
+    public IEnumerable<Account> MembersOf(long clubSrl) =>
+        clubSrl == 0 ? [] : World.Accounts.All.Where(account => account.ClubSrl == clubSrl);
+
+    protected internal override void OnStart() => ComputerClubs.Found(World);
+
+    [Handles(Command.C_CREATE_CLUB, Command.S_CREATE_CLUB)]
+    private void Create(Request request)
+    {
+        string name = request.Body.ReadString().Trim();
+        string introduce = request.Body.ReadString();
+        int markId = request.Body.ReadInt32();
+        Account account = request.Account;
+
+        Refusal.Unless(account.ClubSrl == 0 && account.Level >= Tables.Settings[ConfigKey.ClubCreateLimitLevel]);
+        Refusal.Unless(NameRules.IsClubName(name) && !World.Clubs.All.Any(club => SameName(club.Name, name)));
+        Refusal.Unless(NameRules.CountedLength(introduce) <= NameRules.LongestClubIntroduce && IsMark(markId));
+        request.Player.Spend(FixedIds.Gold, Tables.Settings[ConfigKey.ClubCreateGold]);
+
+        var club = new Club { Id = World.Clubs.NextId(), Name = name, Introduce = introduce, MarkId = markId };
+        World.Clubs.Add(club);
+        Enter(account, club, ClubMemberType.master);
+        request.Reply().Record(Roster(club, request.Player), ClubRecords.Whole);
+    }
+
+    [Handles(Command.C_JOIN_CLUB, Command.S_JOIN_CLUB)]
+    private void Join(Request request)
+    {
+        Club? club = World.Clubs.Find(request.Body.ReadInt64());
+        Account account = request.Account;
+        Refusal.Unless(account.ClubSrl == 0 && club is { IsSecret: false } && account.Level >= club.MinJoinLevel);
+        Refusal.Unless(MembersOf(club.Id).Count() < MaxMembers, ErrorCode.CLUB_MEMBER_FULL);
+
+        Account[] others = [.. MembersOf(club.Id)];
+        Enter(account, club, ClubMemberType.member);
+        ClubChatLine notice = ClubChatLine.Notice("CLUB_MEMBER_JOIN", account.NickName, World.Now);
+        club.Say(notice);
+
+        request.Reply()
+            .Record(Roster(club, request.Player), ClubRecords.Whole)
+            .List(ClubRecords.NewestFirst(club), ClubRecords.Line)
+            .Milliseconds(account.ClubJoinedAt);
+
+        // The newcomer reads the notice in the history; the others are told.
+        foreach (Player other in others.Select(member => World.Player(member.Id)).Where(member => member.IsOnline))
+        {
+            other.Push(Command.S_NOTIFY_JOIN_CLUB).Record(new ClubRecords.Seat(account, BattleOf(account.Id, other)), ClubRecords.Member);
+            other.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(notice, ClubRecords.Line);
+        }
+    }
+
+    [Handles(Command.C_SECESSION_CLUB, Command.S_SECESSION_CLUB)]
+    private void Leave(Request request)
+    {
+        Account account = request.Account;
+        Club club = World.Clubs.Find(account.ClubSrl) ?? throw new Refusal();
+        ClubMemberType role = account.ClubRole;
+        Exit(account);
+
+        Account[] rest = [.. MembersOf(club.Id)];
+        if (rest.Length == 0)
+        {
+            World.Clubs.Remove(club.Id);
+        }
+        else
+        {
+            long masterId = role == ClubMemberType.master ? Successor(rest).Id : 0;
+            ClubChatLine notice = ClubChatLine.Notice("CLUB_MEMBER_SECESSION", account.NickName, World.Now);
+            club.Say(notice);
+            foreach (Player other in Online(club.Id))
+            {
+                other.Push(Command.S_NOTIFY_SECESSION_CLUB).Int64(account.Id).Int64(masterId);
+                other.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(notice, ClubRecords.Line);
+            }
+        }
+
+        request.Reply().Milliseconds(account.ClubLeftAt);
+    }
+
+    [Handles(Command.C_RECOMMAND_CLUB, Command.S_RECOMMAND_CLUB)]
+    private void Recommend(Request request)
+    {
+        // Busy clubs first, the player's own left out; full and demanding ones too, for the player to see.
+        var listed = Listed()
+            .Where(entry => entry.Club.Id != request.Account.ClubSrl)
+            .OrderByDescending(entry => entry.Club.Level)
+            .ThenByDescending(entry => entry.MemberCount)
+            .ThenBy(entry => entry.Club.Id)
+            .Take(RecommendedCount);
+        request.Reply().List(listed, ClubRecords.Summary);
+    }
+
+    [Handles(Command.C_SEARCH_CLUB, Command.S_SEARCH_CLUB)]
+    private void Search(Request request)
+    {
+        _ = request.Body.ReadBoolean();
+        string text = request.Body.ReadString().Trim();
+        var found = Listed()
+            .Where(entry => text.Length > 0 && entry.Club.Name.Contains(text, StringComparison.OrdinalIgnoreCase))
+            .OrderBy(entry => entry.Club.Name, StringComparer.OrdinalIgnoreCase)
+            .Take(SearchedCount);
+        request.Reply().List(found, ClubRecords.Summary);
+    }
+
+    // Anyone may look at a club, but only its members read its chat.
+    [Handles(Command.C_GET_CLUB_INFO, Command.S_GET_CLUB_INFO)]
+    private void Describe(Request request)
+    {
+        Club club = World.Clubs.Find(request.Body.ReadInt64()) ?? throw new Refusal();
+        request.Reply()
+            .Record(Roster(club, request.Player), ClubRecords.Whole)
+            .List(ClubRecords.NewestFirst(club.Id == request.Account.ClubSrl ? club : null), ClubRecords.Line);
+    }
+
+    private static bool SameName(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Each of the four parts between 1 and 99.</summary>
+    private static bool IsMark(int markId) =>
+        markId > 0 && new[] { markId / 1_000_000, markId / 10_000 % 100, markId / 100 % 100, markId % 100 }
+            .All(part => part is >= 1 and <= LargestMarkPart);
+
+    /// <summary>The highest role, and among equals the one who has been there longest.</summary>
+    private Account Successor(IEnumerable<Account> members)
+    {
+        long nextId = members.OrderBy(member => member.ClubRole).ThenBy(member => member.ClubJoinedAt).ThenBy(member => member.Id).First().Id;
+        Account next = World.Player(nextId).Account;
+        next.ClubRole = ClubMemberType.master;
+        return next;
+    }
+
+    private void Enter(Account account, Club club, ClubMemberType role)
+    {
+        account.ClubSrl = club.Id;
+        account.ClubRole = role;
+        account.ClubJoinedAt = World.Now;
+        account.ClubCrownsSpent = 0;
+    }
+
+    private void Exit(Account account)
+    {
+        account.ClubSrl = 0;
+        account.ClubRole = ClubMemberType.none;
+        account.ClubLeftAt = World.Now;
+    }
+
+    private IEnumerable<(Club Club, int MemberCount)> Listed() => World.Clubs.All
+        .Where(club => !club.IsSecret)
+        .Select(club => (club, MembersOf(club.Id).Count()));
+
+    /// <summary>The members, editable, as this reader sees them.</summary>
+    private ClubRecords.Roster Roster(Club club, Player reader) => new(club,
+        [.. MembersOf(club.Id).Select(member => new ClubRecords.Seat(World.Player(member.Id).Account, BattleOf(member.Id, reader)))]);
+
+    private IEnumerable<Player> Online(long clubSrl) =>
+        World.Online.Where(player => player.Account.ClubSrl == clubSrl && clubSrl != 0);
+
+    private ClubRecords.MemberBattle? BattleOf(long userId, Player reader) =>
+        World.Battles.SerialOf(userId) is var serial and not 0
+            ? new ClubRecords.MemberBattle(userId, serial, reader.Host, World.BattlePort)
+            : null;
+}

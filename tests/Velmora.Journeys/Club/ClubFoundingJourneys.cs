@@ -1,0 +1,73 @@
+namespace Velmora.Journeys;
+
+/// <summary>Founding a club with a mark of one's own, running it, shopping in it and leaving it.</summary>
+public sealed class ClubFoundingJourneys
+{
+    [IsolatedFact]
+    public void AFounderComposesAMarkSetsTheClubUpShopsAndLeaves()
+    {
+        var game = Journey.InLobby();
+        game.Tap("ClubButton");
+        game.Tap("CreateFlag");
+
+        game.Tap("CreateButton");
+        game.Until(() => game.Shows("Check the name first."));
+        game.Type("ClubNameInput", "Owls");
+        game.Tap("NameCheckButton");
+        game.Until(() => game.Shows("You can use this name."));
+        game.Tap("CommonPopup/Confirm");
+
+        game.Tap("MarkButton");
+        game.Find("ClubSelectMarkPopup");
+        game.Tap(Tile(game, "background_2"));
+        game.Tap(Tile(game, "color_4"));
+        game.Tap(Tile(game, "frame_4"));
+        game.Tap(Tile(game, "mark_2"));
+        game.Wait(0.5);
+        game.Picture("club-mark-chooser");
+        game.Tap("SelectButton");
+        game.Type("ClubInfoInput", "Night owls welcome");
+        game.Picture("club-create-form");
+
+        game.Tap("CreateButton");
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Until(() => game.Has("MyClubFlag"));
+        Assert.Equal((2_04_04_02, "Owls"), (game.Server.Run(world => world.Clubs.Find(game.Account.ClubSrl)!.MarkId), GameVar.UserInfo.ClubName));
+        Assert.Equal(50_000 - 1000, game.Account.Gold);
+        game.Wait(0.5);
+        game.Picture("club-created");
+
+        // Settings: a level and secrecy; the header follows once the server has them.
+        game.Tap("SettingButton");
+        game.Type("IntroduceInputField", " and larks");
+        game.Drag("LevelSlider/Knob", game.Reach("LevelSlider/Knob") + new Vec2(300, 0));
+        game.Tap("SecretButton");
+        game.Picture("club-settings");
+        game.Tap("SaveButton");
+        game.Until(() => game.Shows("Entry: Closed"));
+        var club = game.Server.Run(world => world.Clubs.Find(game.Account.ClubSrl)!);
+        Assert.Equal(("Night owls welcome and larks", true, int.Parse(game.Label("MinJoinLevelLabel"))), (club.Introduce, club.IsSecret, club.MinJoinLevel));
+        Assert.InRange(club.MinJoinLevel, 8, 15);
+
+        // The shop: the first box for crowns; the second waits for a bigger club.
+        game.Tap("DetailButton");
+        game.Until(() => game.Shows("Club level 2"));
+        int crowns = game.Account.Crowns;
+        game.Tap("Club Crate");
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => game.Account.Crowns == crowns - 8 && game.Label("TotalUseCrownLabel") == "8");
+        game.Picture("club-shop");
+        game.Escape();
+
+        game.Tap("ExitButton");
+        game.Until(() => game.Shows("Leave this club?"));
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => game.Has("SearchFlag"));
+        Assert.Equal(0, game.Account.ClubSrl);
+        game.Wait(0.5);
+        game.Picture("club-left");
+    }
+
+    private static SceneObject Tile(Journey game, string imageName) =>
+        Scene.FindAll<MarkBaseModel>().First(tile => tile.ImageName == imageName).Object;
+}

@@ -1,0 +1,64 @@
+namespace Velmora.Journeys;
+
+/// <summary>Finding a club and joining one, and the clubs that turn a newcomer away.</summary>
+public sealed class ClubJoiningJourneys
+{
+    [IsolatedFact]
+    public void TheClubPageOpensAtTheSecondLeague()
+    {
+        var game = Journey.InLobby(player => player.Account.Record.BestLeague = 1);
+        game.Tap("ClubButton");
+        game.Find("LockTitle");
+        Assert.False(game.Has("SearchFlag"));
+        game.Wait(1);
+        game.Picture("club-locked");
+
+        game.Edit(player => player.Account.Record.BestLeague = 2);
+        GameVar.UserInfo.PlayRecordInfo.BestLeague = 2;
+        game.Tap("ShopButton");
+        game.Tap("ClubButton");
+        game.Until(() => game.Shows("Oak Hollow"));
+        Assert.False(game.Has("LockTitle"));
+    }
+
+    [IsolatedFact]
+    public void ANewcomerLooksAroundIsTurnedAwayAndJoins()
+    {
+        var game = Journey.InLobby(player => (player.Account.Record.BestLeague, player.Account.Level) = (3, 4));
+        game.Tap("ClubButton");
+        game.Until(() => game.Shows("Full Moon Pack") && game.Shows("Dragon Peak"));
+        game.Wait(1);
+        game.Picture("club-recommended");
+
+        // The full club's button cannot be pressed, and the demanding one says what it asks for.
+        game.Tap(RowOf(game, "Full Moon Pack", "JoinButton"));
+        Assert.False(game.Find("ClubJoinPopup/JoinButton").Require<CommonButton>().IsEnable);
+        game.Picture("club-join-full");
+        game.Escape();
+        game.Tap(RowOf(game, "Dragon Peak", "JoinButton"));
+        game.Tap("ClubJoinPopup/JoinButton");
+        game.Until(() => game.Shows("from level 10"));
+        game.Picture("club-join-limited");
+        game.Tap("CommonPopup/Confirm");
+        game.Escape();
+
+        game.Type("SearchInput", "oak");
+        game.Tap("FindButton");
+        game.Until(() => !game.Shows("Dragon Peak"));
+        game.Tap(RowOf(game, "Oak Hollow", "ClubNameText"));
+        game.Find("ClubInfoPopup");
+        Assert.True(game.Shows("Master"));
+        game.Picture("club-details");
+        game.Escape();
+
+        game.Tap(RowOf(game, "Oak Hollow", "JoinButton"));
+        game.Tap("ClubJoinPopup/JoinButton");
+        game.Until(() => game.Has("MyClubFlag"));
+        Assert.Equal(Velmora.Protocol.ClubMemberType.member, game.Account.ClubRole);
+        game.Until(() => game.Shows("Nice! Keep the towers standing.") && game.Shows("Hero1001 joined the club."));
+        game.Picture("club-joined");
+    }
+
+    private static SceneObject RowOf(Journey game, string clubName, string part) =>
+        Scene.FindAll<SearchClubInfoModel>().First(row => row.ClubName == clubName).Object.FindChild(part)!;
+}

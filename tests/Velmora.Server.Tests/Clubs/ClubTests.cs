@@ -1,0 +1,278 @@
+using Brevane.Network;
+using Velmora.Server.Battle;
+using Velmora.Server.Clubs;
+
+namespace Velmora.Server.Tests.Clubs;
+
+public sealed class ClubTests : IDisposable
+{
+    private const int Mark = 1_02_03_04;
+
+    private readonly TestServer server = new();
+    private readonly TestClient founder;
+
+    public ClubTests()
+    {
+        founder = server.LogIn();
+        server.Local.Edit(founder.Id, player => (player.Account.Level, player.Account.Items[FixedIds.Gold]) = (5, 1500));
+    }
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void AFoundedClubCostsGoldAndMakesItsFounderMaster()
+    {
+        founder.Send(Command.C_CREATE_CLUB, "Owls", "Night owls", Mark);
+
+        Assert.Equal([Command.S_ITEM_UPDATE, Command.S_CREATE_CLUB], founder.Take());
+        Account account = founder.Account;
+        Assert.Equal((500, ClubMemberType.master), (account.Gold, account.ClubRole));
+        Club club = server.Local.Run(world => world.Clubs.Find(account.ClubSrl))!;
+        Assert.Equal(("Owls", "Night owls", Mark, 1), (club.Name, club.Introduce, club.MarkId, club.Level));
+    }
+
+    [Theory]
+    [InlineData("Oak Hollow")]     // a computer players' club has it
+    [InlineData("oak hollow")]     // names differ only in case
+    [InlineData("한")]             // one wide letter
+    [InlineData("ABCDEFGHIJKLMNOPQ")]
+    [InlineData("9Lives")]
+    [InlineData("Owl Nest")]
+    public void AClubNameMustBeFreeAndPlain(string name)
+    {
+        founder.Send(Command.C_CREATE_CLUB, name, "", Mark);
+        founder.Expect(Command.S_CREATE_CLUB, ErrorCode.InternalServerError);
+        Assert.Equal((1500, 0L), (founder.Account.Gold, founder.Account.ClubSrl));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1_02_03_00)]      // no symbol
+    [InlineData(1_00_03_04)]      // no colour
+    public void AMarkNeedsEachOfItsParts(int markId)
+    {
+        founder.Send(Command.C_CREATE_CLUB, "Owls", "", markId);
+        founder.Expect(Command.S_CREATE_CLUB, ErrorCode.InternalServerError);
+    }
+
+    [Fact]
+    public void JoiningIsRefusedByAFullClubALevelLimitAndSecrecy()
+    {
+        TestClient joiner = server.LogIn("joiner");
+        long full = ClubNamed("Full Moon Pack").Id;
+        long limited = ClubNamed("Dragon Peak").Id;
+        long secret = ClubNamed("Sunny Meadow").Id;
+        server.Local.Run(world => world.Clubs.Find(secret)!.IsSecret = true);
+
+        joiner.Send(Command.C_JOIN_CLUB, full);
+        joiner.Expect(Command.S_JOIN_CLUB, ErrorCode.CLUB_MEMBER_FULL).End();
+        foreach (long refused in new[] { limited, secret })
+        {
+            joiner.Send(Command.C_JOIN_CLUB, refused);
+            joiner.Expect(Command.S_JOIN_CLUB, ErrorCode.InternalServerError).End();
+        }
+
+        server.Local.Edit(joiner.Id, player => player.Account.Level = 10);
+        joiner.Send(Command.C_JOIN_CLUB, limited);
+        joiner.Expect(Command.S_JOIN_CLUB);
+        Assert.Equal((limited, ClubMemberType.member), (joiner.Account.ClubSrl, joiner.Account.ClubRole));
+    }
+
+    [Fact]
+    public void AJoinIsToldToTheOthersAndTheHistoryGoesNewestFirst()
+    {
+        long club = Found();
+        TestClient joiner = server.LogIn("joiner");
+        founder.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, "first");
+        founder.Take();
+
+        joiner.Send(Command.C_JOIN_CLUB, club);
+        Packet reply = joiner.Expect(Command.S_JOIN_CLUB);
+        Assert.False(reply.ReadBoolean());
+        Assert.Equal(club, reply.ReadInt64());
+        SkipToMembers(reply);
+        Assert.Equal([(founder.Id, ClubMemberType.master), (joiner.Id, ClubMemberType.member)], reply.List(Member));
+        List<string> history = reply.List(Line);
+        Assert.Equal(["#CLUB_MEMBER_JOIN,Hero1002", "first"], history);
+        Assert.Equal(server.Clock.GetUtcNow().ToUnixTimeMilliseconds(), reply.ReadInt64());
+
+        Assert.Equal([Command.S_NOTIFY_JOIN_CLUB, Command.S_NOTIFY_CHATTING_MESSAGE], founder.Take());
+        Assert.Empty(joiner.Take());
+    }
+
+    [Fact]
+    public void AChatLineIsAnsweredAndThenPushedToEveryoneTheWriterToo()
+    {
+        long club = Found();
+        TestClient member = Joined(club, "member");
+
+        member.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, "  반가워요  ");
+        Assert.Equal([Command.S_SEND_CHATTING_MESSAGE, Command.S_NOTIFY_CHATTING_MESSAGE], member.Take());
+        Packet pushed = founder.Expect(Command.S_NOTIFY_CHATTING_MESSAGE);
+        Assert.False(pushed.ReadBoolean());
+        Assert.Equal(((byte)1, member.Id, "Hero1002", "반가워요"), (pushed.ReadByte(), pushed.ReadInt64(), pushed.ReadString(), pushed.ReadString()));
+
+        foreach (string refused in new[] { "   ", new string('a', ClubFeature.LongestChatLine + 1) })
+        {
+            member.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, refused);
+            member.Expect(Command.S_SEND_CHATTING_MESSAGE, ErrorCode.InternalServerError);
+        }
+
+        member.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.System, "#CLUB_MEMBER_JOIN,me");
+        member.Expect(Command.S_SEND_CHATTING_MESSAGE, ErrorCode.InternalServerError);
+        Assert.Empty(founder.Take());
+    }
+
+    [Fact]
+    public void RolesChangeOneStepAtATimeAndOnlyBelowTheOneWhoAsks()
+    {
+        long club = Found();
+        TestClient second = Joined(club, "second");
+        TestClient third = Joined(club, "third");
+
+        // A member may change nobody; the master promotes one step.
+        second.Send(Command.C_CHANGE_MEMBER_TYPE, third.Id, (byte)ClubMemberType.manager);
+        founder.Send(Command.C_CHANGE_MEMBER_TYPE, second.Id, (byte)ClubMemberType.sub_master);
+        founder.Send(Command.C_CHANGE_MEMBER_TYPE, second.Id, (byte)ClubMemberType.manager);
+        Assert.Equal([Command.S_NOTIFY_CHANGE_MEMBER_TYPE], third.Take());
+        Assert.Equal((ClubMemberType.manager, ClubMemberType.member), (second.Account.ClubRole, third.Account.ClubRole));
+
+        // A hand-over pushes both changes to everyone.
+        founder.Send(Command.C_CHANGE_MEMBER_TYPE, second.Id, (byte)ClubMemberType.sub_master);
+        third.Take();
+        founder.Send(Command.C_CHANGE_MEMBER_TYPE, second.Id, (byte)ClubMemberType.master);
+        Packet first = third.Expect(Command.S_NOTIFY_CHANGE_MEMBER_TYPE);
+        Packet demotion = third.Expect(Command.S_NOTIFY_CHANGE_MEMBER_TYPE);
+        Assert.Equal((second.Id, (byte)0), (first.ReadInt64(), first.ReadByte()));
+        Assert.Equal((founder.Id, (byte)3), (demotion.ReadInt64(), demotion.ReadByte()));
+        Assert.Equal(ClubMemberType.member, founder.Account.ClubRole);
+    }
+
+    [Fact]
+    public void AnExileIsPushedToTheWholeClubTheExiledToo()
+    {
+        long club = Found();
+        TestClient member = Joined(club, "member");
+
+        member.Send(Command.C_CLUB_MEMBER_EXILE, club, founder.Id);
+        founder.Send(Command.C_CLUB_MEMBER_EXILE, club, member.Id);
+
+        Assert.Equal([Command.S_NOTIFY_CLUB_MEMBER_EXILE], founder.Take());
+        Assert.Equal([Command.S_NOTIFY_CLUB_MEMBER_EXILE], member.Take());
+        Assert.Equal((0L, ClubMemberType.none), (member.Account.ClubSrl, member.Account.ClubRole));
+        Assert.Equal(club, founder.Account.ClubSrl);
+    }
+
+    [Fact]
+    public void OptionsNeedAManagerAndAKnownLevel()
+    {
+        long club = Found();
+        TestClient member = Joined(club, "member");
+
+        member.Send(Command.C_CHANGE_CLUB_OPTION, Mark, "mine now", (short)0, false);
+        member.Expect(Command.S_CHANGE_CLUB_OPTION, ErrorCode.InternalServerError);
+        founder.Send(Command.C_CHANGE_CLUB_OPTION, Mark, "", (short)16, false);
+        founder.Expect(Command.S_CHANGE_CLUB_OPTION, ErrorCode.InternalServerError);
+        founder.Send(Command.C_CHANGE_CLUB_OPTION, 2_02_02_02, "Hoot", (short)7, true);
+        founder.Expect(Command.S_CHANGE_CLUB_OPTION);
+
+        Club stored = server.Local.Run(world => world.Clubs.Find(club))!;
+        Assert.Equal((2_02_02_02, "Hoot", 7, true), (stored.MarkId, stored.Introduce, stored.MinJoinLevel, stored.IsSecret));
+    }
+
+    [Fact]
+    public void TheMasterWhoLeavesHandsTheClubOnAndTheLastOneClosesIt()
+    {
+        long club = Found();
+        TestClient member = Joined(club, "member");
+
+        founder.Send(Command.C_SECESSION_CLUB);
+        founder.Expect(Command.S_SECESSION_CLUB);
+        Packet told = member.Expect(Command.S_NOTIFY_SECESSION_CLUB);
+        Assert.Equal((founder.Id, member.Id), (told.ReadInt64(), told.ReadInt64()));
+        Assert.Equal(ClubMemberType.master, member.Account.ClubRole);
+
+        member.Take();
+        member.Send(Command.C_SECESSION_CLUB);
+        member.Expect(Command.S_SECESSION_CLUB);
+        Assert.Null(server.Local.Run(world => world.Clubs.Find(club)));
+    }
+
+    [Fact]
+    public void TheShopWaitsForTheClubsLevelAndCountsTheCrowns()
+    {
+        long club = Found();
+        server.Local.Edit(founder.Id, player => player.Account.Items[FixedIds.Crown] = 100);
+
+        founder.Send(Command.C_CLUB_SHOP_BUY, 15002);
+        founder.Expect(Command.S_CLUB_SHOP_BUY, ErrorCode.InternalServerError);
+        founder.Send(Command.C_CLUB_SHOP_BUY, 15001);
+        Packet reply = founder.Expect(Command.S_CLUB_SHOP_BUY);
+        Assert.Equal(8, reply.ReadInt32());
+        Assert.NotEmpty(reply.Items());
+        Assert.Equal((92, 8), (founder.Account.Crowns, founder.Account.ClubCrownsSpent));
+    }
+
+    [Fact]
+    public void AComputerMemberBattlesWhileAPersonIsThereAndBattlesGiveExperience()
+    {
+        long oak = ClubNamed("Oak Hollow").Id;
+        server.Local.Edit(founder.Id, player => (player.Account.ClubSrl, player.Account.ClubRole) = (oak, ClubMemberType.member));
+
+        server.Pass(TimeSpan.FromMilliseconds(20));
+        Packet started = founder.Expect(Command.S_CLUB_USER_BATTLE_START);
+        long fighter = started.ReadInt64();
+        long battleSrl = started.ReadInt64();
+        Assert.Equal((oak, battleSrl), (server.Local.Account(fighter).ClubSrl, server.Local.Run(world => world.Battles.SerialOf(fighter))));
+
+        // Experience carries into the next level: 120 of 500 at level 3, and a win brings 20.
+        server.Local.Run(world => world.Clubs.Find(oak)!.Exp = 490);
+        var winner = new PlayerOutcome(new Participant(fighter, "", []), 1, BattleResultType.win, 1, 0, false, false, []);
+        var outcome = new BattleOutcome(battleSrl, new MatchSetup(MatchingType.normal1v1, [], []), 0, [winner]);
+        server.Local.Run(world => world.Feature<ClubFeature>().OnBattleSettled(outcome));
+        Assert.Equal([Command.S_NOTIFY_CLUB_UPDATE_EXP], founder.Take());
+        Club club = ClubNamed("Oak Hollow");
+        Assert.Equal((4, 10), (club.Level, club.Exp));
+    }
+
+    private static (long Id, ClubMemberType Role) Member(Packet packet)
+    {
+        long id = packet.ReadInt64();
+        (_, _, _, _) = (packet.ReadInt16(), packet.ReadString(), packet.ReadInt32(), packet.ReadInt32());
+        var role = (ClubMemberType)packet.ReadByte();
+        Assert.True(packet.ReadBoolean(), "not in a battle");
+        return (id, role);
+    }
+
+    private static string Line(Packet packet)
+    {
+        packet.ReadByte();
+        packet.ReadInt64();
+        packet.ReadString();
+        string text = packet.ReadString();
+        packet.ReadInt64();
+        return text;
+    }
+
+    // Name, mark, introduction, join level, secrecy, level, experience.
+    private static void SkipToMembers(Packet packet) =>
+        (_, _, _, _, _, _, _) = (packet.ReadString(), packet.ReadInt32(), packet.ReadString(), packet.ReadInt16(), packet.ReadBoolean(), packet.ReadByte(), packet.ReadInt32());
+
+    private Club ClubNamed(string name) => server.Local.Run(world => world.Clubs.All.Single(club => club.Name == name));
+
+    private long Found()
+    {
+        founder.Send(Command.C_CREATE_CLUB, "Owls", "", Mark);
+        founder.Take();
+        return founder.Account.ClubSrl;
+    }
+
+    private TestClient Joined(long club, string device)
+    {
+        TestClient member = server.LogIn(device);
+        member.Send(Command.C_JOIN_CLUB, club);
+        member.Take();
+        founder.Take();
+        return member;
+    }
+}
