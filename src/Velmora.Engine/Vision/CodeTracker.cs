@@ -25,7 +25,7 @@ public sealed class CodeTracker : Behaviour
     /// <summary>What is drawn in the camera's stead; it is drawn into memory to be read.</summary>
     public SceneObject? Backdrop { get; set; }
 
-    public int FramesBetweenLooks { get; set; } = 6;
+    public int FramesBetweenLooks { get; set; } = 10;
 
     /// <summary>Of the layout's size, for a drawn view.</summary>
     public float DrawnScale { get; set; } = 0.75f;
@@ -35,7 +35,6 @@ public sealed class CodeTracker : Behaviour
     {
         var reader = new BarcodeReaderGeneric { AutoRotate = true };
         reader.Options.PossibleFormats = [BarcodeFormat.QR_CODE];
-        reader.Options.TryHarder = true;
         var results = reader.DecodeMultiple(frame.Rgba, frame.Width, frame.Height, RGBLuminanceSource.BitmapFormat.RGBA32);
         return [.. (results ?? []).Select(result => result.Text)];
     }
@@ -55,7 +54,8 @@ public sealed class CodeTracker : Behaviour
         if (Look() is not { } frame)
             return;
         readingGeneration = generation;
-        reading = Task.Run(() => Read(frame));
+        // A thread of its own, so that the pool that carries the sockets is never kept waiting behind a reading.
+        reading = Task.Factory.StartNew(() => Read(frame), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     protected override void OnDisabled()
