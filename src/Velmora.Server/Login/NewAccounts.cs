@@ -5,7 +5,7 @@ namespace Velmora.Server.Login;
 /// <summary>What a person's account starts with.</summary>
 internal static class NewAccounts
 {
-    private const int FirstTutorialStage = Account.TutorialEnd;
+    private const int FirstTutorialStage = 0;
 
     /// <summary>Clear of the ids 1 to 3, which clients take for the game's own staff.</summary>
     private const long FirstUserId = 1001;

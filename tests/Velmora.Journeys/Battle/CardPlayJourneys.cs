@@ -1,3 +1,5 @@
+using Assets.Scripts.BattleScene;
+using Velmora.Protocol;
 using static Velmora.Journeys.BattleCards;
 
 namespace Velmora.Journeys;
@@ -27,6 +29,50 @@ public sealed class CardPlayJourneys
         Assert.Equal(StarterDeck[..5], play.Hand);
         Assert.Equal(new Vec2(-120, -520), game.Find("Hand0").LayoutPosition);
         Assert.Equal(new Vec2(240, -520), game.Find("Hand3").LayoutPosition);
+    }
+
+    [IsolatedFact]
+    public void AFallenOuterTowerOpensOnlyItsOwnFloorFurther()
+    {
+        var play = BattlePlay.Begin();
+        Journey game = play.Game;
+        game.Wait(2);
+        play.Arrange((battle, player) =>
+        {
+            var fallen = battle.Floors[2].TowerOf(player.Team.Enemy, TowerPositionType.Outter);
+            battle.Combat.Damage(fallen, fallen.Hp);
+        });
+        play.Deal(10, StarterDeck);
+        play.LookAt(2100);
+
+        play.DragCard(0, floor: 1, x: 2100);
+        game.Wait(0.5);
+        Assert.Empty(play.OnServer((_, player) => player.CardsPlayed));
+
+        game.Tap("Hand0");
+        game.Wait(0.2);
+        game.Picture("battle-zone-widened");
+        game.Tap("Hand0");
+        play.DragCard(0, floor: 2, x: 2100);
+        game.Until(() => play.Context.ThirdFloor.FloorUnitList.Count == 1);
+        Assert.Single(play.OnServer((_, player) => player.CardsPlayed));
+    }
+
+    [IsolatedFact]
+    public void AnEmptySlotIsNeitherSelectedNorPlayed()
+    {
+        var play = BattlePlay.Begin();
+        Journey game = play.Game;
+        game.Wait(2);
+        play.Deal(10, StarterDeck);
+        game.Find("Hand1").Get<BattleCardProfileModel>()!.EmptyProfile();
+
+        play.TapCard(1, floor: 0, x: 900);
+        game.Wait(0.5);
+        Assert.Null(play.Scene.BattleManager!.CurrentDragModel);
+        play.DragCard(1, floor: 0, x: 900);
+        game.Wait(0.5);
+        Assert.Empty(play.OnServer((_, player) => player.CardsPlayed));
     }
 
     [IsolatedFact]

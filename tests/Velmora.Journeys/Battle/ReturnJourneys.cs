@@ -46,6 +46,25 @@ public sealed class ReturnJourneys
     }
 
     [IsolatedFact]
+    public void ABattleThatRefusesTheReturnLeavesTheTitleForTheLobby()
+    {
+        var play = BeginBusyBattle(team: 1);
+        long battleSrl = GameVar.UserInfo.BattleInfo.BattleSrl;
+
+        play.Game.Restart().Do(again =>
+        {
+            again.Log.Allow("TokenError");
+            again.SignInAsGuest();
+            again.Until(() => GameVar.UserInfo.BattleInfo.BattleSrl == battleSrl);
+
+            // A signature that the battle no longer knows, as after the server gave the seat to someone else.
+            GameVar.UserInfo.BattleInfo.SetBattleInfo(battleSrl, "stale", PlayType.Play);
+            again.UntilScene(GameConst.LobbySceneName);
+            Assert.False(again.Has(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"]));
+        });
+    }
+
+    [IsolatedFact]
     public void RestoringPlaysAnUnfinishedIntroAgainAndLeavesAResultAlone()
     {
         var game = Journey.InLobby();

@@ -11,6 +11,13 @@ public sealed partial class BattleContext
 
     private static bool IsTutorialBattle => GameVar.UserInfo.BattleInfo.MatchingType == MatchingType.tutorial;
 
+    /// <summary>The overlay of the running tutorial battle, if any.</summary>
+    public BattleBaseTutorial? tutorialScreen { get; private set; }
+
+    /// <summary>The first tutorial battle's overlay, whose steps the scene calls.</summary>
+    public BattleTutorial? Tutorial1Screen => tutorialScreen as BattleTutorial;
+
+    /// <summary>At the battle's start: the overlay of the player's stage, with every hand card held until it allows them.</summary>
     public void CreateTutorialScreen()
     {
         if (!IsTutorialBattle)
@@ -18,6 +25,40 @@ public sealed partial class BattleContext
 
         CardManager?.IsPossibleClickAllCard = false;
         TutorialFlow = 1;
+        SceneObject parent = UIParameter.UIObject;
+        switch (GameVar.UserInfo.Tutorial)
+        {
+            case 1:
+                var first = BattleTutorial.Create(parent);
+                tutorialScreen = first;
+                first.StartTutorial();
+                first.ReleasePause = () => SendTutorialPause(isPause: false, isSendRealFlow: true);
+                break;
+            case 5:
+                tutorialScreen = BattleTutorial2.Create(parent);
+                SetDefaultTutorial();
+                break;
+            case 7:
+                tutorialScreen = BattleTutorial3.Create(parent);
+                SetDefaultTutorial();
+                break;
+        }
+    }
+
+    /// <summary>The later tutorial battles wait for their talk, and then hand over every card.</summary>
+    public void SetDefaultTutorial()
+    {
+        if (tutorialScreen is not { } screen)
+            return;
+
+        screen.StartTutorial();
+        SendTutorialPause(isPause: true, isSendRealFlow: false);
+        screen.ReleasePause = () =>
+        {
+            TutorialFlow = 1;
+            CardManager?.IsPossibleClickAllCard = true;
+            SendTutorialPause(isPause: false, isSendRealFlow: false);
+        };
     }
 
     /// <summary>Holds or releases a tutorial battle, here and on the server. Does nothing in any other battle.</summary>

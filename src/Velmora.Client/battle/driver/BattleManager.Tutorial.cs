@@ -31,6 +31,7 @@ public sealed partial class BattleManager
             AdvanceTutorial(wanted);
         }
 
+        Context.Tutorial1Screen?.ResetObject();
         return true;
     }
 

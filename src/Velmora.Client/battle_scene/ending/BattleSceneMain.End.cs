@@ -103,8 +103,8 @@ public sealed partial class BattleSceneMain
         ShowEndBanner(ending);
         QueueTask(BannerSeconds, () =>
         {
-            if (Context.IsTutorial1)
-                After(ClosingWordsSeconds, () => WaitEndWindow(ending.WinValue));
+            if (Context.IsTutorial1 && Context.Tutorial1Screen is { } lessons)
+                After(ClosingWordsSeconds, () => lessons.Step61(() => WaitEndWindow(ending.WinValue)));
             else
                 WaitEndWindow(ending.WinValue);
         });

@@ -9,9 +9,13 @@ public sealed partial class BattleSceneMain
     private const int CometSkillId = 50011;
     private const float MiddleOfFieldX = 1865;
     private const float ThirdLessonX = 1800;
+    private const float CastleX = 2700;
+
+    private BattleTutorial? Lessons => Context.Tutorial1Screen;
 
     private void BeginTutorialScript()
     {
+        Lessons?.OnCameraEndEvet = FreeFirstCard;
         battleManager.ActvieDragPanel = false;
     }
 
@@ -27,6 +31,7 @@ public sealed partial class BattleSceneMain
                 break;
             case 7 when Holds(MossbackGolemId):
                 Context.SendTutorialPause(isPause: true, isSendRealFlow: false);
+                Lessons?.Step19(ReleaseWithoutFlow);
                 break;
             case 9 when Holds(GUID.KingSlime):
                 LockFirstCardUntil(1, IntroduceKing);
@@ -78,6 +83,7 @@ public sealed partial class BattleSceneMain
 
     private void PraiseFallenTower()
     {
+        Lessons?.Step12(ReleaseWithoutFlow);
         Context.SendTutorialPause(isPause: true, isSendRealFlow: false);
     }
 
@@ -85,10 +91,12 @@ public sealed partial class BattleSceneMain
     {
         PauseAt(4);
         HoldViewAt(MiddleOfFieldX);
+        Lessons?.Step13(FreeFirstCard);
     }
 
     private void TeachPush()
     {
+        Lessons?.Step15(FreeFirstCard);
         PauseAt(5);
         Context.TutorialFlow = 6;
         HoldViewAt(ThirdLessonX);
@@ -97,16 +105,32 @@ public sealed partial class BattleSceneMain
     private void TeachCastles()
     {
         PauseAt(8);
+        Lessons?.Step22(LookAtTheCastle);
         LockFirstCard();
+    }
+
+    // The view is scripted while it travels, so the status is set aside meanwhile.
+    private void LookAtTheCastle()
+    {
+        BattleStatus kept = Context.BattleStatus;
+        Context.BattleStatus = BattleStatus.CameraIntro;
+        Camera.SetTutorialCameraPosition(CastleX, () =>
+        {
+            Lessons?.Step31();
+            FreeFirstCard();
+            Context.BattleStatus = kept;
+        });
     }
 
     private void IntroduceKing()
     {
+        Lessons?.Step32(ReleaseWithoutFlow);
         PauseAt(10);
     }
 
     private void TeachComet()
     {
+        Lessons?.Step41();
         PauseAt(11);
         FreeFirstCard();
     }
@@ -115,6 +139,7 @@ public sealed partial class BattleSceneMain
     {
         PauseAt(12);
         Context.TutorialFlow = 13;
+        Lessons?.Step51();
         FreeFirstCard();
     }
 
@@ -123,9 +148,12 @@ public sealed partial class BattleSceneMain
         if (Context.IsGameEnd)
             return;
 
+        Lessons?.Step52();
         PauseAt(15);
         FreeFirstCard();
     }
+
+    private void ReleaseWithoutFlow() => Context.SendTutorialPause(isPause: false, isSendRealFlow: false);
 
     private void PauseAt(byte flow)
     {

@@ -118,11 +118,8 @@ public sealed class BattleCardProfileModel : Behaviour
     }
 
     /// <summary>Shows one of the player's cards; any other id changes nothing.</summary>
-    public void Init(int cardId)
-    {
-        if (GameVar.UserInfo.GetCardInfo(cardId) is { } owned)
-            SetProfile(owned);
-    }
+    /// <summary>A card that the player does not own, as a tutorial battle deals, is shown at its first level.</summary>
+    public void Init(int cardId) => SetProfile(GameVar.UserInfo.GetCardInfo(cardId) ?? new CardInfo { Id = cardId, Level = 1 });
 
     public void InitCardInfo(CardInfo cardInfo) => SetProfile(cardInfo);
 

@@ -3,6 +3,7 @@ namespace Velmora.Client;
 /// <summary>The deck editor's tab. Changes go into the player's state at once, and to the server when the tab is left.</summary>
 public sealed class DeckPairingPopup : ActiveTabBase
 {
+    private BattleReadyTutorial? tutorial;
     private const string SlotTag = "pairingCard";
     private const int AverageCostGap = 40;
 
@@ -121,7 +122,15 @@ public sealed class DeckPairingPopup : ActiveTabBase
         return tile;
     }
 
-    private void OnLift(BaseCardProfileModel tile) => Board.Lift(tile);
+    private void OnLift(BaseCardProfileModel tile)
+    {
+        if (Board.Lift(tile))
+            DeckTutorial?.Step4();
+    }
+
+    // Looked for only while the deck lesson runs.
+    private BattleReadyTutorial? DeckTutorial =>
+        tutorial.IsAlive() ? tutorial : tutorial = GameVar.UserInfo.Tutorial == 4 ? Scene.Find<BattleReadyTutorial>() : null;
 
     private void OnSlot(BaseCardProfileModel slot)
     {
@@ -134,6 +143,8 @@ public sealed class DeckPairingPopup : ActiveTabBase
         var lifted = Board.SelectedCardModel;
         Board.PutBack();
         SwapCardInDeck(lifted, slot);
+        if (tutorial.IsAlive())
+            tutorial!.Step5();
     }
 
     private void SwapCardInDeck(BaseCardProfileModel addModel, BaseCardProfileModel removeModel)

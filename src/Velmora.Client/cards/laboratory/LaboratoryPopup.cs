@@ -3,6 +3,7 @@ namespace Velmora.Client;
 /// <summary>The laboratory's tab, where one card at a time is researched to its next level.</summary>
 public sealed partial class LaboratoryPopup : ActiveTabBase
 {
+    private BattleReadyTutorial? tutorial;
     private const string SlotTag = "upgradedCard";
 
     [Bind] public BaseCardProfileModel UpgradedModel = null!;
@@ -90,7 +91,12 @@ public sealed partial class LaboratoryPopup : ActiveTabBase
         StartUpdateRoutine();
     }
 
-    private void OnCandidate(BaseCardProfileModel tile) => AddCardInUpgrade(tile);
+    private void OnCandidate(BaseCardProfileModel tile)
+    {
+        AddCardInUpgrade(tile);
+        if (tutorial.IsAlive() || (GameVar.UserInfo.Tutorial == 4 && (tutorial = Scene.Find<BattleReadyTutorial>()) != null))
+            tutorial!.Step7();
+    }
 
     private void AddCardInUpgrade(BaseCardProfileModel model)
     {

@@ -47,6 +47,8 @@ public sealed class PairingUIManager : UIManagerBase
         }
 
         battleReadyPopup.OnDeckPairClickDontSound();
+        if (GameVar.UserInfo.Tutorial == 4)
+            Scene.Find<BattleReadyTutorial>()?.Step3();
     }
 
     private void InitHaveCardTable()

@@ -26,6 +26,7 @@ public sealed partial class BattleReadyPopup
         LaboTab.IsResearchFinish = false;
         RefreshLaboratory();
         AndroidServiceManager.UpdateTrainingNoti(card);
+        OnResearchStarted();
     }
 
     [PacketHandler(Command.S_FINISH_RESEARCHING)]
@@ -42,6 +43,7 @@ public sealed partial class BattleReadyPopup
         RefreshLaboratory();
 
         var popup = LaboratoyCompletePopup.Create(Utility.PopupParent, card, prevLevel, card.Level, isTower: false);
+        OnResearchFinished(popup);
         PopupManager.Instance.PushPopup(popup);
         AndroidServiceManager.DeleteTrainingNoti(card);
     }

@@ -35,6 +35,7 @@ public sealed partial class BattleReadyPopup : PopupBase
     {
         CloseDelegateEvent();
         CloseEvent?.Invoke();
+        OnHidden();
 
         if (selectedButton?.ActiveTab is DeckPairingPopup deckEditor)
             deckEditor.OnClose(Vanish);
@@ -85,7 +86,11 @@ public sealed partial class BattleReadyPopup : PopupBase
     private BattleReadyTabButton SwitchTo(BattleReadyTabButton button)
     {
         if (selectedButton?.ActiveTab is DeckPairingPopup deckEditor)
+        {
             deckEditor.OnChangeTab();
+            OnLeaveDeckTab();
+        }
+
         selectedButton?.IsClickedDontSound = false;
         return selectedButton = button;
     }

@@ -36,8 +36,8 @@ public sealed class KeyboardEventListener : Singleton<KeyboardEventListener>
             return;
         }
 
-        // A new player must choose a nickname.
-        if (Scene.Find<NickNameChangePopup>() != null)
+        // A new player must choose a nickname, and a lesson's screens stay until it has been done.
+        if (Scene.Find<NickNameChangePopup>() != null || LobbyTutorials.IsDimming)
             return;
 
         if (!readyPopup.IsAlive())

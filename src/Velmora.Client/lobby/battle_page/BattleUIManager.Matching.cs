@@ -50,6 +50,7 @@ public sealed partial class BattleUIManager
         if (!MatchRequest.CheckDeck(currentDeck))
             return;
 
+        Scene.Find<BattleStartTutorial>()?.ResetObject();
         PlayerPrefsManager.Instance.Save();
         MatchRequest.Send(type, MatchRequest.NoPin, User.SelectedDeckId);
         SearchScreen.Instance.Show(MatchingType.normal1v1);

@@ -12,7 +12,15 @@ public sealed partial class BattleUIManager
 
     public void OnPairingDeckButton() => battleReadyPopup?.OnDeckPairClickDontSound();
 
-    public void OnLaboratoryPopup() => battleReadyPopup?.OnLaboratoryClickDontSound();
+    public void OnLaboratoryPopup()
+    {
+        battleReadyPopup?.OnLaboratoryClickDontSound();
+        if (Scene.Find<LaboratoryTutorial>() is { } lesson)
+        {
+            MarkModel.Object.SetActive(false);
+            lesson.Step2();
+        }
+    }
 
     /// <summary>The profile opens when the server has answered.</summary>
     public void OnMyInfo()

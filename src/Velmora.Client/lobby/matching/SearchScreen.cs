@@ -72,6 +72,9 @@ public sealed class SearchScreen : Singleton<SearchScreen>
         APIServerConnector.Instance.SendPacket(new Packet(Command.C_CANCEL_MATCHING));
         BattleServerConnector.Instance.DisConnect();
         Hide();
+
+        // Before a tutorial battle, the hint must point at the battle again.
+        Scene.Find<BattleStartTutorial>()?.ShowAgain();
     }
 
     // The template's root gives the scale of an interface; only the place comes from the camera.

@@ -44,6 +44,7 @@ public sealed partial class LobbySceneMain
         isStarted = false;
 
         ShowLevelUp();
+        StartTutorial();
         RequeueChat();
         StartRoutine(CheckDayChange());
         StartRoutine(CheckExamination());
@@ -118,6 +119,10 @@ public sealed partial class LobbySceneMain
             ProcessActionQueue();
             if (User.IsAttendanceDue())
                 BattleUIManager?.OnRewardPopup(true);
+        }
+        else
+        {
+            StartLaboratoryTutorial();
         }
     }
 

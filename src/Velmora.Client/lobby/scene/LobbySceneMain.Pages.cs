@@ -22,6 +22,7 @@ public sealed partial class LobbySceneMain
         Press(button);
         SetMenuActive(button.MenuIndex, isLeftScroll: true);
         OnPageSelected(button.Type);
+        OnTutorialPage(button.Type);
 
         currentMenuIndex = button.MenuIndex;
         SetPanelPos();

@@ -1,0 +1,88 @@
+using Assets.Scripts.BattleScene;
+using Velmora.Server.Battle.Simulation;
+
+namespace Velmora.Journeys;
+
+/// <summary>A new account's first battle, played only where the lessons point.</summary>
+public sealed class FirstBattleJourneys
+{
+    private const double LessonPatience = 60;
+
+    // The flows at which a lesson waits for its drop, in order.
+    private static readonly byte[] LessonFlows = [2, 4, 6, 8, 11, 13, 15];
+
+    [IsolatedFact]
+    public void ANewPlayerGoesFromTheTermsThroughTheFirstBattleAndTheNicknameToTheFirstTicket()
+    {
+        var game = Journey.OnTitle(veteran: false);
+        foreach (string control in (string[])["AgreeAll", "Accept", Journey.GuestButton])
+            game.Tap(control);
+        game.UntilScene(GameConst.BattleSceneName, LessonPatience);
+        var play = new BattlePlay(game);
+        game.Until(() => play.Context.Tutorial1Screen is { RightBigText.Object.Active: true }, LessonPatience);
+        game.Wait(1.5);
+        game.Picture("tutorial-battle-rival");
+
+        for (int lesson = 0; lesson < LessonFlows.Length; lesson++)
+        {
+            byte flow = LessonFlows[lesson];
+            BattleTutorial lessons = play.Context.Tutorial1Screen!;
+            game.Until(
+                () => play.Context.TutorialFlow == flow && lessons.DownMaskingImage.Object.Active && play.Context.IsPause,
+                LessonPatience,
+                $"lesson {lesson + 1}");
+            game.Wait(1.2);
+            game.Picture($"tutorial-battle-lesson-{lesson + 1}");
+            Assert.Equal(play.OnServer((_, player) => Enumerable.Range(0, Hand.Size + 1).Select(slot => player.Hand[slot].Id)), play.Hand);
+            Assert.Equal("BattleCardProfileModel", lessons.DownMask.ObjectName);
+            AssertHoleOn(game, lessons.DownMaskingImage, game.Find("Hand0"));
+
+            if (lesson == 0)
+            {
+                // The top floor is not where the arrow points, though a card could go there in any other battle.
+                int unitsBefore = play.OnServer((battle, _) => battle.Units.Count());
+                game.Drag("Hand0", play.PlaceOn(floor: 0, x: 1600));
+                game.Until(() => game.Shows("Drop the card on the marked spot."));
+                Assert.Equal(unitsBefore, play.OnServer((battle, _) => battle.Units.Count()));
+                Assert.Equal(flow, play.Context.TutorialFlow);
+                Assert.True(play.Context.IsPause);
+            }
+
+            game.Drag("Hand0", lessons.ArrowTarget.XY);
+            game.Until(() => play.Context.TutorialFlow == flow + 1, what: $"the drop of lesson {lesson + 1}");
+        }
+
+        play.KillKing();
+        game.Until(() => play.Context.Tutorial1Screen is { RightBigText.Object.Active: true }, LessonPatience, "the closing words");
+        game.Wait(1.5);
+        game.Picture("tutorial-battle-farewell");
+        play.ReturnToLobby();
+        game.Until(() => GameVar.UserInfo.Tutorial == 2);
+        Assert.Equal(2, game.Account.TutorialStage);
+
+        // The captain's two lines make way for the nickname popup, and two more follow the new name.
+        game.Until(() => game.Has("NickNameChangePopup"), LessonPatience, "the nickname popup");
+        game.Wait(0.5);
+        game.Picture("tutorial-nickname-popup");
+        game.Type("InputFiled", "Pip");
+        game.Tap("ChangeButton");
+        game.Tap("CommonPopup/Confirm");
+        NicknameTutorial talk = game.Find<NicknameTutorial>();
+        game.Until(() => talk.LeftBigText.Object.Active);
+        game.Until(() => game.Account.TutorialStage == 3);
+        game.Wait(1.5);
+        game.Picture("tutorial-nickname-thanks");
+
+        Lessons.TapHole(game, "SearchButton", "tutorial-search-1");
+        Lessons.WaitForHole(game, "Ticket");
+        Assert.Equal(3, GameVar.UserInfo.Tutorial);
+        Assert.Equal("Pip", game.Account.NickName);
+    }
+
+    private static void AssertHoleOn(Journey game, Widget hole, SceneObject control)
+    {
+        Vec2 centre = Stage.PlaceOf(control);
+        Vec2 place = Stage.PlaceOf(hole.Object);
+        Assert.InRange(Vec2.Distance(centre, place), 0, Math.Max(hole.Width, hole.Height) / 2f);
+    }
+}

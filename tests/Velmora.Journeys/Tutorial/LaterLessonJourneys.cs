@@ -1,0 +1,75 @@
+using Assets.Scripts.BattleScene;
+
+namespace Velmora.Journeys;
+
+/// <summary>From the deck lesson to the end of the tutorials: two battles with their markers, and the laboratory between them.</summary>
+public sealed class LaterLessonJourneys
+{
+    private const double TalkPatience = 40;
+
+    [IsolatedFact]
+    public void TheSecondAndThirdBattlesAndTheLaboratoryFinishTheTutorials()
+    {
+        var game = Lessons.AtStage(4);
+        foreach (string control in (string[])["PairingButton", "PairingDeckButton", "Popup_BaseCardProfileModel", "FirstBaseCardProfileModel", "LaboTabButton", "Popup_BaseCardProfileModel", "ResearchStartButton", "Close"])
+            Lessons.TapHole(game, control, "tutorial-later-deck");
+
+        BattlePlay second = Lessons.StartHintedBattle(game, "tutorial-hint-1");
+        game.Until(() => second.Context.tutorialScreen is BattleTutorial2 { RightBigText.Object.Active: true }, TalkPatience);
+        Assert.True(second.Context.IsPause);
+        game.Wait(1.5);
+        game.Picture("tutorial-battle2-rival");
+
+        // A tap only finishes the typing; the next one goes on.
+        game.Until(
+            () =>
+            {
+                if (!second.Context.IsPause)
+                    return true;
+                game.TapAt(new Vec2(0, 0));
+                return false;
+            },
+            TalkPatience,
+            "the release");
+        game.Until(() => Scene.FindAll<BattleScrollBarEmoticonModel>().Count(marker => marker.Object.Active) == 2, what: "two markers");
+        game.Wait(0.3);
+        game.Picture("tutorial-battle2-markers");
+        game.Until(() => Scene.FindAll<BattleScrollBarEmoticonModel>().All(marker => !marker.Object.Active), what: "the markers' end");
+        Assert.Null(second.Context.tutorialScreen.IsAlive() ? second.Context.tutorialScreen : null);
+
+        second.KillKing();
+        second.ReturnToLobby();
+        game.Until(() => GameVar.UserInfo.Tutorial == 6);
+
+        Lessons.TapHole(game, "SimpleResearchButton", "tutorial-lab-1");
+        Lessons.TapHole(game, "ResearchStartButton", "tutorial-lab-2");
+        game.Until(() => Scene.Find<LaboratoyCompletePopup>() is not null, what: "the research's result");
+        game.Until(() => game.Account.TutorialStage == 7);
+        game.Until(
+            () =>
+            {
+                if (Scene.Find<BaseTutorial>() is { IsHoleShown: true })
+                    return true;
+                if (Scene.Find<LaboratoyCompletePopup>() is not null)
+                    game.TapAt(new Vec2(0, -300));
+                return false;
+            },
+            what: "the result's close");
+        Lessons.TapHole(game, "Close", "tutorial-lab-3");
+
+        BattlePlay third = Lessons.StartHintedBattle(game, "tutorial-hint-2");
+        game.Until(() => third.Context.tutorialScreen is BattleTutorial3 { LeftBigText.Object.Active: true } lesson
+            && lesson.LeftBigText.Text.Contains(GameVar.UserInfo.NickName), TalkPatience, "the captain's words with the name");
+        game.Wait(2);
+        game.Picture("tutorial-battle3-captain");
+        game.Until(() => Scene.FindAll<BattleScrollBarEmoticonModel>().Count(marker => marker.Object.Active) == 4, TalkPatience, "four markers");
+        game.Picture("tutorial-battle3-markers");
+
+        third.KillKing();
+        third.ReturnToLobby();
+        game.Until(() => GameVar.UserInfo.Tutorial == GameConst.EndTutorial);
+        Assert.Equal(Velmora.Server.Accounts.Account.TutorialEnd, game.Account.TutorialStage);
+        Assert.Null(Scene.Find<BaseTutorial>());
+        Assert.Null(Scene.Find<BattleStartTutorial>());
+    }
+}

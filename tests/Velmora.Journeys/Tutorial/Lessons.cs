@@ -1,0 +1,67 @@
+namespace Velmora.Journeys;
+
+/// <summary>Plays the lobby's lessons as a player does: only ever a tap in the hole that the overlay cuts.</summary>
+internal static class Lessons
+{
+    /// <summary>A new player's account, in the lobby at that stage.</summary>
+    public static Journey AtStage(int stage, SystemLanguage language = SystemLanguage.English)
+    {
+        var game = Journey.OnTitle(language, veteran: false);
+        game.EnterLobby(player => player.Account.TutorialStage = stage);
+        return game;
+    }
+
+    /// <summary>Waits for a hole over a control of that name, checks that it sits on one, pictures it, and taps in it.</summary>
+    public static void TapHole(Journey game, string control, string picture)
+    {
+        BaseTutorial lesson = WaitForHole(game, control);
+
+        // Pages glide in, and tiles are laid out a frame late.
+        game.Wait(1);
+        Vec2 hole = Stage.PlaceOf(lesson.MaskingImage.Object);
+        SceneObject? under = HitTest.CastAll(Utility.GetCurrentCamera().ScreenToRay(hole + Screen.Size / 2))
+            .Select(hit => hit.Object)
+            .FirstOrDefault(found => found.Name.Contains(control));
+        Assert.True(under is not null, $"the hole at {hole} is over no control named like '{control}'");
+
+        game.Picture(picture);
+        game.TapAt(hole);
+    }
+
+    public static BaseTutorial WaitForHole(Journey game, string control)
+    {
+        game.Until(
+            () => Scene.Find<BaseTutorial>() is { IsHoleShown: true } lesson && lesson.FindObjectName == control,
+            what: $"a hole over '{control}'");
+        return Scene.Find<BaseTutorial>()!;
+    }
+
+    /// <summary>Taps through the lesson's talk until it cuts a hole over that control.</summary>
+    public static void TalkUntilHole(Journey game, string control)
+    {
+        game.Until(
+            () =>
+            {
+                if (Scene.Find<BaseTutorial>() is { IsHoleShown: true } lesson && lesson.FindObjectName == control)
+                    return true;
+                game.TapAt(new Vec2(0, 300));
+                return false;
+            },
+            what: $"a hole over '{control}'");
+    }
+
+    /// <summary>Taps the battle through the hint's hole, and waits for the battle's talk to begin.</summary>
+    public static BattlePlay StartHintedBattle(Journey game, string picture)
+    {
+        game.Until(() => Scene.Find<BattleStartTutorial>() is { IsHoleShown: true }, what: "the battle hint");
+        game.Wait(1);
+        game.Picture(picture);
+        game.TapAt(Stage.PlaceOf(Scene.Find<BattleStartTutorial>()!.MaskingImage.Object));
+        game.UntilScene(GameConst.BattleSceneName);
+
+        // The battle waits for the talk, so it is not playing yet.
+        var play = new BattlePlay(game);
+        game.Until(() => play.Context.tutorialScreen is not null, what: "the battle's talk");
+        return play;
+    }
+}
