@@ -2,7 +2,10 @@ namespace Velmora.Engine.Tests;
 
 public sealed class RoutineTests : EngineTest
 {
-    private readonly Panel owner = new SceneObject("Owner").Add<Panel>();
+    // Made in the constructor's body, so that it lives in the world that the base class has just started.
+    private readonly Panel owner;
+
+    public RoutineTests() => owner = new SceneObject("Owner").Add<Panel>();
 
     [Theory]
     [InlineData(0.001f, 1)]

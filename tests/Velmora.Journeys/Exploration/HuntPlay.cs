@@ -46,11 +46,12 @@ internal sealed class HuntPlay(Journey game)
     /// <summary>Turns toward chests until the aim holds one.</summary>
     public void AimAtAChest()
     {
-        for (int tries = 0; tries < 40 && !IsLocked; tries++)
+        for (int tries = 0; tries < 80 && !IsLocked; tries++)
         {
+            // The chests wander: one that is out of reach now comes into it later.
             if (NearestReachableChest() is not { } chest)
             {
-                game.Drag(DragStart, DragStart - new Vec2(LongestDrag, 0));
+                game.Wait(1);
                 continue;
             }
 
