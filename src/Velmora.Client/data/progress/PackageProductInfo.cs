@@ -3,6 +3,9 @@ namespace Assets.Scripts.Common.TransferObjects;
 /// <summary>A bought package, which pays a reward each day for a number of days.</summary>
 public sealed class PackageProductInfo : PacketDeserializable
 {
+    /// <summary>The payments count of a package that may not be bought again.</summary>
+    public const short UsedUp = -1;
+
     private ShopMetaData? productData;
 
     public int ProductId { get; set; }

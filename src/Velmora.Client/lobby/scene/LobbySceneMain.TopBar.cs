@@ -102,5 +102,6 @@ public sealed partial class LobbySceneMain
         NewUserInfoNews?.SetActive(user.IsNewAchievement || user.IsNewDailyTab || user.IsNewMail || user.IsPossibleTowerUpgrade);
         NewCardNews?.SetActive(user.NewCardList.Count > 0);
         NewSearchNews?.SetActive(user.SearchInfo.IsEndSearch);
+        NewShopNews?.SetActive(ShopUIManager?.IsPossibleBuyFreeModel == true);
     }
 }

@@ -43,12 +43,16 @@ public sealed partial class LobbySceneMain : BaseSceneMain
     public void OnPlusGold()
     {
         SelectPage(MenuType.Shop);
+        if (ShopUIManager is { ChargeButton: not null } shop)
+            shop.OnPlusGold();
     }
 
     /// <summary>Opens the shop where rubies are sold.</summary>
     public void OnPlusCash()
     {
         SelectPage(MenuType.Shop);
+        if (ShopUIManager is { ChargeButton: { } charge } shop)
+            shop.OnTabButtonDontSound(charge);
     }
 
     public void OnButton1Sound() => SoundManager.Instance.PlaySound(GameConst.ButtonClickSound1);

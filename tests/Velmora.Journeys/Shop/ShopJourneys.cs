@@ -1,0 +1,227 @@
+using Velmora.Server.Tables;
+using Velmora.Server.Core;
+
+namespace Velmora.Journeys;
+
+/// <summary>Buying in the shop, as a player does. A new player here holds 50,000 gold and 3,000 rubies.</summary>
+public sealed class ShopJourneys
+{
+    [IsolatedFact]
+    public void TheShopIsLockedBeforeTheFirstLeague()
+    {
+        var game = Journey.InLobby(player => player.Account.Record.BestLeague = 0);
+        game.Tap("PageButtons/ShopButton");
+        game.Wait(1);
+        Assert.True(game.Shows("The shop is closed"));
+        Assert.False(game.Has("ShopPage/ShopObject"));
+        Assert.False(game.Find<ShopUIManager>().IsPossibleBuyFreeModel);
+        game.Picture("shop-locked");
+    }
+
+    [IsolatedFact]
+    public void TheFreeBoxIsTakenAndCountsDown()
+    {
+        var game = ShopPage.Open();
+        game.Picture("shop-boxes");
+        Assert.True(game.Has("PageButtons/ShopButton/News"));
+        game.Tap("Free!");
+        game.Wait(0.5);
+        game.Picture("shop-free-box-popup");
+        game.Tap("CardBuyPopup/BuyButton");
+        ShopPage.TurnEveryCard(game);
+        game.Picture("shop-free-box-opened");
+        var tokens = GameSettings.Current.Analytics;
+        Assert.Equal([tokens.ShopEntry, tokens.Purchase, tokens.CardProducts[11001]], Device.Analytics.Events.TakeLast(3));
+        Assert.False(game.Has("RepurchaseButton"));
+        game.Tap("BuyCardPackPopup/CloseButton");
+        game.Until(() => game.Shows("3h 59m"));
+        Assert.False(game.CanTap("Free!"));
+        Assert.False(game.Has("PageButtons/ShopButton/News"));
+        game.Wait(1);
+        game.Picture("shop-free-box-countdown");
+
+        game.SkipTime(TimeSpan.FromHours(4));
+        game.Until(() => game.Cell(11001).BuyButton.Text == "Free!");
+        Assert.True(game.Find<ShopUIManager>().IsPossibleBuyFreeModel);
+    }
+
+    [IsolatedFact]
+    public void ABigPackIsDealtInStacksBoughtAgainAndLeftByEscape()
+    {
+        var game = ShopPage.Open();
+        game.Tap(game.Cell(11006).BuyButton.Object);
+        game.Tap("CardBuyPopup/BuyButton");
+        game.Wait(0.6);
+        game.Picture("shop-pack-opening");
+        var popup = game.Find<BuyCardPackPopup>();
+        int stacks = popup.OriginCount;
+        Assert.True(stacks > 10, $"{stacks} stacks");
+        Assert.Equal($"x{(stacks / 10) + 1}", game.Label("RemainingPackCountLabel"));
+        Assert.False(game.CanTap("BuyCardPackPopup/CloseButton"));
+        game.Until(() => game.Has("BuyCardPackPopup/CardPanel"));
+        game.Wait(1);
+        game.Picture("shop-pack-dealt");
+        game.Tap("BuyCardPackPopup/AllCheckButton");
+        game.Wait(1.2);
+        game.Picture("shop-pack-turned");
+        ShopPage.TurnEveryCard(game);
+        game.Picture("shop-pack-finished");
+        Assert.Equal(2_600, game.Account.Cash);
+        var tokens = GameSettings.Current.Analytics;
+        Assert.Equal([tokens.Purchase, tokens.CashPurchase, tokens.CardProducts[11006]], Device.Analytics.Events.TakeLast(3));
+
+        game.Tap("BuyCardPackPopup/RepurchaseButton");
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => game.Account.Cash == 2_200);
+        Assert.Single(Scene.FindAll<BuyCardPackPopup>());
+        game.Wait(0.5);
+        Assert.Same(popup, game.Find<BuyCardPackPopup>());
+        Assert.True(game.CanTap("BuyCardPackPopup/CloseButton"));
+        game.Picture("shop-pack-again");
+
+        game.Escape();
+        game.Wait(1);
+        Assert.Empty(Scene.FindAll<BuyCardPackPopup>());
+        Assert.True(game.Has("ShopPage/ShopObject"));
+        Assert.True(game.Has("Royal Box"));
+        game.Picture("shop-pack-left");
+        ShopPage.AssertBalancesAreTheServers(game);
+    }
+
+    [IsolatedFact]
+    public void TooLittleOfEachCurrencyOffersTheChargeTab()
+    {
+        var game = ShopPage.Open(player =>
+        {
+            player.Account.Items[FixedIds.Cash] = 10;
+            player.Account.Items[FixedIds.Gold] = 100;
+            player.Account.Items[FixedIds.Crown] = 0;
+        });
+        game.Tap(game.Cell(11002).BuyButton.Object);
+        game.Wait(0.5);
+        Assert.True(game.Shows("Not enough rubies"));
+        game.Picture("shop-short-of-rubies");
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => game.Find<ShopUIManager>().SelectedButton?.Type == ShopTag.charge);
+        game.Picture("shop-treasure");
+
+        game.Tap(game.Cell(12001).BuyButton.Object);
+        game.Wait(0.5);
+        Assert.True(game.Shows("Not enough crowns"));
+        game.Picture("shop-short-of-crowns");
+        game.Tap("CommonPopup/Cancel");
+        game.Tap("ShopObject/Tabs/CardTab");
+        game.Tap(game.Cell(11003).BuyButton.Object);
+        game.Wait(0.5);
+        Assert.True(game.Shows("Not enough gold"));
+        game.Picture("shop-short-of-gold");
+        Assert.Equal((10, 100, 0), (game.Account.Cash, game.Account.Gold, game.Account.Count(FixedIds.Crown)));
+    }
+
+    [IsolatedFact]
+    public void TooLittleGoldForASecondBoxLeadsToTheGold()
+    {
+        var game = ShopPage.Open(player => player.Account.Items[FixedIds.Gold] = 600);
+        game.Tap(game.Cell(11003).BuyButton.Object);
+        game.Tap("CardBuyPopup/BuyButton");
+        ShopPage.TurnEveryCard(game);
+        game.Tap("BuyCardPackPopup/RepurchaseButton");
+        game.Wait(0.5);
+        Assert.True(game.Shows("Not enough gold"));
+        game.Picture("shop-again-short-of-gold");
+        game.Tap("CommonPopup/Confirm");
+        game.Wait(1.5);
+
+        Assert.Empty(Scene.FindAll<BuyCardPackPopup>());
+        Assert.Equal(ShopTag.charge, game.Find<ShopUIManager>().SelectedButton?.Type);
+        Assert.True(game.Cell(12011).Object.ActiveInHierarchy);
+        Assert.False(game.Cell(11003).Object.ActiveInHierarchy);
+        Assert.Equal(100, game.Account.Gold);
+        game.Picture("shop-gold-offered");
+    }
+
+    // The client's balance can be behind the server's: the refusal then opens nothing, and ends the purchase.
+    [IsolatedFact]
+    public void APurchaseThatTheServerRefusesOpensNothing()
+    {
+        var game = ShopPage.Open();
+        game.Log.Allow("CASH_NOT_ENOUGH");
+        game.Tap(game.Cell(11002).BuyButton.Object);
+        game.Edit(player => player.Account.Items[FixedIds.Cash] = 39);
+        game.Tap("CardBuyPopup/BuyButton");
+        game.Wait(1);
+        Assert.False(GameVar.IsBillingPaused);
+        Assert.Empty(Scene.FindAll<BuyCardPackPopup>());
+        Assert.Equal(39, game.Account.Cash);
+        Assert.True(ShopPage.CanBuy(game.Cell(11002)));
+    }
+
+    [IsolatedFact]
+    public void APackageIsSoldOnceAndAPassIsHeld()
+    {
+        var game = ShopPage.Open(player => player.Account.Items[FixedIds.Crown] = 100);
+        game.Tap("ShopObject/Tabs/PackageTab");
+        game.Wait(0.5);
+        game.Picture("shop-bundles");
+        Assert.Equal("0/1", game.Get<PackageProductModel>(13001).RewardCountLabel.Text);
+        game.Tap(game.Cell(13001).BuyButton.Object);
+        game.Wait(0.5);
+        game.Picture("shop-bundle-popup");
+        game.Tap("PackageBuyPopup/BuyButton");
+        game.Until(() => game.Cell(13001).BuyButton.Text == "Sold out");
+        Assert.Equal("1/1", game.Get<PackageProductModel>(13001).RewardCountLabel.Text);
+        Assert.False(ShopPage.CanBuy(game.Cell(13001)));
+        Assert.Equal(Velmora.Server.Shop.ShopFeature.UsedUp, game.Account.Packages.Single().PaymentsCount);
+        game.Wait(1);
+        game.Picture("shop-bundle-sold-out");
+
+        game.Tap("ShopObject/Tabs/DailyTab");
+        game.Wait(0.5);
+        game.Picture("shop-passes");
+        game.Tap(game.Cell(14001).BuyButton.Object);
+        game.Tap("DailyBuyPopup/BuyButton");
+        game.Until(() => game.Get<DailyProductModel>(14001).AfterInfo.Active);
+        Assert.Equal("13 days to go", game.Get<DailyProductModel>(14001).RemainingDayLabel.Text);
+        Assert.Equal("Come back tomorrow", game.Get<DailyProductModel>(14001).RewardButton.Text);
+        game.Wait(1.5);
+        game.Picture("shop-pass-held");
+
+        // The next day the cell, drawn anew when the page is shown again, pays one day.
+        game.SkipTime(TimeSpan.FromDays(1));
+        game.Tap("PageButtons/BattleButton");
+        game.Tap("PageButtons/ShopButton");
+        game.Wait(1);
+        var pass = game.Get<DailyProductModel>(14001);
+        Assert.Equal("Claim 20 x 1", pass.RewardButton.Text);
+        game.Tap(pass.RewardButton.Object);
+        game.Until(() => pass.RewardButton.Text == "Come back tomorrow");
+        Assert.Equal("12 days to go", pass.RemainingDayLabel.Text);
+        Assert.Equal(game.WallClock.GetUtcNow().Date, game.Account.Packages.Single(held => held.ProductId == 14001).LastPaidAt.UtcDateTime.Date);
+        ShopPage.AssertBalancesAreTheServers(game);
+    }
+
+    [IsolatedFact]
+    public void TheShopReadsInKorean()
+    {
+        var game = ShopPage.Open(language: SystemLanguage.Korean);
+        game.Picture("shop-boxes-ko");
+        game.Tap(game.Cell(11004).BuyButton.Object);
+        game.Wait(0.5);
+        game.Picture("shop-pack-popup-ko");
+        game.Tap("CardBuyPopup/BuyButton");
+        game.Until(() => game.Has("BuyCardPackPopup/CardPanel/CardEffectModel"));
+        game.Wait(1);
+        game.Tap("BuyCardPackPopup/AllCheckButton");
+        game.Wait(1.5);
+        game.Picture("shop-pack-ko");
+        ShopPage.TurnEveryCard(game);
+        game.Tap("BuyCardPackPopup/CloseButton");
+        game.Wait(1);
+        foreach (var (tab, picture) in new[] { ("ChargeTab", "shop-treasure-ko"), ("PackageTab", "shop-bundles-ko"), ("DailyTab", "shop-passes-ko") })
+        {
+            game.Tap($"ShopObject/Tabs/{tab}");
+            game.Wait(0.5);
+            game.Picture(picture);
+        }
+    }
+}
