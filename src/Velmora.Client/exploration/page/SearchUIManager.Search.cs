@@ -37,6 +37,9 @@ public sealed partial class SearchUIManager
     // The price in cash of skipping the rest.
     private int skipValue;
 
+    /// <summary>Milliseconds left of the running search; 0 once it is over.</summary>
+    public long CurrentSearchTime { get; private set; }
+
     public void OnTicket(TicketButton button)
     {
         if (button.TicketId == 0)
@@ -149,6 +152,7 @@ public sealed partial class SearchUIManager
 
     private void ShowRemainingTime(long milliseconds)
     {
+        CurrentSearchTime = milliseconds;
         skipValue = Utility.CalculatorsRuby(milliseconds);
         SearchRemianingLabel.Text = TimeUtil.GetRemainingTimeString(milliseconds);
         SearchProgressBar.Value = 1 - (float)milliseconds / searchInfo.NeedTime;
@@ -165,6 +169,7 @@ public sealed partial class SearchUIManager
     private void ShowFinished()
     {
         isSearchFinish = true;
+        CurrentSearchTime = 0;
         SearchSkipButton.Text = "UI_TICKET_OPEN";
         SearchRemianingLabel.Text = Strings["UI_TICKET_COMPLETE"];
         SearchProgressBar.Value = 1;
