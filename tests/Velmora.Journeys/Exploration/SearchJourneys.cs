@@ -42,6 +42,7 @@ public sealed class SearchJourneys
         int cash = game.Account.Count(FixedIds.Cash);
         game.Tap("StartSearch");
         game.Until(() => GameVar.UserInfo.SearchInfo.OpeningTicketIndex == 0);
+        game.TapThroughTheReveal($"exploration-reveal-{language}");
         Assert.Equal([Meadow, 0, 0, FixedIds.GoldTicket], GameVar.UserInfo.SearchInfo.TicketList);
         Assert.Equal(game.Account.Search.Tickets, GameVar.UserInfo.SearchInfo.TicketList);
         Assert.Equal(cash, game.Account.Count(FixedIds.Cash));
@@ -64,6 +65,7 @@ public sealed class SearchJourneys
         game.Picture("exploration-search-skip");
         game.Tap("Confirm");
         game.Until(() => GameVar.UserInfo.SearchInfo.OpeningTicketIndex == 0);
+        game.TapThroughTheReveal("exploration-skip-reveal");
         Assert.Equal(cash - 1, game.Account.Count(FixedIds.Cash));
         Assert.Equal([0, 0, CrystalCave, FixedIds.GoldTicket], GameVar.UserInfo.SearchInfo.TicketList);
         Assert.Equal(game.Account.Search.Tickets, GameVar.UserInfo.SearchInfo.TicketList);
