@@ -9,6 +9,8 @@ internal sealed unsafe class DesktopDevice(string profileFolder, LogFile log) : 
 {
     public string ProfileFolder => profileFolder;
 
+    public ICameraDevice? Camera => field ??= new DesktopCamera(log);
+
     public TimeProvider Clock => TimeProvider.System;
 
     public string Platform => SDL_GetPlatform() ?? "Desktop";

@@ -44,6 +44,7 @@ public sealed class World
     internal PointerState Pointer { get; } = new();
     internal PointerRouter PointerRouter { get; } = new();
     internal KeyboardState Keyboard { get; } = new();
+    internal SpaceContacts Contacts { get; } = new();
 
     /// <summary>Runs one frame, but for the drawing.</summary>
     public void Step(float seconds)
@@ -127,6 +128,7 @@ public sealed class World
             Clock.InFixedStep = true;
             Pointer.BeginFixedStep();
             fixedSteps.Run();
+            Space.Step();
             Clock.InFixedStep = false;
         }
     }

@@ -33,6 +33,9 @@ public static class Device
     /// <inheritdoc cref="IDevice.BatteryPercent"/>
     public static int? BatteryPercent => installed?.Machine.BatteryPercent;
 
+    /// <inheritdoc cref="IDevice.Camera"/>
+    public static ICameraDevice? Camera => installed?.Machine.Camera;
+
     /// <summary>False leaves the screen to the system's setting.</summary>
     public static bool KeepScreenAwake
     {

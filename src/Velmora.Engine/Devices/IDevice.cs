@@ -22,6 +22,9 @@ public interface IDevice
 
     bool KeepScreenAwake { get; set; }
 
+    /// <summary>The camera that looks away from the player, or null where there is none.</summary>
+    ICameraDevice? Camera => null;
+
     void OpenUrl(string url);
 
     void ShowNotification(string title, string body);

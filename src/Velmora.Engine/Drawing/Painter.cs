@@ -11,6 +11,7 @@ public sealed class Painter
     private readonly Atlas atlas = new();
     private readonly QuadBatch batch = new();
     private readonly TintFilters filters = new();
+    private readonly SKPathBuilder outlineBuilder = new();
     private SKCanvas canvas = null!;
     private bool isCanvasLent;
     private Matrix3x2 layoutToPixels;
@@ -75,6 +76,67 @@ public sealed class Painter
                     batch.Add(material, from, to, toPixels, color, color);
             }
         }
+    }
+
+    /// <summary>Draws a picture in perspective's stead: its centre, its axes and their lengths are given in layout units.</summary>
+    internal void DrawPictureInLayout(Picture picture, in Matrix3x2 toLayout, in Tint tint) =>
+        DrawStretched(picture, Rect.Around(Vec2.Zero, picture.Size), toLayout, tint);
+
+    /// <summary>
+    /// Draws a part of a picture, given in the picture's units from its top left, its centre at the origin of a transform to
+    /// layout units. Never rasterised larger than <paramref name="mostStretch"/> times its own size.
+    /// </summary>
+    internal void DrawPicturePart(Picture picture, Rect part, in Matrix3x2 toLayout, Color color, float mostStretch)
+    {
+        if (color.A <= 0)
+            return;
+        var (sheet, source) = atlas.Of(picture, MathF.Min(LargestScale(toLayout), mostStretch));
+        float x = source.Width / picture.Width, y = source.Height / picture.Height;
+        var from = new SKRect(source.Left + part.Left * x, source.Top + part.Bottom * y, source.Left + part.Right * x, source.Top + part.Top * y);
+        var (material, tint) = Resolve(sheet, new Tint(color));
+        batch.Add(material, from, Rect.Around(Vec2.Zero, part.Size), toLayout * layoutToPixels, tint, tint);
+    }
+
+    /// <summary>Fills a polygon whose corners are in layout units from the centre of the screen, and outlines it.</summary>
+    internal void FillPolygon(ReadOnlySpan<Vec2> corners, Color fill, Color outline, float outlineWidth)
+    {
+        if (corners.Length < 3)
+            return;
+        var canvas = Canvas;
+        var m = layoutToPixels;
+        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        outlineBuilder.MoveTo(corners[0].X, corners[0].Y);
+        for (int i = 1; i < corners.Length; i++)
+            outlineBuilder.LineTo(corners[i].X, corners[i].Y);
+        outlineBuilder.Close();
+        using var path = outlineBuilder.Detach();
+        using var paint = new SKPaint { IsAntialias = true, Color = Faded(fill), Style = SKPaintStyle.Fill };
+        canvas.DrawPath(path, paint);
+        paint.Style = SKPaintStyle.Stroke;
+        paint.Color = Faded(outline);
+        paint.StrokeWidth = outlineWidth;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        if (outlineWidth > 0)
+            canvas.DrawPath(path, paint);
+        canvas.ResetMatrix();
+    }
+
+    /// <summary>Draws pixels that change every frame, such as a camera's, over an area in layout units.</summary>
+    internal void DrawPixels(SKBitmap pixels, Rect area, bool isSmooth = true) =>
+        DrawPixels(pixels, Matrix3x2.CreateScale(area.Width, area.Height) * Matrix3x2.CreateTranslation(area.Center), isSmooth);
+
+    /// <summary>Draws pixels as a square of one unit about the origin of a transform to layout units.</summary>
+    internal void DrawPixels(SKBitmap pixels, in Matrix3x2 toLayout, bool isSmooth)
+    {
+        var canvas = Canvas;
+        var unit = Matrix3x2.CreateScale(1f / pixels.Width, -1f / pixels.Height) * Matrix3x2.CreateTranslation(-0.5f, 0.5f);
+        var m = unit * toLayout * layoutToPixels;
+        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * Alpha)) };
+        using var image = SKImage.FromBitmap(pixels);
+        var sampling = isSmooth ? new SKSamplingOptions(SKFilterMode.Linear) : new SKSamplingOptions(SKFilterMode.Nearest);
+        canvas.DrawImage(image, 0, 0, sampling, paint);
+        canvas.ResetMatrix();
     }
 
     public void FillRect(Rect area, Color color)

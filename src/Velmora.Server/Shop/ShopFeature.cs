@@ -38,6 +38,8 @@ public sealed class ShopFeature(World world) : Feature(world)
             TakeFree(request.Player, product);
         else if (isHeld)
             Hold(request.Player, product);
+        if (product.Type is ShopType.card)
+            request.Player.Advance(DailyQuestType.gacha);
 
         request.Reply().Items(gains);
     }

@@ -42,9 +42,35 @@ public sealed class SearchJourneys
         int cash = game.Account.Count(FixedIds.Cash);
         game.Tap("StartSearch");
         game.Until(() => GameVar.UserInfo.SearchInfo.OpeningTicketIndex == 0);
+        game.TapThroughTheReveal($"exploration-reveal-{language}");
         Assert.Equal([Meadow, 0, 0, FixedIds.GoldTicket], GameVar.UserInfo.SearchInfo.TicketList);
         Assert.Equal(game.Account.Search.Tickets, GameVar.UserInfo.SearchInfo.TicketList);
         Assert.Equal(cash, game.Account.Count(FixedIds.Cash));
+    }
+
+    [IsolatedFact]
+    public void ARunningSearchIsSkippedForCash()
+    {
+        var game = ExplorationPage.Open(GiveTickets);
+        game.Tap("Ticket1");
+        game.Tap("SendButton");
+        game.Until(() => game.Has("StartSearch"));
+        game.SkipTime(TimeSpan.FromMinutes(1));
+        game.Until(() => game.Label("SearchSkipLabel") == "1");
+        game.Picture("exploration-search-running");
+
+        int cash = game.Account.Count(FixedIds.Cash);
+        game.Tap("StartSearch");
+        game.Until(() => game.CanTap("Confirm"));
+        game.Picture("exploration-search-skip");
+        game.Tap("Confirm");
+        game.Until(() => GameVar.UserInfo.SearchInfo.OpeningTicketIndex == 0);
+        game.TapThroughTheReveal("exploration-skip-reveal");
+        Assert.Equal(cash - 1, game.Account.Count(FixedIds.Cash));
+        Assert.Equal([0, 0, CrystalCave, FixedIds.GoldTicket], GameVar.UserInfo.SearchInfo.TicketList);
+        Assert.Equal(game.Account.Search.Tickets, GameVar.UserInfo.SearchInfo.TicketList);
+        game.Until(() => game.CanTap("Ticket3"));
+        game.Picture("exploration-search-skipped");
     }
 
     private static void GiveTickets(Player player) =>

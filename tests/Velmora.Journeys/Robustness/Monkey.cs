@@ -21,6 +21,10 @@ public sealed class Monkey(Journey game, int seed)
 
     private readonly Random random = new(seed);
 
+    // Two back-key presses within the popup's 0.2 s delay: the second delayed close finds the popup gone and says so,
+    // as it is meant to. Nothing else is allowed.
+    private readonly Journey game = Allow(game, "already destroyed...");
+
     /// <summary>What was done, newest last, to name in a failure.</summary>
     public List<string> Moves { get; } = [];
 
@@ -190,5 +194,11 @@ public sealed class Monkey(Journey game, int seed)
         Moves.Add(move);
         action();
         Assert.False(game.HasQuit, $"The game quit after: {string.Join(", ", Moves.TakeLast(12))}");
+    }
+
+    private static Journey Allow(Journey game, string line)
+    {
+        game.Log.Allow(line);
+        return game;
     }
 }

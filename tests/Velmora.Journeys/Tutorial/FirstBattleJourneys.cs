@@ -12,9 +12,12 @@ public sealed class FirstBattleJourneys
     private static readonly byte[] LessonFlows = [2, 4, 6, 8, 11, 13, 15];
 
     [IsolatedFact]
-    public void ANewPlayerGoesFromTheTermsThroughTheFirstBattleAndTheNicknameToTheFirstTicket()
+    public void ANewPlayerGoesFromTheTermsThroughTheFirstBattleAndTheNicknameToTheFirstTicket() =>
+        ToTheFirstTicket(Journey.OnTitle(veteran: false));
+
+    /// <summary>From the terms through the first battle and the nickname, to the hole over the first ticket.</summary>
+    internal static void ToTheFirstTicket(Journey game)
     {
-        var game = Journey.OnTitle(veteran: false);
         foreach (string control in (string[])["AgreeAll", "Accept", Journey.GuestButton])
             game.Tap(control);
         game.UntilScene(GameConst.BattleSceneName, LessonPatience);

@@ -8,9 +8,11 @@ public sealed class LaterLessonJourneys
     private const double TalkPatience = 40;
 
     [IsolatedFact]
-    public void TheSecondAndThirdBattlesAndTheLaboratoryFinishTheTutorials()
+    public void TheSecondAndThirdBattlesAndTheLaboratoryFinishTheTutorials() => FromTheDeckLesson(Lessons.AtStage(4));
+
+    /// <summary>From the first hole of the deck lesson to the end of the tutorials.</summary>
+    internal static void FromTheDeckLesson(Journey game)
     {
-        var game = Lessons.AtStage(4);
         foreach (string control in (string[])["PairingButton", "PairingDeckButton", "Popup_BaseCardProfileModel", "FirstBaseCardProfileModel", "LaboTabButton", "Popup_BaseCardProfileModel", "ResearchStartButton", "Close"])
             Lessons.TapHole(game, control, "tutorial-later-deck");
 

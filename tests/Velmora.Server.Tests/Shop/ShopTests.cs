@@ -47,6 +47,21 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void OnlyABoxCountsTowardTheQuestOfOpeningBoxes()
+    {
+        const int OpenABox = 40103;
+        server.Local.Edit(client.Id, player => player.Account.Quests = [new QuestProgress { Id = OpenABox }]);
+
+        client.Send(Command.C_SHOP_BUY, GoldPouch);
+        client.Expect(Command.S_SHOP_BUY);
+        Assert.Equal(0, client.Account.Quests[0].Count);
+
+        client.Send(Command.C_SHOP_BUY, SilverBox);
+        client.Expect(Command.S_SHOP_BUY);
+        Assert.Equal(1, client.Account.Quests[0].Count);
+    }
+
+    [Fact]
     public void AFreeProductWaitsItsIntervalBetweenClaims()
     {
         client.Send(Command.C_SHOP_BUY, FreeBox);

@@ -7,6 +7,8 @@ public sealed partial class SearchUIManager
     private const string BackLightLoop = "card_back_loop";
     private const float OpeningCardScale = 0.8f;
     private const float OpeningCardTilt = -10;
+    private const int ExplorationLessonStage = 3;
+    private const int DeckLessonStage = 4;
 
     [Bind] public SceneObject BeforeSearch = null!;
     [Bind] public List<TicketButton> TicketButtonList = [];
@@ -37,6 +39,9 @@ public sealed partial class SearchUIManager
     // The price in cash of skipping the rest.
     private int skipValue;
 
+    /// <summary>Milliseconds left of the running search; 0 once it is over.</summary>
+    public long CurrentSearchTime { get; private set; }
+
     public void OnTicket(TicketButton button)
     {
         if (button.TicketId == 0)
@@ -46,6 +51,8 @@ public sealed partial class SearchUIManager
         ticketPopup.Init(button.TicketId, button.ButtonIndex);
         selectedTicket = button;
         PopupManager.Instance.Push(ticketPopup);
+        if (User.Tutorial == ExplorationLessonStage)
+            Tutorial?.Step4();
     }
 
     public void OnTicketPress(TicketSimpleModel model)
@@ -149,6 +156,7 @@ public sealed partial class SearchUIManager
 
     private void ShowRemainingTime(long milliseconds)
     {
+        CurrentSearchTime = milliseconds;
         skipValue = Utility.CalculatorsRuby(milliseconds);
         SearchRemianingLabel.Text = TimeUtil.GetRemainingTimeString(milliseconds);
         SearchProgressBar.Value = 1 - (float)milliseconds / searchInfo.NeedTime;
@@ -165,6 +173,7 @@ public sealed partial class SearchUIManager
     private void ShowFinished()
     {
         isSearchFinish = true;
+        CurrentSearchTime = 0;
         SearchSkipButton.Text = "UI_TICKET_OPEN";
         SearchRemianingLabel.Text = Strings["UI_TICKET_COMPLETE"];
         SearchProgressBar.Value = 1;
@@ -190,6 +199,8 @@ public sealed partial class SearchUIManager
         isSearchFinish = false;
         InitSearch();
         UpdateSearchTime();
+        if (User.Tutorial == ExplorationLessonStage)
+            Tutorial?.Step7();
         AndroidServiceManager.UpdateExplorationNoti(searchInfo.OpeningTicketId);
     }
 
@@ -205,7 +216,26 @@ public sealed partial class SearchUIManager
         searchInfo.StartTime = 0;
         InitSearch();
 
+        var reveal = BuyCardPackPopup.Create(Utility.PopupParent, ticketId, Utility.MergeItemList(result.GetList<ItemInfo>("newItemList")));
+        reveal.OnCloseEvent = OnRevealClosed;
+        PopupManager.Instance.Push(reveal);
+        if (User.Tutorial == ExplorationLessonStage)
+        {
+            APIServerConnector.Instance.SendIncreaseTutorial();
+            Tutorial?.Step9();
+        }
+
         APIServerConnector.RecordAnalytics(GameSettings.Current.Analytics.ExplorationFinished);
         AndroidServiceManager.DeleteExplorationNoti(ticketId);
+    }
+
+    private static SearchTutorial? Tutorial => Scene.Find<SearchTutorial>();
+
+    // The lesson of the deck follows the first opened ticket.
+    private void OnRevealClosed()
+    {
+        User.UpdateNewsChanged();
+        if (User.Tutorial == DeckLessonStage)
+            Tutorial?.Step10(() => Scene.Find<LobbySceneMain>()?.StartDeckTutorial());
     }
 }

@@ -37,6 +37,7 @@ public sealed partial class SearchUIManager : UIManagerBase
         drag.AddHorDragScrollView(HorizontalPanel);
         dragObjectList.Add(drag);
         InitFinishEffects();
+        InitCurtain();
         isInited = true;
     }
 

@@ -51,7 +51,11 @@ public sealed partial class LobbySceneMain
     private void SubscribePages(UserInfo user)
     {
         if (PageOf<SearchUIManager>(MenuType.AR) is { } exploration)
+        {
             user.OnKeyChanged += exploration.UserInfo_OnKeyChanged;
+            exploration.ArManager.OnShowEvent += OnHuntShown;
+            exploration.ArManager.CloseEvent = OnHuntClosed;
+        }
 
         if (BattleUIManager is { } home)
         {

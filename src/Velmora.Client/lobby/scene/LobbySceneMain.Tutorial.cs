@@ -30,11 +30,17 @@ public sealed partial class LobbySceneMain
                 StartSearchTutorial();
                 break;
             case DeckLessonStage:
-                var deck = BattleReadyTutorial.Create(UIRoot);
-                deck.StartTutorial();
-                deck.Step1();
+                StartDeckTutorial();
                 break;
         }
+    }
+
+    /// <summary>The lesson of the deck and the research, at its first step.</summary>
+    public void StartDeckTutorial()
+    {
+        var deck = BattleReadyTutorial.Create(UIRoot);
+        deck.StartTutorial();
+        deck.Step1();
     }
 
     private void StartSearchTutorial()

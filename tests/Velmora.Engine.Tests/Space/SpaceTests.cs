@@ -1,0 +1,49 @@
+namespace Velmora.Engine.Tests;
+
+public sealed class SpaceTests : EngineTest
+{
+    [Fact]
+    public void ASphereCastMeetsWhatLiesAlongItNearestFirst()
+    {
+        // Boxes of 100 at a scale of 0.01 are held by spheres of radius 0.866.
+        var far = Box("Far", new Vec3(0, 0, 10));
+        var near = Box("Near", new Vec3(0, 0, 5));
+        var grazed = Box("Grazed", new Vec3(1.8f, 0, 7));
+        Box("Aside", new Vec3(3, 0, 8));
+        Box("Behind", new Vec3(0, 0, -5));
+        Box("AtTheStart", new Vec3(0, 0, 1));
+        Step();
+
+        var hits = Space.SphereCastAll(Vec3.Zero, 1, Vec3.Forward);
+        Assert.Equal([near, grazed, far], hits.Select(hit => hit.Volume));
+        Assert.Equal(5 - 1.866f, hits[0].Distance, 0.01f);
+        Assert.Equal("chest", hits[0].Tag);
+    }
+
+    [Fact]
+    public void VolumesReportMeetingAndPartingAndSolidOnesArePushedApart()
+    {
+        var a = Box("A", new Vec3(0, 0, 5));
+        var b = Box("B", new Vec3(1, 0, 5));
+        a.Entered += other => Events.Add($"A met {other.Object.Name}");
+        b.Left += other => Events.Add($"B left {other.Object.Name}");
+        Step(3);
+        Assert.Equal("A met B", TakeEvents());
+
+        b.Object.LocalPosition = new Vec3(4, 0, 5);
+        Step(3);
+        Assert.Equal("B left A", TakeEvents());
+
+        a.IsTrigger = b.IsTrigger = false;
+        b.Object.LocalPosition = new Vec3(1, 0, 5);
+        Step(3);
+        Assert.True(Vec3.Distance(a.Object.Position, b.Object.Position) >= 1.73f);
+        Assert.Equal(new Vec3(0.5f, 0, 5), (a.Object.Position + b.Object.Position) / 2);
+    }
+
+    private static Volume Box(string name, Vec3 at)
+    {
+        var box = new SceneObject(name) { Tag = "chest", LocalPosition = at, LocalScale = Vec3.All(0.01f) };
+        return box.Add(new Volume());
+    }
+}

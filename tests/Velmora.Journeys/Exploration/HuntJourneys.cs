@@ -1,0 +1,89 @@
+using Assets.Scripts.AR;
+using Velmora.Server.Tables;
+
+namespace Velmora.Journeys;
+
+/// <summary>The chest hunt: aiming, catching, opening, and coming back to the page with what was found.</summary>
+public sealed class HuntJourneys
+{
+    private const int Chests = 9;
+
+    [IsolatedTheory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void AChestIsAimedAtCaughtOpenedAndItsGainsFlyIntoThePage(string language)
+    {
+        var hunt = HuntPlay.Enter(language: language == "ko" ? SystemLanguage.Korean : SystemLanguage.English);
+        var game = hunt.Game;
+        game.Picture($"exploration-hunt-{language}");
+
+        hunt.AimAtAChest();
+        game.Wait(0.4);
+        game.Picture($"exploration-hunt-locked-{language}");
+        hunt.Catch();
+        game.Wait(0.6);
+        Assert.Equal("x1", game.Label("RequireCountLabel"));
+        game.Picture($"exploration-hunt-caught-{language}");
+
+        game.Tap("OpenBoxButton");
+        game.Until(() => game.Has("ARGetItemPopup") || game.Shows("Box Open Fail"), 10);
+
+        // The server lets some chests fail; then the next one is tried.
+        for (int tries = 0; !game.Has("ARGetItemPopup") && tries < Chests; tries++)
+        {
+            game.Tap("Confirm");
+            hunt.CatchAndOpen();
+        }
+
+        game.Wait(1);
+        game.Picture($"exploration-hunt-rewards-{language}");
+        game.Tap("AllCheckButton");
+        game.Wait(2);
+        Assert.Equal(game.Label("AllCheckButton"), language == "ko" ? "확인" : "Confirm");
+        game.Picture($"exploration-hunt-turned-{language}");
+        game.Tap("AllCheckButton");
+        game.Until(() => game.CanTap("CatchButton"));
+
+        var found = game.Find<ARManager>().GetItemList.Where(item => !Utility.ContainsCurrency(item.ItemId)).ToList();
+        game.Tap("CloseButton");
+        game.Until(() => game.CanTap("StartARButton") && !game.Find<SearchUIManager>().TileMotion.Object.Active);
+        game.Wait(0.25);
+        game.Picture($"exploration-hunt-gains-{language}");
+        game.Wait(2);
+        foreach (var item in found)
+            Assert.Equal(game.Account.Count(item.ItemId), GameVar.UserInfo.GetItemCount(item.ItemId));
+        Assert.Equal(game.Account.Count(FixedIds.Energy), GameVar.UserInfo.NormalKeyCount);
+    }
+
+    [IsolatedFact]
+    public void AFailedOpeningGoesBackToTheSearchWithTheKeySpent()
+    {
+        var hunt = HuntPlay.Enter();
+        var game = hunt.Game;
+        for (int opened = 0; opened < Chests && hunt.CatchAndOpen(); opened++)
+        {
+            game.Wait(1);
+
+            // The back key leaves the rewards as their own button does, and the hunt goes on.
+            if (opened == 0)
+            {
+                game.Escape();
+            }
+            else
+            {
+                game.Tap("AllCheckButton");
+                game.Wait(2);
+                game.Tap("AllCheckButton");
+            }
+            game.Until(() => game.CanTap("CatchButton"));
+            Assert.False(game.Has("ARGetItemPopup"));
+        }
+
+        Assert.True(game.Shows("Box Open Fail"));
+        game.Picture("exploration-hunt-failed");
+        game.Tap("Confirm");
+        game.Until(() => game.CanTap("CatchButton"));
+        Assert.False(game.Has("ARGetItemPopup") || game.Has("OpenBoxButton"));
+        Assert.Equal(game.Account.Count(FixedIds.Energy), GameVar.UserInfo.NormalKeyCount);
+    }
+}
