@@ -44,6 +44,18 @@ public sealed partial class LocalServer
 
     public void DropBattleConnections() => Drop(battleListener);
 
+    /// <summary>
+    /// The next lobby request of this kind is carried out or not, and then its link breaks before the answer goes out.
+    /// </summary>
+    public void CutLobbyLinkAt(Command request, bool isServed)
+    {
+        lock (gate)
+            lobby.CutBeforeAnswer(request, isServed);
+    }
+
+    /// <summary>The next download of the game-data archive breaks off halfway.</summary>
+    public void CutNextArchiveDownload() => site.CutNextArchiveDownload();
+
     /// <summary>A copy of the account as it is stored.</summary>
     public Account Account(long userId) => Run(world => world.Player(userId).Account);
 

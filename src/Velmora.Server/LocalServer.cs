@@ -22,6 +22,7 @@ public sealed partial class LocalServer : IDisposable
     private readonly Listener battleListener;
     private readonly World world;
     private readonly WebSite site;
+    private readonly LobbyServer lobby;
     private bool isDisposed;
 
     private LocalServer(ServerOptions options)
@@ -36,7 +37,8 @@ public sealed partial class LocalServer : IDisposable
 
             world = new World(options, tables, Own(new Database(folder.DatabasePath)), battleListener.Port);
             world.Start();
-            lobbyListener.Accepted += new LobbyServer(world).Open;
+            lobby = new LobbyServer(world);
+            lobbyListener.Accepted += lobby.Open;
             battleListener.Accepted += connection => BattleLink.Attach(connection, world.Battles);
 
             var pack = new GameDataPack(options.ContentDirectory, tables);

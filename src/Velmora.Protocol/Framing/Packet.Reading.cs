@@ -77,6 +77,12 @@ public partial class Packet
     /// <inheritdoc cref="ReadArray{T}"/>
     public List<T> ReadList<T>() where T : class, Deserializable, new() => [.. ReadArray<T>()];
 
+    /// <summary>Reads counted records for code that holds only present ones: an entry flagged absent is left out.</summary>
+    public T[] ReadPresentArray<T>() where T : class, Deserializable, new() => [.. ReadArray<T>().OfType<T>()];
+
+    /// <inheritdoc cref="ReadPresentArray{T}"/>
+    public List<T> ReadPresentList<T>() where T : class, Deserializable, new() => [.. ReadArray<T>().OfType<T>()];
+
     /// <summary>Reads the count of a collection, and refuses one that the rest of the body is too short for.</summary>
     public int ReadCount(int minElementSize) => CheckCount(ReadInt32(), minElementSize);
 

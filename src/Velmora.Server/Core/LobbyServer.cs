@@ -12,6 +12,7 @@ internal sealed class LobbyServer
 
     private readonly World world;
     private readonly Dictionary<Command, (HandlesAttribute Route, Action<Request> Serve)> handlers = [];
+    private readonly Dictionary<Command, bool> cuts = [];
 
     public LobbyServer(World world)
     {
@@ -26,6 +27,9 @@ internal sealed class LobbyServer
         connection.Received += packet => Serve(session, packet);
         connection.Closed += () => Close(session);
     }
+
+    /// <summary>The link of the next request of this kind breaks before its answer, after serving it or instead.</summary>
+    public void CutBeforeAnswer(Command request, bool isServed) => cuts[request] = isServed;
 
     private static Message Error(ErrorCode code, string text) => new Message(Command.S_ERROR, code).Text(text);
 
@@ -48,6 +52,19 @@ internal sealed class LobbyServer
     }
 
     private void Serve(Session session, Packet packet)
+    {
+        if (!cuts.Remove((Command)packet.Cmd, out bool isServed))
+        {
+            Dispatch(session, packet);
+            return;
+        }
+
+        if (isServed)
+            Dispatch(session, packet);
+        session.Connection.Cut();
+    }
+
+    private void Dispatch(Session session, Packet packet)
     {
         var command = (Command)packet.Cmd;
         bool isKnown = handlers.TryGetValue(command, out var handler);

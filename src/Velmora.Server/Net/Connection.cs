@@ -69,6 +69,13 @@ public sealed class Connection
     /// <summary>Stops reading and sending. What is already queued still goes out with the next flush.</summary>
     public void Close() => IsOpen = false;
 
+    /// <summary>Hangs up as a broken link would: what is queued is thrown away.</summary>
+    public void Cut()
+    {
+        backlog.SetLength(0);
+        Close();
+    }
+
     internal void Receive()
     {
         while (IsOpen)

@@ -21,6 +21,10 @@ internal sealed class WebSite(ServerOptions options, GameDataPack pack, Maintena
     /// <summary>The lowest client version that may play; null leaves it to the tables.</summary>
     public int? MinimumVersion { get; set; }
 
+    private int archiveDownloadsToCut;
+
+    public void CutNextArchiveDownload() => Interlocked.Increment(ref archiveDownloadsToCut);
+
     public Task Serve(HttpContext context)
     {
         string path = context.Request.Path.Value ?? "";
@@ -29,7 +33,7 @@ internal sealed class WebSite(ServerOptions options, GameDataPack pack, Maintena
             return Send(context, Binary, pack.ConfigFile(origin + LoginPath, origin + DataRoot, MinimumVersion));
 
         if (path == DataRoot + pack.ArchiveName)
-            return Send(context, Binary, pack.Archive);
+            return IsToBeCut() ? SendHalfAndBreak(context, pack.Archive) : Send(context, Binary, pack.Archive);
 
         if (path == LoginPath)
             return Send(context, "application/json", JsonSerializer.SerializeToUtf8Bytes(AnswerLoginQuery(context)));
@@ -46,6 +50,30 @@ internal sealed class WebSite(ServerOptions options, GameDataPack pack, Maintena
         context.Response.ContentType = contentType;
         context.Response.ContentLength = body.Length;
         await context.Response.Body.WriteAsync(body, context.RequestAborted);
+    }
+
+    private static async Task SendHalfAndBreak(HttpContext context, byte[] body)
+    {
+        context.Response.ContentType = Binary;
+        context.Response.ContentLength = body.Length;
+        await context.Response.Body.WriteAsync(body.AsMemory(0, body.Length / 2), context.RequestAborted);
+        await context.Response.Body.FlushAsync(context.RequestAborted);
+        context.Abort();
+    }
+
+    private bool IsToBeCut()
+    {
+        int left = Volatile.Read(ref archiveDownloadsToCut);
+        while (left > 0)
+        {
+            int seen = Interlocked.CompareExchange(ref archiveDownloadsToCut, left - 1, left);
+            if (seen == left)
+                return true;
+
+            left = seen;
+        }
+
+        return false;
     }
 
     private object AnswerLoginQuery(HttpContext context)

@@ -40,6 +40,25 @@ public class RuleTests
         Assert.False(TimeUtil.IsPass24Hour(now - Day + 61_901));
     }
 
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void ATimeBeyondTheCalendarStandsAtItsEdge(long beyond)
+    {
+        DateTime edge = beyond > 0 ? DateTime.MaxValue : DateTime.MinValue;
+        Assert.Equal(edge.Date, TimeUtil.FromMilliUnixTimestamp(beyond).Date);
+        Assert.Equal(beyond > 0 ? TimeSpan.MaxValue.Days : TimeSpan.MinValue.Days, TimeUtil.GetTimeSpan(beyond).Days);
+    }
+
+    [IsolatedFact]
+    public void AnOffsetBeyondTheCalendarLeavesTheClockReadable()
+    {
+        Stage.Empty();
+        TimeUtil.DeltaTime = long.MaxValue;
+        Assert.Equal(DateTime.MaxValue.Date, TimeUtil.CurrentUtcTime.Date);
+        Assert.True(TimeUtil.UnixTimestampMilliTime > 0);
+    }
+
     [IsolatedFact]
     public void RemainingTimesNameTheirUnitsThatAreNotZero()
     {

@@ -15,7 +15,7 @@ public sealed class GarbledMessageJourneys
     public void GarbledLobbyMessagesFaultNoHandler()
     {
         var game = Journey.InLobby();
-        AllowTrustingHandlers(game);
+        AllowRefusals(game);
         var random = new Random(3);
         Command[] pushes = [.. Enum.GetValues<Command>().Where(command => command.ToString().StartsWith("S_"))];
         for (int i = 0; i < Messages; i++)
@@ -31,7 +31,7 @@ public sealed class GarbledMessageJourneys
     public void GarbledBattleMessagesFaultNoHandler()
     {
         var play = BattlePlay.Begin();
-        AllowTrustingHandlers(play.Game);
+        AllowRefusals(play.Game);
         var random = new Random(4);
         BattleCommand[] pushes = [.. Enum.GetValues<BattleCommand>().Where(command => command.ToString().StartsWith("S_"))];
         for (int i = 0; i < Messages; i++)
@@ -43,17 +43,8 @@ public sealed class GarbledMessageJourneys
         AssertASignInAgainShowsTheServersBalances(play.Game);
     }
 
-    /// <summary>
-    /// Refusals and unknown replies are logged as errors. Handlers trust the records that they are given, and one that meets
-    /// a record that no server sends (an absent entry in a list, a time beyond the calendar) faults, which the frame outlives.
-    /// </summary>
-    private static void AllowTrustingHandlers(Journey game)
-    {
-        game.Log.AllowErrors();
-        game.Log.Allow("NullReferenceException");
-        game.Log.Allow("ArgumentOutOfRangeException");
-        game.Log.Allow("InvalidOperationException");
-    }
+    /// <summary>Refusals and unknown replies are logged as errors; nothing else may be.</summary>
+    private static void AllowRefusals(Journey game) => game.Log.AllowErrors();
 
     /// <summary>The game still runs, and a fresh start as the same player shows what the server holds.</summary>
     private static void AssertASignInAgainShowsTheServersBalances(Journey game)

@@ -105,6 +105,17 @@ public class PacketTests
         Assert.Equal(-1.5m, read.ReadDecimal());
     }
 
+    [Fact]
+    public void AbsentRecordsCanBeLeftOutOfWhatIsRead()
+    {
+        const string Records = "03000000 00 0700 01 00 0900";
+        using var list = new Packet(1, Hex(Records + "01000000"));
+        Assert.Equal([7, 9], list.ReadPresentList<Sample>().Select(sample => sample.Value));
+        Assert.Equal(1, list.ReadInt32());
+        using var array = new Packet(1, Hex(Records));
+        Assert.Equal([7, 9], array.ReadPresentArray<Sample>().Select(sample => sample.Value));
+    }
+
     [Theory]
     [InlineData("03000000 6869")]
     [InlineData("FFFFFF7F 6869")]

@@ -11,6 +11,16 @@ public sealed partial class BattleServerConnector
         FloorLists.StoreTowersAndPortals(result, Battle);
     }
 
+    // The battle scene is built on the map, so a way in that lacks one leads nowhere.
+    private static bool HasMap(CommandResult result, BattleCommand command)
+    {
+        if (result.Get<BattleMapInfo?>("battleMap") is not null)
+            return true;
+
+        Debug.LogWarning($"BattleServerConnector, {command} without a map is ignored");
+        return false;
+    }
+
     private void SendLogin()
     {
         if (isReconnect)
@@ -48,6 +58,9 @@ public sealed partial class BattleServerConnector
             return;
         }
 
+        if (!HasMap(result, BattleCommand.S_BATTLE_SERVER_LOGIN))
+            return;
+
         StoreMatch(result, elapsedTime: 0);
         Battle.CardList = result.GetArray<BattleCardInfo>("cardList");
         Battle.AllyCardList = result.GetList<CardInfo>("allyCardList");
@@ -68,7 +81,7 @@ public sealed partial class BattleServerConnector
     [BattlePacketHandler(BattleCommand.S_BATTLE_WATCHER_LOGIN)]
     private void OnBattleWatcherLogin(CommandResult result)
     {
-        if (result.LogIfFailed())
+        if (result.LogIfFailed() || !HasMap(result, BattleCommand.S_BATTLE_WATCHER_LOGIN))
             return;
 
         StoreMatch(result, result.GetInt("elapsedTime"));
@@ -83,6 +96,12 @@ public sealed partial class BattleServerConnector
         {
             Debug.LogError($"S_BATTLE_RECONNECT, error: {result.ErrorCode}");
             LeaveForLobby();
+            return;
+        }
+
+        if (Battle.BattleMapInfo is null)
+        {
+            Debug.LogWarning("BattleServerConnector, a reconnect to a battle that was never entered is ignored");
             return;
         }
 

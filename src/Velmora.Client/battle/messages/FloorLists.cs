@@ -14,10 +14,10 @@ internal static class FloorLists
     {
         foreach (var (towers, portals, units) in Keys)
         {
-            result[towers] = packet.ReadList<BattleStrongPointInfo>();
-            result[portals] = packet.ReadList<BattlePortalInfo>();
+            result[towers] = packet.ReadPresentList<BattleStrongPointInfo>();
+            result[portals] = packet.ReadPresentList<BattlePortalInfo>();
             if (withUnits)
-                result[units] = packet.ReadList<BattleUnitInfo>();
+                result[units] = packet.ReadPresentList<BattleUnitInfo>();
         }
     }
 

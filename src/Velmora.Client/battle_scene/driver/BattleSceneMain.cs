@@ -30,6 +30,16 @@ public sealed partial class BattleSceneMain : BaseSceneMain
 
     public void OnClickExit() => GoLobby();
 
+    /// <summary>Whether the scene holds a battle that a message can act on; one that comes before it is ignored.</summary>
+    private bool HasBattle(BattleCommand command)
+    {
+        if (battleManager is not null)
+            return true;
+
+        Debug.LogWarning($"BattleSceneMain, {command} before the battle was set up is ignored");
+        return false;
+    }
+
     public static void GoLobby()
     {
         BattleServerConnector.Instance.DisConnect();

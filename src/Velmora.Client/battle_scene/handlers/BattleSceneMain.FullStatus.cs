@@ -40,7 +40,7 @@ public sealed partial class BattleSceneMain
     [BattlePacketHandler(BattleCommand.S_BATTLE_FULL_STATUS)]
     private void OnBattleFullStatus(CommandResult result)
     {
-        if (result.ErrorCode != ErrorCode.Success)
+        if (result.ErrorCode != ErrorCode.Success || !HasBattle(BattleCommand.S_BATTLE_FULL_STATUS))
             return;
 
         Debug.LogError("receive full status");

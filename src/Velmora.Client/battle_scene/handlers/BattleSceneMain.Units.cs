@@ -32,7 +32,7 @@ public sealed partial class BattleSceneMain
     [BattlePacketHandler(BattleCommand.S_BATTLE_DISPOSE_OBJECT)]
     private void OnDisposeObject(CommandResult result)
     {
-        if (result.LogIfFailed())
+        if (result.LogIfFailed() || !HasBattle(BattleCommand.S_BATTLE_DISPOSE_OBJECT))
             return;
 
         // Noted at once, for an object whose creation is still on its way.

@@ -129,10 +129,9 @@ public sealed class ClubCreateTab : ActiveTabBase
     [PacketHandler(Command.S_CREATE_CLUB)]
     private void OnCreateClub(CommandResult result)
     {
-        if (result.LogIfFailed())
+        if (result.LogIfFailed() || result.Required<ClubInfo>("clubInfo") is not { } club)
             return;
 
-        var club = result.Get<ClubInfo>("clubInfo");
         GameVar.UserInfo.ClubSrl = club.Srl;
         GameVar.UserInfo.ClubInfo = club;
         Debug.Log($"ClubCreateTab.OnCreateClub: {club.Name}");

@@ -131,11 +131,11 @@ public sealed class ClubSearchTab : ActiveTabBase
     [PacketHandler(Command.S_GET_CLUB_INFO)]
     private void OnGetClubInfo(CommandResult result)
     {
-        if (result.LogIfFailed() || !showClubInfoPopup)
+        if (result.LogIfFailed() || !showClubInfoPopup || result.Required<ClubInfo>("clubInfo") is not { } club)
             return;
 
         showClubInfoPopup = false;
-        var popup = ClubInfoPopup.Create(Object, result.Get<ClubInfo>("clubInfo"));
+        var popup = ClubInfoPopup.Create(Object, club);
         PopupManager.Instance.Push(popup);
     }
 

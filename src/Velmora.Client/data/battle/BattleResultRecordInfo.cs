@@ -25,7 +25,7 @@ public sealed class BattleResultRecordInfo : PacketDeserializable
     {
         ResultType = (BattleResultType)packet.ReadSByte();
         UserId = packet.ReadInt64();
-        BattleUserList = packet.ReadList<BattleResultUserInfo>();
+        BattleUserList = packet.ReadPresentList<BattleResultUserInfo>();
         IsLeftUser = packet.ReadBoolean();
         Team1Score = packet.ReadByte();
         Team2Score = packet.ReadByte();

@@ -24,7 +24,7 @@ public sealed class BattleResultUserInfo : PacketDeserializable
         ClubName = packet.ReadString();
         ClubMarkId = packet.ReadInt32();
         CurrentTrophy = packet.ReadInt16();
-        BattleCardList = packet.ReadList<CardInfo>();
+        BattleCardList = packet.ReadPresentList<CardInfo>();
         IsLeftUser = packet.ReadBoolean();
     }
 }

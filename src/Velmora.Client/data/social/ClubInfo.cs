@@ -51,6 +51,6 @@ public sealed class ClubInfo : PacketDeserializable
         IsSeceret = packet.ReadBoolean();
         Level = packet.ReadByte();
         Exp = packet.ReadInt32();
-        MemberList = packet.ReadList<ClubMemberInfo>();
+        MemberList = packet.ReadPresentList<ClubMemberInfo>();
     }
 }

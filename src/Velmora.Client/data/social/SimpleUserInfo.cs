@@ -41,7 +41,7 @@ public sealed class SimpleUserInfo : PacketDeserializable
         ClubName = packet.ReadString();
         ClubMarkId = packet.ReadInt32();
         MemberType = (ClubMemberType)packet.ReadByte();
-        LastPlayCardList = packet.ReadList<CardInfo>();
+        LastPlayCardList = packet.ReadPresentList<CardInfo>();
         LastLoginTime = packet.ReadInt32();
     }
 }

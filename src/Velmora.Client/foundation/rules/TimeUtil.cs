@@ -15,7 +15,7 @@ public static class TimeUtil
 
     public static DateTime CurrentTime => CurrentUtcTime.ToLocalTime();
 
-    public static DateTime CurrentUtcTime => DeviceUtcNow.AddMilliseconds(DeltaTime);
+    public static DateTime CurrentUtcTime => Shift(DeviceUtcNow, DeltaTime);
 
     public static long CurrentTicks => CurrentTime.Ticks;
 
@@ -37,12 +37,12 @@ public static class TimeUtil
         return (FromMilliUnixTimestamp(endTime).Date - FromMilliUnixTimestamp(startTime).Date).Days;
     }
 
-    public static DateTime FromMilliUnixTimestamp(long milliTimestamp) => UnixTimeStarting + GetTimeSpan(milliTimestamp);
+    public static DateTime FromMilliUnixTimestamp(long milliTimestamp) => Shift(UnixTimeStarting, milliTimestamp);
 
     public static DateTime FromUnixTimestamp(int timestamp) => UnixTimeStarting.AddSeconds(timestamp);
 
     public static DateTime NewDate(int year, int month, int day, int hour, int minute, int second) =>
-        new DateTime(year, month, day, hour, minute, second, DateTimeKind.Utc).AddMilliseconds(DeltaTime);
+        Shift(new DateTime(year, month, day, hour, minute, second, DateTimeKind.Utc), DeltaTime);
 
     public static long ConverStringToUnixTimeStampMilliTime(string value, string format) =>
         ToUnixMilliseconds(DateTime.ParseExact(value, format, CultureInfo.CurrentCulture, DateTimeStyles.AdjustToUniversal));
@@ -57,7 +57,10 @@ public static class TimeUtil
     public static TimeSpan GetRemainingTimeSpan(long compareMilliTime) =>
         GetTimeSpan(compareMilliTime + MillisecondsPerDay - UnixTimestampMilliTime);
 
-    public static TimeSpan GetTimeSpan(long milliTime) => TimeSpan.FromMilliseconds(milliTime);
+    /// <summary>A span beyond what a span can hold stands at its limit.</summary>
+    public static TimeSpan GetTimeSpan(long milliTime) => TimeSpan.FromTicks(
+        Math.Clamp(milliTime, TimeSpan.MinValue.Ticks / TimeSpan.TicksPerMillisecond, TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerMillisecond)
+        * TimeSpan.TicksPerMillisecond);
 
     public static string GetRemainingTimeString(long remainingMiliSeconds) => JoinUnits(remainingMiliSeconds, maxUnits: 4);
 
@@ -92,6 +95,17 @@ public static class TimeUtil
         foreach (var (count, lead, key) in units.Where(unit => unit.Count > 0).Take(maxUnits))
             text.Append(lead).Append(count).Append(GameStaticData.StringTable[key]);
         return text.ToString();
+    }
+
+    /// <summary>
+    /// The time that many milliseconds on. A server's time or offset may reach beyond the calendar, and then the date stands
+    /// at its first or last day rather than fail.
+    /// </summary>
+    private static DateTime Shift(DateTime time, long milliseconds)
+    {
+        long earliest = (DateTime.MinValue.Ticks - time.Ticks) / TimeSpan.TicksPerMillisecond;
+        long latest = (DateTime.MaxValue.Ticks - time.Ticks) / TimeSpan.TicksPerMillisecond;
+        return time.AddTicks(Math.Clamp(milliseconds, earliest, latest) * TimeSpan.TicksPerMillisecond);
     }
 
     private static long ToUnixMilliseconds(DateTime time) => (time - UnixTimeStarting).Ticks / TimeSpan.TicksPerMillisecond;

@@ -14,7 +14,7 @@ public sealed class AllRankingInfo : PacketDeserializable
     public void Deserialize(Packet packet)
     {
         MyRankingInfo = packet.Read<PersonalRankingInfo>();
-        PersonalRankingList = packet.ReadList<PersonalRankingInfo>();
+        PersonalRankingList = packet.ReadPresentList<PersonalRankingInfo>();
         LastRefreshMilliTime = TimeUtil.ClientUnixTimestampMilliTime;
     }
 }

@@ -51,7 +51,10 @@ public sealed class GameRankingPopup : PopupBase
             return;
         }
 
-        rankingInfo = result.Get<AllRankingInfo>("rankingInfo");
+        if (result.Required<AllRankingInfo>("rankingInfo") is not { } ranking)
+            return;
+
+        rankingInfo = ranking;
         GameVar.UserInfo.RankingInfo = rankingInfo;
         ShowRanking();
     }

@@ -84,7 +84,9 @@ public sealed partial class APIServerConnector
 
         Device.KeepScreenAwake = false;
         short level = result.GetShort("level");
-        var record = result.Get<PlayRecordInfo>("playRecordInfo");
+        if (result.Required<PlayRecordInfo>("playRecordInfo") is not { } record)
+            return;
+
         int deltaTrophy = record.CurrentTrophy - user.Trophy;
         NoteLevelChange(user, level);
         NoteLeagueChange(user, record);

@@ -121,7 +121,10 @@ public sealed partial class APIServerConnector
         if (Recipient(result) is not { ClubInfo: not null } user)
             return;
 
-        user.AddClubMember(result.Get<ClubMemberInfo>("newMemberInfo"));
+        if (result.Required<ClubMemberInfo>("newMemberInfo") is not { } member)
+            return;
+
+        user.AddClubMember(member);
         if (MyClubTab is { IsInited: true } tab)
             tab.UpdateClubMember();
     }
@@ -184,10 +187,10 @@ public sealed partial class APIServerConnector
     [PacketHandler(Command.S_NOTIFY_CHATTING_MESSAGE)]
     private void OnNotifyChattingMessage(CommandResult result)
     {
-        if (Recipient(result) is not { } user)
+        if (Recipient(result) is not { } user || result.Required<ChattingMessageInfo>("messageInfo") is not { } message)
             return;
 
-        AddChatMessage(user, result.Get<ChattingMessageInfo>("messageInfo"));
+        AddChatMessage(user, message);
         if (MyClubTab?.ChattingTab is { } chat && chat.Object.ActiveInHierarchy)
             chat.RefreshTab();
         else
@@ -240,7 +243,10 @@ public sealed partial class APIServerConnector
         if (result.LogIfFailed())
             return;
 
-        var popup = SimpleUserInfoPopup.Create(Utility.PopupParent, result.Get<SimpleUserInfo>("simpleUserInfo"), isBack: false);
+        if (result.Required<SimpleUserInfo>("simpleUserInfo") is not { } info)
+            return;
+
+        var popup = SimpleUserInfoPopup.Create(Utility.PopupParent, info, isBack: false);
         if (Scene.Find<LobbySceneMain>() is { } lobby)
             lobby.HideMenuDuring(popup);
         PopupManager.Instance.Push(popup);

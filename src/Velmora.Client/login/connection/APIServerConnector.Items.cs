@@ -95,7 +95,11 @@ public sealed partial class APIServerConnector
     }
 
     [PacketHandler(Command.S_RECEIVE_MAIL)]
-    private void OnReceiveMail(CommandResult result) => Recipient(result)?.InsertMailInfo(result.Get<MailInfo>("mail"));
+    private void OnReceiveMail(CommandResult result)
+    {
+        if (Recipient(result) is { } user && result.Required<MailInfo>("mail") is { } mail)
+            user.InsertMailInfo(mail);
+    }
 
     [PacketHandler(Command.S_UPDATE_FREE_PRODUCT)]
     private void OnUpdateFreeProduct(CommandResult result)

@@ -41,8 +41,10 @@ public sealed partial class APIServerConnector
     {
         if (result.ErrorCode == ErrorCode.SANCTIONED_USER)
             ShowSanction(result.GetString("sanctionMsg"), result.GetInt("sanctionEndTime"));
-        else if (!result.LogIfFailed())
-            BeginPlaying(result.Get<UserInfo>("user"));
+        else if (result.LogIfFailed())
+            return;
+        else if (result.Required<UserInfo>("user") is { } user)
+            BeginPlaying(user);
     }
 
     private void BeginPlaying(UserInfo user)

@@ -64,7 +64,9 @@ public sealed partial class APIServerConnector
         if (Recipient(result) is not { } user)
             return;
 
-        var definition = result.Get<EventMetaData>("newEventMetaData");
+        if (result.Required<EventMetaData>("newEventMetaData") is not { } definition)
+            return;
+
         GameStaticData.EventData[definition.Id] = definition;
         AndroidServiceManager.UpdateEventNoti(user.GetEventInfo(definition.Id));
     }

@@ -148,7 +148,9 @@ public sealed partial class TitleSceneMain
             return;
         }
 
-        var user = result.Get<UserInfo>("user")!;
+        if (result.Required<UserInfo>("user") is not { } user)
+            return;
+
         if (user.UserBattleInfo is { } battle)
         {
             Debug.LogErrorFormat(

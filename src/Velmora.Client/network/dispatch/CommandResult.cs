@@ -59,6 +59,18 @@ public sealed class CommandResult
 
     public T[] GetArray<T>(string key) => Get<T[]>(key);
 
+    /// <summary>
+    /// A record that the message cannot do without. Absent, it is null and a warning says so: the handler ignores the message.
+    /// </summary>
+    public T? Required<T>(string key) where T : class
+    {
+        if (Get<T?>(key) is { } record)
+            return record;
+
+        Debug.LogWarning($"A message without its \"{key}\" is ignored.");
+        return null;
+    }
+
     /// <summary>Ask for a nullable type where the message may carry its record as absent.</summary>
     public T Get<T>(string key) => this[key] switch
     {

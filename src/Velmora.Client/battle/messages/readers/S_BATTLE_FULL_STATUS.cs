@@ -6,10 +6,10 @@ public sealed class S_BATTLE_FULL_STATUS : CommandBinder
     protected override void ReadFields(Packet packet, CommandResult result)
     {
         result["status"] = (BattleStatus)packet.ReadByte();
-        result["drawCardList"] = packet.ReadArray<BattleCardInfo>();
+        result["drawCardList"] = packet.ReadPresentArray<BattleCardInfo>();
         result["currentEnergy"] = packet.ReadByte();
         result["elapsedTime"] = packet.ReadInt32();
-        result["users"] = packet.ReadList<MatchingUserBase>();
+        result["users"] = packet.ReadPresentList<MatchingUserBase>();
         FloorLists.Read(packet, result, withUnits: true);
     }
 }

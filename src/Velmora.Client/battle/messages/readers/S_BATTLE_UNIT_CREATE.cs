@@ -7,6 +7,6 @@ public sealed class S_BATTLE_UNIT_CREATE : CommandBinder
     {
         result["elapsedTime"] = packet.ReadInt32();
         result["floorIndex"] = packet.ReadByte();
-        result["unitInfo"] = packet.ReadList<BattleUnitInfo>();
+        result["unitInfo"] = packet.ReadPresentList<BattleUnitInfo>();
     }
 }

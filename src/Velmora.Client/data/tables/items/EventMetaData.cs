@@ -40,7 +40,7 @@ public sealed class EventMetaData : IBinaryRecord, PacketDeserializable
         StartEventTime = packet.ReadInt64();
         EndEventTime = packet.ReadInt64();
         LimitRewardCount = packet.ReadInt16();
-        RewardItemList = packet.ReadList<ItemInfo>();
-        NeedItemList = packet.ReadList<EventItemInfo>();
+        RewardItemList = packet.ReadPresentList<ItemInfo>();
+        NeedItemList = packet.ReadPresentList<EventItemInfo>();
     }
 }

@@ -153,12 +153,12 @@ public sealed class PersnalInfoTab : ActiveTabBase
     [PacketHandler(Command.S_GET_CLUB_INFO)]
     private void OnGetClubInfo(CommandResult result)
     {
-        if (result.LogIfFailed() || !showClubInfoPopup)
+        if (result.LogIfFailed() || !showClubInfoPopup || result.Required<ClubInfo>("clubInfo") is not { } club)
             return;
 
         showClubInfoPopup = false;
 
         // Over the profile in a layer of its own, so that the profile's close button and marks stay behind its mask.
-        PopupManager.Instance.PushDontBackHide(ClubInfoPopup.Create(Utility.PopupParent, result.Get<ClubInfo>("clubInfo")));
+        PopupManager.Instance.PushDontBackHide(ClubInfoPopup.Create(Utility.PopupParent, club));
     }
 }

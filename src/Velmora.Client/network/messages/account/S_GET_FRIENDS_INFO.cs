@@ -5,6 +5,6 @@ public sealed class S_GET_FRIENDS_INFO : CommandBinder
 {
     protected override void ReadFields(Packet packet, CommandResult result)
     {
-        result["friendList"] = packet.ReadList<SimpleUserInfo>();
+        result["friendList"] = packet.ReadPresentList<SimpleUserInfo>();
     }
 }

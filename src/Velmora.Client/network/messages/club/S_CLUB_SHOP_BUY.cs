@@ -6,6 +6,6 @@ public sealed class S_CLUB_SHOP_BUY : CommandBinder
     protected override void ReadFields(Packet packet, CommandResult result)
     {
         result["costCrown"] = packet.ReadInt32();
-        result["itemList"] = packet.ReadList<ItemInfo>();
+        result["itemList"] = packet.ReadPresentList<ItemInfo>();
     }
 }

@@ -6,6 +6,6 @@ public sealed class S_GET_CLUB_INFO : CommandBinder
     protected override void ReadFields(Packet packet, CommandResult result)
     {
         result["clubInfo"] = packet.Read<ClubInfo>();
-        result["chattingList"] = packet.ReadList<ChattingMessageInfo>();
+        result["chattingList"] = packet.ReadPresentList<ChattingMessageInfo>();
     }
 }

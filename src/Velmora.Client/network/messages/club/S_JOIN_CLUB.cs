@@ -6,7 +6,7 @@ public sealed class S_JOIN_CLUB : CommandBinder
     protected override void ReadFields(Packet packet, CommandResult result)
     {
         result["clubInfo"] = packet.Read<ClubInfo>();
-        result["messageList"] = packet.ReadList<ChattingMessageInfo>();
+        result["messageList"] = packet.ReadPresentList<ChattingMessageInfo>();
         result["clubJoinTime"] = packet.ReadInt64();
     }
 }

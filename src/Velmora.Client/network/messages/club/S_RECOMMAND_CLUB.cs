@@ -5,6 +5,6 @@ public sealed class S_RECOMMAND_CLUB : CommandBinder
 {
     protected override void ReadFields(Packet packet, CommandResult result)
     {
-        result["recommandClubList"] = packet.ReadList<SimpleClubInfo>();
+        result["recommandClubList"] = packet.ReadPresentList<SimpleClubInfo>();
     }
 }

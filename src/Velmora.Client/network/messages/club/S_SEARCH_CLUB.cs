@@ -5,6 +5,6 @@ public sealed class S_SEARCH_CLUB : CommandBinder
 {
     protected override void ReadFields(Packet packet, CommandResult result)
     {
-        result["searchedClubList"] = packet.ReadList<SimpleClubInfo>();
+        result["searchedClubList"] = packet.ReadPresentList<SimpleClubInfo>();
     }
 }

@@ -5,6 +5,6 @@ public sealed class S_CARD_UPDATE : CommandBinder
 {
     protected override void ReadFields(Packet packet, CommandResult result)
     {
-        result["cardList"] = packet.ReadList<CardInfo>();
+        result["cardList"] = packet.ReadPresentList<CardInfo>();
     }
 }

@@ -6,7 +6,7 @@ public sealed class S_DAILY_REWARD : CommandBinder
     protected override void ReadFields(Packet packet, CommandResult result)
     {
         result["dailyRewardIndex"] = packet.ReadByte();
-        result["rewardItemList"] = packet.ReadList<ItemInfo>();
+        result["rewardItemList"] = packet.ReadPresentList<ItemInfo>();
         result["getLastAttendanceTime"] = packet.ReadInt32();
     }
 }

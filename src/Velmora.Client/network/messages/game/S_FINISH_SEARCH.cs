@@ -5,6 +5,6 @@ public sealed class S_FINISH_SEARCH : CommandBinder
 {
     protected override void ReadFields(Packet packet, CommandResult result)
     {
-        result["newItemList"] = packet.ReadList<ItemInfo>();
+        result["newItemList"] = packet.ReadPresentList<ItemInfo>();
     }
 }

@@ -5,6 +5,6 @@ public sealed class S_GET_ACHIEVEMENT_LIST : CommandBinder
 {
     protected override void ReadFields(Packet packet, CommandResult result)
     {
-        result["achievementList"] = packet.ReadList<AchievementInfo>();
+        result["achievementList"] = packet.ReadPresentList<AchievementInfo>();
     }
 }

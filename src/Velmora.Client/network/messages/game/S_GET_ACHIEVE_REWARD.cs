@@ -7,6 +7,6 @@ public sealed class S_GET_ACHIEVE_REWARD : CommandBinder
     {
         result["achievementId"] = packet.ReadInt32();
         result["currentIndex"] = packet.ReadByte();
-        result["newItemList"] = packet.ReadList<ItemInfo>();
+        result["newItemList"] = packet.ReadPresentList<ItemInfo>();
     }
 }

@@ -5,6 +5,6 @@ public sealed class S_GET_BATTLE_RECORD_LIST : CommandBinder
 {
     protected override void ReadFields(Packet packet, CommandResult result)
     {
-        result["battleRecordList"] = packet.ReadList<BattleResultRecordInfo>();
+        result["battleRecordList"] = packet.ReadPresentList<BattleResultRecordInfo>();
     }
 }

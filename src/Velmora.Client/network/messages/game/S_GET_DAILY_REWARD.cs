@@ -8,6 +8,6 @@ public sealed class S_GET_DAILY_REWARD : CommandBinder
         result["productid"] = packet.ReadInt32();
         result["totalRemainingCount"] = packet.ReadInt16();
         result["lastPaymentsMilliTime"] = packet.ReadInt64();
-        result["newItemList"] = packet.ReadList<ItemInfo>();
+        result["newItemList"] = packet.ReadPresentList<ItemInfo>();
     }
 }

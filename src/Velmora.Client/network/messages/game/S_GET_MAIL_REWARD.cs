@@ -6,6 +6,6 @@ public sealed class S_GET_MAIL_REWARD : CommandBinder
     protected override void ReadFields(Packet packet, CommandResult result)
     {
         result["mailId"] = packet.ReadInt64();
-        result["newItemList"] = packet.ReadList<ItemInfo>();
+        result["newItemList"] = packet.ReadPresentList<ItemInfo>();
     }
 }

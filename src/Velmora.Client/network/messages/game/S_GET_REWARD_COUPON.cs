@@ -6,6 +6,6 @@ public sealed class S_GET_REWARD_COUPON : CommandBinder
     protected override void ReadFields(Packet packet, CommandResult result)
     {
         result["resultType"] = packet.ReadByte();
-        result["newItemList"] = packet.ReadList<ItemInfo>();
+        result["newItemList"] = packet.ReadPresentList<ItemInfo>();
     }
 }

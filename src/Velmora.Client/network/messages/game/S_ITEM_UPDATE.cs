@@ -5,6 +5,6 @@ public sealed class S_ITEM_UPDATE : CommandBinder
 {
     protected override void ReadFields(Packet packet, CommandResult result)
     {
-        result["itemList"] = packet.ReadList<ItemInfo>();
+        result["itemList"] = packet.ReadPresentList<ItemInfo>();
     }
 }

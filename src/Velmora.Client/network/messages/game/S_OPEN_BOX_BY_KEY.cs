@@ -7,6 +7,6 @@ public sealed class S_OPEN_BOX_BY_KEY : CommandBinder
     {
         result["keyId"] = packet.ReadInt32();
         result["keyCount"] = packet.ReadInt32();
-        result["newItemList"] = packet.ReadList<ItemInfo>();
+        result["newItemList"] = packet.ReadPresentList<ItemInfo>();
     }
 }

@@ -5,6 +5,6 @@ public sealed class S_RESET_DAILY_QUEST : CommandBinder
 {
     protected override void ReadFields(Packet packet, CommandResult result)
     {
-        result["newQuestList"] = packet.ReadList<DailyQuestInfo>();
+        result["newQuestList"] = packet.ReadPresentList<DailyQuestInfo>();
     }
 }

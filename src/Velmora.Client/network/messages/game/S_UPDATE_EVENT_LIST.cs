@@ -5,8 +5,8 @@ public sealed class S_UPDATE_EVENT_LIST : CommandBinder
 {
     protected override void ReadFields(Packet packet, CommandResult result)
     {
-        result["currentEventMetaData"] = packet.ReadList<EventMetaData>();
-        result["userEventList"] = packet.ReadList<EventInfo>();
+        result["currentEventMetaData"] = packet.ReadPresentList<EventMetaData>();
+        result["userEventList"] = packet.ReadPresentList<EventInfo>();
         result["deleteItemIdList"] = packet.ReadInt32List();
     }
 }
