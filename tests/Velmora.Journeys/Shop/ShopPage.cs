@@ -49,10 +49,14 @@ internal static class ShopPage
     /// <summary>Once the reward icons have landed, the top bar shows what the server holds.</summary>
     public static void AssertBalancesAreTheServers(Journey game)
     {
-        game.Wait(3);
-        var (account, lobby) = (game.Account, game.Find<LobbySceneMain>());
-        Assert.Equal(
-            ($"{account.Gold:N0}", $"{account.Cash:N0}", $"{account.Count(FixedIds.Crown)}"),
-            (lobby.GoldLabel?.Text, lobby.CashLabel?.Text, lobby.CloverLabel?.Text));
+        var lobby = game.Find<LobbySceneMain>();
+        (string, string, string) Server() =>
+            ($"{game.Account.Gold:N0}", $"{game.Account.Cash:N0}", $"{game.Account.Count(FixedIds.Crown)}");
+        (string?, string?, string?) Shown() => (lobby.GoldLabel?.Text, lobby.CashLabel?.Text, lobby.CloverLabel?.Text);
+
+        // The icons of the last gains may still be in the air; once they land, nothing may be left over or missing.
+        game.Until(() => Shown() == Server(), 10, "the top bar to show the server's balances");
+        game.Wait(1);
+        Assert.Equal<(string?, string?, string?)>(Server(), Shown());
     }
 }
