@@ -109,7 +109,10 @@ public sealed class GameTables
 
     public static GameTables Load(string contentDir) => new(contentDir);
 
-    public CardClass ClassOf(CardRow card) => card.UnitId == 0 ? CardClass.magic : Units[card.UnitId].Class;
+    public CardClass ClassOf(CardRow card) =>
+        card.UnitId == 0 ? CardClass.magic
+        : Units.TryGetValue(card.UnitId, out var unit) ? unit.Class
+        : throw new InvalidDataException($"card.csv: the card {card.Id} names the unit {card.UnitId}, which does not exist");
 
     public int MaxLevel(CardRow card) => CardLevels[card.Rank].Count;
 

@@ -52,6 +52,7 @@ public sealed class ClubFoundingJourneys
         // The shop: the first box for crowns; the second waits for a bigger club.
         game.Tap("DetailButton");
         game.Until(() => game.Shows("Club level 2"));
+        game.Picture("club-shop-boxes");
         int crowns = game.Account.Crowns;
         game.Tap("Club Crate");
         game.Tap("CommonPopup/Confirm");
@@ -59,6 +60,7 @@ public sealed class ClubFoundingJourneys
         game.Picture("club-shop-opened");
         game.Tap("BuyCardPackPopup/CloseButton");
         game.Until(() => game.Account.Crowns == crowns - 8 && game.Label("TotalUseCrownLabel") == "8");
+        game.Wait(1);    // the reveal fades out through a dark screen
         game.Picture("club-shop");
         game.Escape();
 

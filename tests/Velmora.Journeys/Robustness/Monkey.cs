@@ -22,8 +22,9 @@ public sealed class Monkey(Journey game, int seed)
     private readonly Random random = new(seed);
 
     // Two back-key presses within the popup's 0.2 s delay: the second delayed close finds the popup gone and says so,
-    // as it is meant to. Nothing else is allowed.
-    private readonly Journey game = Allow(game, "already destroyed...");
+    // as it is meant to; and a card dropped where the server no longer takes it is refused with its code, which the
+    // battle logs. The server's own log stays strict.
+    private readonly Journey game = Allow(game, "already destroyed...", "BATTLE_INTERNAL_ERROR");
 
     /// <summary>What was done, newest last, to name in a failure.</summary>
     public List<string> Moves { get; } = [];
@@ -196,9 +197,10 @@ public sealed class Monkey(Journey game, int seed)
         Assert.False(game.HasQuit, $"The game quit after: {string.Join(", ", Moves.TakeLast(12))}");
     }
 
-    private static Journey Allow(Journey game, string line)
+    private static Journey Allow(Journey game, params string[] lines)
     {
-        game.Log.Allow(line);
+        foreach (string line in lines)
+            game.Log.Allow(line);
         return game;
     }
 }
