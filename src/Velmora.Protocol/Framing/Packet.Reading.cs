@@ -78,10 +78,24 @@ public partial class Packet
     public List<T> ReadList<T>() where T : class, Deserializable, new() => [.. ReadArray<T>()];
 
     /// <summary>Reads counted records for code that holds only present ones: an entry flagged absent is left out.</summary>
-    public T[] ReadPresentArray<T>() where T : class, Deserializable, new() => [.. ReadArray<T>().OfType<T>()];
+    /// <remarks>
+    /// A plain loop: the pooled buffers of a query would outlive record types whose assembly is unloaded, as the tests do.
+    /// </remarks>
+    public List<T> ReadPresentList<T>() where T : class, Deserializable, new()
+    {
+        T?[] records = ReadArray<T>();
+        var present = new List<T>(records.Length);
+        foreach (T? record in records)
+        {
+            if (record is not null)
+                present.Add(record);
+        }
 
-    /// <inheritdoc cref="ReadPresentArray{T}"/>
-    public List<T> ReadPresentList<T>() where T : class, Deserializable, new() => [.. ReadArray<T>().OfType<T>()];
+        return present;
+    }
+
+    /// <inheritdoc cref="ReadPresentList{T}"/>
+    public T[] ReadPresentArray<T>() where T : class, Deserializable, new() => ReadPresentList<T>().ToArray();
 
     /// <summary>Reads the count of a collection, and refuses one that the rest of the body is too short for.</summary>
     public int ReadCount(int minElementSize) => CheckCount(ReadInt32(), minElementSize);
