@@ -20,6 +20,8 @@ public sealed class CheckMaskingBox
         (MinY, MaxY) = (center.Y - (height * 0.5f), center.Y + (height * 0.5f));
     }
 
+    public bool Contains(Vec2 touch) => touch.X >= MinX && touch.X <= MaxX && touch.Y >= MinY && touch.Y <= MaxY;
+
     public void Clear()
     {
         ObjectName = "";

@@ -24,8 +24,8 @@ public class BaseTutorial : Behaviour
     [Bind] public SpineHelper Arrow = null!;
 
     protected Action? nextAction;
-    protected string findObjectName = "";
-    protected float minX, maxX, minY, maxY;
+    // The rectangle of the hole, in layout units, and the name of what it is over.
+    private readonly CheckMaskingBox hole = new();
     protected float routineDelay = 3;
 
     private Routine? routine;
@@ -42,7 +42,7 @@ public class BaseTutorial : Behaviour
     public bool IsHoleShown => MaskingImage.Object.Active;
 
     /// <summary>The name, or part of the name, of the control in the hole.</summary>
-    public string FindObjectName => findObjectName;
+    public string FindObjectName => hole.ObjectName;
 
     protected static LobbySceneMain? Lobby => Scene.Find<LobbySceneMain>();
 
@@ -89,11 +89,7 @@ public class BaseTutorial : Behaviour
         MaskingImage.Object.SetActive(true);
         MaskingImage.Size = new Vec2(width, height);
         MaskingImage.Object.LocalPosition = new Vec3(centerPosition.X, centerPosition.Y, MaskedImage.Object.LocalPosition.Z + 1);
-        this.findObjectName = findObjectName;
-        minX = centerPosition.X - (width * 0.5f);
-        maxX = centerPosition.X + (width * 0.5f);
-        minY = centerPosition.Y - (height * 0.5f);
-        maxY = centerPosition.Y + (height * 0.5f);
+        hole.Set(findObjectName, centerPosition, width, height);
     }
 
     public void SetArrow(Vec2 arrowPos, string arrowAnim, Vec3? angles = null, Vec3? scale = null)
@@ -136,11 +132,11 @@ public class BaseTutorial : Behaviour
     public void OnClickObject()
     {
         Vec2 touch = BattleUnitUtil.GetPositionToTouchPos();
-        if (touch.X < minX || touch.X > maxX || touch.Y < minY || touch.Y > maxY)
+        if (!hole.Contains(touch))
             return;
 
         Ray ray = Utility.GetCurrentCamera().ScreenToRay(Pointer.Position);
-        if (Utility.CheckRaycastInName(ray, findObjectName, isEqual: false) is not { } control)
+        if (Utility.CheckRaycastInName(ray, hole.ObjectName, isEqual: false) is not { } control)
             return;
 
         if (control.Get<EventTrigger>() is { } trigger)

@@ -18,8 +18,8 @@ public sealed class BattleStartTutorial : Behaviour
     [Bind] public SpineHelper ExplainBackground = null!;
     [Bind] public SpineHelper Arrow = null!;
 
-    private string findObjectName = "";
-    private float minX, maxX, minY, maxY;
+    // The rectangle of the hole, in layout units, and the name of what it is over.
+    private readonly CheckMaskingBox hole = new();
     private Typewriter? textTypewriter;
     private string shownText = "";
 
@@ -92,11 +92,7 @@ public sealed class BattleStartTutorial : Behaviour
         MaskingImage.Object.SetActive(true);
         MaskingImage.Size = new Vec2(width, height);
         MaskingImage.Object.LocalPosition = new Vec3(centerPosition.X, centerPosition.Y, MaskedImage.Object.LocalPosition.Z + 1);
-        this.findObjectName = findObjectName;
-        minX = centerPosition.X - (width * 0.5f);
-        maxX = centerPosition.X + (width * 0.5f);
-        minY = centerPosition.Y - (height * 0.5f);
-        maxY = centerPosition.Y + (height * 0.5f);
+        hole.Set(findObjectName, centerPosition, width, height);
     }
 
     /// <summary>Hides the hole, the text and the arrow; the dim layer stays, clear.</summary>
@@ -111,11 +107,11 @@ public sealed class BattleStartTutorial : Behaviour
     public void OnClickObject()
     {
         Vec2 touch = BattleUnitUtil.GetPositionToTouchPos();
-        if (touch.X < minX || touch.X > maxX || touch.Y < minY || touch.Y > maxY)
+        if (!hole.Contains(touch))
             return;
 
         Ray ray = Utility.GetCurrentCamera().ScreenToRay(Pointer.Position);
-        if (Utility.CheckRaycastInName(ray, findObjectName, isEqual: false) is not { } control)
+        if (Utility.CheckRaycastInName(ray, hole.ObjectName, isEqual: false) is not { } control)
             return;
 
         if (control.Get<EventTrigger>() is { } trigger)

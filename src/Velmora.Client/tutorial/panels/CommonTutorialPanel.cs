@@ -19,8 +19,8 @@ public sealed class CommonTutorialPanel : Behaviour
     [Bind] public Label TalkText = null!;
     [Bind] public Sprite ArrowImage = null!;
 
-    private string findObjectName = "";
-    private float minX, maxX, minY, maxY;
+    // The rectangle of the hole, in layout units, and the name of what it is over.
+    private readonly CheckMaskingBox hole = new();
     private Panel? rootPanel;
     private PositionTween? arrowTweener;
 
@@ -46,11 +46,7 @@ public sealed class CommonTutorialPanel : Behaviour
     {
         ObjectImage.Size = new Vec2(width, height);
         ObjectImage.Object.LocalPosition = new Vec3(centerPosition.X, centerPosition.Y, BackgroundImage.Object.LocalPosition.Z + 1);
-        this.findObjectName = findObjectName;
-        minX = centerPosition.X - (width * 0.5f);
-        maxX = centerPosition.X + (width * 0.5f);
-        minY = centerPosition.Y - (height * 0.5f);
-        maxY = centerPosition.Y + (height * 0.5f);
+        hole.Set(findObjectName, centerPosition, width, height);
     }
 
     /// <summary>Shows who talks, and what, and where the arrow points; <paramref name="talk"/> is already translated.</summary>
@@ -87,11 +83,11 @@ public sealed class CommonTutorialPanel : Behaviour
     public void OnClickObject()
     {
         Vec2 touch = BattleUnitUtil.GetPositionToTouchPos();
-        if (touch.X < minX || touch.X > maxX || touch.Y < minY || touch.Y > maxY)
+        if (!hole.Contains(touch))
             return;
 
         Ray ray = CurrentCamera.ScreenToRay(Pointer.Position);
-        if (Utility.CheckRaycast(ray, findObjectName) is not { } control)
+        if (Utility.CheckRaycast(ray, hole.ObjectName) is not { } control)
             return;
 
         if (control.Get<EventTrigger>() is { } trigger)

@@ -17,8 +17,8 @@ public class TutorialBase : Behaviour
     [Bind] public SpineHelper Arrow = null!;
 
     protected Action? nextAction;
-    protected string findObjectName = "";
-    protected float minX, maxX, minY, maxY;
+    // The rectangle of the hole, in layout units, and the name of what it is over.
+    private readonly CheckMaskingBox hole = new();
     protected float routineDelay = 3;
 
     private Routine? routine;
@@ -67,11 +67,11 @@ public class TutorialBase : Behaviour
     public void OnClickObject()
     {
         Vec2 touch = BattleUnitUtil.GetPositionToTouchPos();
-        if (touch.X < minX || touch.X > maxX || touch.Y < minY || touch.Y > maxY)
+        if (!hole.Contains(touch))
             return;
 
         Ray ray = Utility.GetCurrentCamera().ScreenToRay(Pointer.Position);
-        if (Utility.CheckRaycastInName(ray, findObjectName, isEqual: false) is not { } control)
+        if (Utility.CheckRaycastInName(ray, hole.ObjectName, isEqual: false) is not { } control)
             return;
 
         if (control.Get<EventTrigger>() is { } trigger)
