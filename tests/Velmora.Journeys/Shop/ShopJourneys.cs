@@ -205,6 +205,11 @@ public sealed class ShopJourneys
     {
         var game = ShopPage.Open(language: SystemLanguage.Korean);
         game.Picture("shop-boxes-ko");
+        game.Tap(game.Cell(11001).BuyButton.Object);
+        game.Wait(0.5);
+        game.Picture("shop-free-box-popup-ko");
+        game.Escape();
+        game.Until(() => !game.Has("CardBuyPopup"));
         game.Tap(game.Cell(11004).BuyButton.Object);
         game.Wait(0.5);
         game.Picture("shop-pack-popup-ko");
@@ -223,5 +228,25 @@ public sealed class ShopJourneys
             game.Wait(0.5);
             game.Picture(picture);
         }
+
+        game.Tap(game.Cell(14001).BuyButton.Object);
+        game.Wait(0.5);
+        game.Picture("shop-pass-popup-ko");
+        game.Tap("DailyBuyPopup/BuyButton");
+        game.Until(() => game.Get<DailyProductModel>(14001).AfterInfo.Active);
+        game.Wait(1.5);
+        game.Picture("shop-pass-held-ko");
+    }
+
+    [IsolatedFact]
+    public void TooLittleRubiesReadsInKorean()
+    {
+        var game = ShopPage.Open(player => player.Account.Items[FixedIds.Cash] = 10, SystemLanguage.Korean);
+        game.Tap(game.Cell(11002).BuyButton.Object);
+        game.Wait(0.5);
+        Assert.True(game.Shows("루비가 부족합니다."));
+        game.Picture("shop-short-of-rubies-ko");
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => game.Find<ShopUIManager>().SelectedButton?.Type == ShopTag.charge);
     }
 }
