@@ -6,16 +6,19 @@ namespace Velmora.Journeys;
 /// <summary>Buying in the shop, as a player does. A new player here holds 50,000 gold and 3,000 rubies.</summary>
 public sealed class ShopJourneys
 {
-    [IsolatedFact]
-    public void TheShopIsLockedBeforeTheFirstLeague()
+    [IsolatedTheory]
+    [InlineData("en", "The shop is closed")]
+    [InlineData("ko", "상점이 닫혀 있습니다")]
+    public void TheShopIsLockedBeforeTheFirstLeague(string language, string heading)
     {
-        var game = Journey.InLobby(player => player.Account.Record.BestLeague = 0);
+        var game = Journey.InLobby(
+            player => player.Account.Record.BestLeague = 0, language == "ko" ? SystemLanguage.Korean : SystemLanguage.English);
         game.Tap("PageButtons/ShopButton");
         game.Wait(1);
-        Assert.True(game.Shows("The shop is closed"));
+        Assert.True(game.Shows(heading));
         Assert.False(game.Has("ShopPage/ShopObject"));
         Assert.False(game.Find<ShopUIManager>().IsPossibleBuyFreeModel);
-        game.Picture("shop-locked");
+        game.Picture(language == "ko" ? "shop-locked-ko" : "shop-locked");
     }
 
     [IsolatedFact]
