@@ -223,6 +223,7 @@ public sealed class ShopJourneys
         game.Wait(1.5);
         game.Picture("shop-pack-ko");
         ShopPage.TurnEveryCard(game);
+        game.Picture("shop-pack-finished-ko");
         game.Tap("BuyCardPackPopup/CloseButton");
         game.Wait(1);
         foreach (var (tab, picture) in new[] { ("ChargeTab", "shop-treasure-ko"), ("PackageTab", "shop-bundles-ko"), ("DailyTab", "shop-passes-ko") })
