@@ -211,8 +211,12 @@ public sealed class ShopJourneys
         game.Tap(game.Cell(11001).BuyButton.Object);
         game.Wait(0.5);
         game.Picture("shop-free-box-popup-ko");
-        game.Escape();
-        game.Until(() => !game.Has("CardBuyPopup"));
+        game.Tap("CardBuyPopup/BuyButton");
+        ShopPage.TurnEveryCard(game);
+        game.Tap("BuyCardPackPopup/CloseButton");
+        game.Until(() => game.Cell(11001).BuyButton.Text.Contains('분'));
+        game.Wait(1);
+        game.Picture("shop-free-box-countdown-ko");
         game.Tap(game.Cell(11004).BuyButton.Object);
         game.Wait(0.5);
         game.Picture("shop-pack-popup-ko");
@@ -226,12 +230,25 @@ public sealed class ShopJourneys
         game.Picture("shop-pack-finished-ko");
         game.Tap("BuyCardPackPopup/CloseButton");
         game.Wait(1);
-        foreach (var (tab, picture) in new[] { ("ChargeTab", "shop-treasure-ko"), ("PackageTab", "shop-bundles-ko"), ("DailyTab", "shop-passes-ko") })
+        foreach (var (tab, picture, product, popup, popupPicture) in new[]
+        {
+            ("ChargeTab", "shop-treasure-ko", 12012, "ChargeBuyPopup", "shop-charge-popup-ko"),
+            ("PackageTab", "shop-bundles-ko", 13001, "PackageBuyPopup", "shop-bundle-popup-ko"),
+        })
         {
             game.Tap($"ShopObject/Tabs/{tab}");
             game.Wait(0.5);
             game.Picture(picture);
+            game.Tap(game.Cell(product).BuyButton.Object);
+            game.Wait(0.5);
+            game.Picture(popupPicture);
+            game.Escape();
+            game.Until(() => !game.Has(popup));
         }
+
+        game.Tap("ShopObject/Tabs/DailyTab");
+        game.Wait(0.5);
+        game.Picture("shop-passes-ko");
 
         game.Tap(game.Cell(14001).BuyButton.Object);
         game.Wait(0.5);
