@@ -74,6 +74,7 @@ public sealed class LaboratoryJourneys
             },
             SystemLanguage.Korean);
         game.OpenLaboratory();
+        game.Picture("cards-laboratory-ko");
         game.Carry(game.Tile(Candidates, CardSteps.Comet), game.Find("UpgradedModel").LayoutPosition);
         game.Picture("cards-laboratory-placed-ko");
         game.Tap(Button);
