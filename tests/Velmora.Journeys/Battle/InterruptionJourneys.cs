@@ -54,10 +54,12 @@ public sealed class InterruptionJourneys
         });
     }
 
-    [IsolatedFact]
-    public void ABattleThatTheServerGivesUpLeadsToTheLobby()
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "battle-destroyed")]
+    [InlineData(SystemLanguage.Korean, "battle-destroyed-ko")]
+    public void ABattleThatTheServerGivesUpLeadsToTheLobby(SystemLanguage language, string picture)
     {
-        var game = Journey.InLobby();
+        var game = Journey.InLobby(language: language);
         game.Log.Allow("Battle Destroy");
         new BattlePlay(game).FindMatch();
         game.UntilScene(GameConst.BattleSceneName);
@@ -66,21 +68,23 @@ public sealed class InterruptionJourneys
         game.Server.Run(world => world.Battles.Withdraw(userId));
         game.Until(() => game.Has(GameStaticData.StringTable["POPUP_BATTLE_DESTROYED"]));
         game.Wait(0.5);
-        game.Picture("battle-destroyed");
+        game.Picture(picture);
         game.Tap(GameStaticData.StringTable["UI_CONFIRM"]);
         game.UntilScene(GameConst.LobbySceneName);
     }
 
-    [IsolatedFact]
-    public void ALostLinkOffersTheWayBackToTheLobby()
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "battle-lost-link")]
+    [InlineData(SystemLanguage.Korean, "battle-lost-link-ko")]
+    public void ALostLinkOffersTheWayBackToTheLobby(SystemLanguage language, string picture)
     {
-        Journey game = BattlePlay.Begin().Game;
+        Journey game = BattlePlay.Begin(language: language).Game;
         game.Wait(2);
 
         game.Server.DropBattleConnections();
         game.Until(() => game.Has(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"]));
         game.Wait(0.5);
-        game.Picture("battle-lost-link");
+        game.Picture(picture);
         game.Tap(GameStaticData.StringTable["UI_SERVER_RECONNECT"]);
         game.UntilScene(GameConst.LobbySceneName);
     }
