@@ -65,6 +65,25 @@ public sealed class ClubScreenTests
     }
 
     [IsolatedFact]
+    public void AFlagBringsItsTabAndItselfForwardAndOnlyASelectionClicks()
+    {
+        var popup = Screens.Create<ClubDetailPopup>(stage.Camera, ClubDetailPopup.TemplatePath);
+        stage.Step();
+        ClubDetailFlagButton flag = popup.ButtonList[0];
+        ActiveTabBase tab = flag.ActiveTab!;
+        Assert.Equal(-0.5f, flag.Background!.Object.LocalY);
+
+        flag.IsClickedDontSound = false;
+        Assert.False(tab.Object.Active);
+        flag.IsClicked = true;
+        Assert.Equal((true, 3, 4), (tab.Object.Active, flag.Background.Depth, flag.NameLabel!.Depth));
+        flag.IsClicked = false;
+        Assert.Equal((false, 1, 4), (tab.Object.Active, flag.Background.Depth, flag.NameLabel.Depth));
+        flag.IsClickedDontSound = true;
+        Assert.Equal(["Btn_Click02"], stage.Sounds);
+    }
+
+    [IsolatedFact]
     public void TheChatKeepsAHundredRowsAndANewDayAddsItsDate()
     {
         GameVar.UserInfo.ClubInfo = new ClubInfo { Srl = 1 };
