@@ -227,6 +227,9 @@ public sealed class ClubMyTab : ActiveTabBase
                 if (withSound || ChattingTab?.IsInited != true)
                     ChattingTab?.SetDragList(dragObjectList);
                 ChattingTab?.Init();
+
+                // The chat has just shown what was unread.
+                NewChattingNews.SetActive(false);
                 break;
             case MyClubFlagType.shop:
                 ClubShopTab?.Init(dragObjectList);
