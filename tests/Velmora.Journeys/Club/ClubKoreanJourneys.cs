@@ -32,6 +32,10 @@ public sealed class ClubKoreanJourneys
         game.Tap(RowOf("Dragon Peak").JoinButton.Object);
         game.Until(() => game.Shows("클럽은 한 번에 하나만 가입할 수 있습니다."));
         game.Picture("club-join-ko");
+        game.Tap("ClubJoinPopup/JoinButton");
+        game.Until(() => game.Shows("이 클럽은 레벨 10 이상만 가입할 수 있습니다."));
+        game.Picture("club-join-limited-ko");
+        game.Tap("CommonPopup/Confirm");
         game.Escape();
 
         game.Tap("CreateFlag");
@@ -53,6 +57,12 @@ public sealed class ClubKoreanJourneys
         Assert.Equal("가입 레벨: 0레벨 이상", game.Label("ClubJoinMinLevelLabel"));
         game.Wait(0.5);
         game.Picture("club-created-ko");
+
+        game.Tap("ExitButton");
+        game.Until(() => game.Shows("클럽을 탈퇴하시겠습니까?"));
+        game.Picture("club-leave-ko");
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => game.Has("SearchFlag") && game.Shows("Oak Hollow"));
     }
 
     [IsolatedFact]
