@@ -13,6 +13,12 @@ internal sealed class Sheet : IDisposable
 {
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    /// <summary>
+    /// How many bytes of new rasters are sent to the card at a time. Each goes by a texture of its own, kept until the work
+    /// is done: a page painted anew at once would otherwise hold as many again as the page itself.
+    /// </summary>
+    private const long BytesPerFlush = 4 * 1024 * 1024;
+
     private readonly SKBitmap? bitmap;
     private readonly SKCanvas? canvas;
     private readonly SKSurface? surface;
@@ -130,10 +136,17 @@ internal sealed class Sheet : IDisposable
     {
         shader?.Dispose();
         shader = null;
+        long sent = 0;
         foreach (var (at, pixels) in unwritten)
         {
             surface!.Canvas.DrawImage(pixels, at.X, at.Y, SKSamplingOptions.Default, copy);
+            sent += pixels.Info.BytesSize64;
             pixels.Dispose();
+            if (sent >= BytesPerFlush)
+            {
+                surface.Flush();
+                sent = 0;
+            }
         }
         unwritten.Clear();
     }
