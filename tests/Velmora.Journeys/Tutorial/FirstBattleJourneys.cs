@@ -39,6 +39,7 @@ public sealed class FirstBattleJourneys
             Assert.Equal(play.OnServer((_, player) => Enumerable.Range(0, Hand.Size + 1).Select(slot => player.Hand[slot].Id)), play.Hand);
             Assert.Equal("BattleCardProfileModel", lessons.DownMask.ObjectName);
             AssertHoleOn(game, lessons.DownMaskingImage, game.Find("Hand0"));
+            AssertArrowMissesTheBubble(lessons);
 
             if (lesson == 0)
             {
@@ -80,6 +81,30 @@ public sealed class FirstBattleJourneys
         Lessons.WaitForHole(game, "Ticket");
         Assert.Equal(3, GameVar.UserInfo.Tutorial);
         Assert.Equal("Pip", game.Account.NickName);
+    }
+
+    // The arrow slides from the hand card to the floor, over and over; the captain's bubble must stay out of its way.
+    private static void AssertArrowMissesTheBubble(BattleTutorial lessons)
+    {
+        if (!lessons.LeftSmallText.Object.Active)
+            return;
+
+        // The pointer bobs this far above the pose in which it is measured.
+        const float Bob = 46;
+        Rect pointer = lessons.Arrow.SkeletonAnimator.MeasurePose();
+        pointer = pointer with { Top = pointer.Top + Bob };
+        Rect way = Shifted(pointer, lessons.Step04ArrowPos.XY).Union(Shifted(pointer, lessons.ArrowTarget.XY));
+
+        foreach (SpineHelper captain in (SpineHelper[])[lessons.LeftSmallTextBackground, lessons.LeftSmallCharacter])
+        {
+            SceneObject part = captain.Object;
+            Rect shown = captain.SkeletonAnimator.MeasurePose();
+            shown = Rect.Around(shown.Center * part.LocalScale.X, shown.Size * part.LocalScale.X);
+            Rect placed = Shifted(shown, (part.Parent!.LocalPosition + part.LocalPosition).XY);
+            Assert.False(way.Overlaps(placed), $"the arrow's way {way} crosses {part.Name} at {placed}");
+        }
+
+        static Rect Shifted(Rect rect, Vec2 by) => Rect.Around(rect.Center + by, rect.Size);
     }
 
     private static void AssertHoleOn(Journey game, Widget hole, SceneObject control)
