@@ -91,4 +91,40 @@ public sealed class KoreanLobbyJourneys
         game.Wait(0.5);
         game.Picture("lobby-ranking-pinned-ko");
     }
+
+    [IsolatedFact]
+    public void TheOptionsQuestionsReadInKorean()
+    {
+        var game = Journey.InLobby(language: SystemLanguage.Korean);
+        var texts = GameStaticData.StringTable;
+        game.Tap("OptionButton");
+        game.Tap("LinkAccountButton");
+        game.Tap("LinkAccountPopup/Google");
+        game.Until(() => game.Has("AccountSignOutButton"));
+        game.Tap("AccountSignOutButton");
+        game.Wait(0.3);
+        Assert.True(game.Shows(texts["UI_SIGNOUT_ACCOUNT"]));
+        game.Picture("lobby-options-sign-out-ko");
+        game.Tap("CommonPopup/Cancel");
+
+        game.Tap("LanguageList");
+        game.Tap("ENGLISH");
+        game.Wait(0.3);
+        Assert.True(game.Shows(texts["UI_CHANGE_LANGUAGE"]));
+        game.Picture("lobby-options-language-ko");
+        game.Tap("CommonPopup/Confirm");
+        game.UntilScene(GameConst.TitleSceneName);
+    }
+
+    [IsolatedFact]
+    public void AnEmptyEventTabReadsInKorean()
+    {
+        var game = Journey.InLobby(language: SystemLanguage.Korean);
+        GameStaticData.EventData.Clear();
+        game.Tap("NoticeButton");
+        game.Tap("EventTabButton");
+        game.Wait(0.5);
+        Assert.True(game.Has("EventTab/EmptyLabel"));
+        game.Picture("lobby-notice-no-event-ko");
+    }
 }
