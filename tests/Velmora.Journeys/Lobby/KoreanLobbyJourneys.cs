@@ -127,4 +127,16 @@ public sealed class KoreanLobbyJourneys
         Assert.True(game.Has("EventTab/EmptyLabel"));
         game.Picture("lobby-notice-no-event-ko");
     }
+
+    [IsolatedFact]
+    public void AFoundOpponentIsNamedAndTheBattleLoadsInKorean()
+    {
+        var game = Journey.InLobby(language: SystemLanguage.Korean);
+        game.Tap("Battle1v1StartButton");
+        game.Until(() => game.Shows(GameStaticData.StringTable["UI_FIND"]), seconds: 30);
+        Assert.Equal(GameVar.UserInfo.NickName, game.Label("Versus/Team1/Name"));
+
+        // The loading screen goes up in the same frame, over the wait screen.
+        game.Picture("lobby-battle-loading-ko");
+    }
 }
