@@ -1,3 +1,5 @@
+using Assets.Scripts.UIScript.Training;
+
 namespace Velmora.Journeys;
 
 /// <summary>Choosing the cards of the training opponent.</summary>
@@ -28,6 +30,9 @@ public sealed class OpponentDeckJourneys
         game.Wait(0.3);
         Assert.Equal(Stored, game.CardIds(Deck));
         SwapInAndAnswer(game, "Confirm");
+
+        // The training popup, shown again, deals out the deck that was stored.
+        Assert.Equal(Drake, game.Find<TrainingBattleSettingPopup>().OpponentDeckModelList[0].Id);
         game.Tap("TrainingBattleSettingPopup/StartButton");
 
         long userId = GameVar.UserId;

@@ -21,6 +21,9 @@ public sealed class BaseRankingModel : Behaviour
 
     private BaseRankingInfo? rankingInfo;
 
+    // Where the template puts the name, above the club's name.
+    private float? nameAboveClubY;
+
     public EventTrigger EventTrigger => field ??= Object.Require<EventTrigger>();
 
     public BaseRankingInfo? RankingInfo => rankingInfo;
@@ -66,7 +69,12 @@ public sealed class BaseRankingModel : Behaviour
         }
 
         ChangedRankingLabel.Text = "";
-        ClubNameLabel.Text = string.IsNullOrEmpty(rankingInfo.ClubName) ? "" : rankingInfo.ClubName;
+        bool hasClub = !string.IsNullOrEmpty(rankingInfo.ClubName);
+        ClubNameLabel.Text = hasClub ? rankingInfo.ClubName : "";
+
+        // Without a club under it, the name stands in the middle of the row.
+        nameAboveClubY ??= UserNameLabel.Object.LocalY;
+        UserNameLabel.Object.LocalY = hasClub ? nameAboveClubY.Value : 0;
         if (rankingInfo.ClubMarkId <= 0)
             MarkModel.EmptyModel();
         else
