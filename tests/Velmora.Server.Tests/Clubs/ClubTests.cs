@@ -56,6 +56,47 @@ public sealed class ClubTests : IDisposable
     }
 
     [Fact]
+    public void RecommendationsAndSearchesListOpenClubsAndLeaveTheOwnOneOut()
+    {
+        long own = Found();
+        server.Local.Run(world => world.Clubs.All.Single(club => club.Name == "Sunny Meadow").IsSecret = true);
+
+        founder.Send(Command.C_RECOMMAND_CLUB);
+        Packet recommended = founder.Expect(Command.S_RECOMMAND_CLUB);
+        Assert.Equal([("Full Moon Pack", 5, 30), ("Dragon Peak", 4, 9), ("Oak Hollow", 3, 8)], recommended.List(Summary));
+
+        // Part of a name, in any case; the own club is found like any other, a secret one not at all.
+        founder.Send(Command.C_SEARCH_CLUB, false, "OW");
+        Assert.Equal(["Oak Hollow", "Owls"], founder.Expect(Command.S_SEARCH_CLUB).List(Summary).Select(club => club.Name));
+        founder.Send(Command.C_SEARCH_CLUB, false, "meadow");
+        Assert.Empty(founder.Expect(Command.S_SEARCH_CLUB).List(Summary));
+        Assert.Equal(own, founder.Account.ClubSrl);
+    }
+
+    [Fact]
+    public void AnyoneMayLookAtAClubButOnlyItsMembersReadItsChat()
+    {
+        long own = Found();
+        founder.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, "hoot");
+        founder.Take();
+        TestClient stranger = server.LogIn("stranger");
+
+        foreach ((TestClient reader, string[] chat) in new[] { (founder, new[] { "hoot" }), (stranger, []) })
+        {
+            reader.Send(Command.C_GET_CLUB_INFO, own);
+            Packet reply = reader.Expect(Command.S_GET_CLUB_INFO);
+            Assert.False(reply.ReadBoolean());
+            Assert.Equal((own, "Owls"), (reply.ReadInt64(), reply.ReadString()));
+            (_, _, _, _, _, _) = (reply.ReadInt32(), reply.ReadString(), reply.ReadInt16(), reply.ReadBoolean(), reply.ReadByte(), reply.ReadInt32());
+            Assert.Equal([(founder.Id, ClubMemberType.master)], reply.List(Member));
+            Assert.Equal(chat, reply.List(Line));
+        }
+
+        stranger.Send(Command.C_GET_CLUB_INFO, 9999L);
+        stranger.Expect(Command.S_GET_CLUB_INFO, ErrorCode.InternalServerError).End();
+    }
+
+    [Fact]
     public void JoiningIsRefusedByAFullClubALevelLimitAndSecrecy()
     {
         TestClient joiner = server.LogIn("joiner");
@@ -242,6 +283,14 @@ public sealed class ClubTests : IDisposable
         var role = (ClubMemberType)packet.ReadByte();
         Assert.True(packet.ReadBoolean(), "not in a battle");
         return (id, role);
+    }
+
+    private static (string Name, int Level, int MemberCount) Summary(Packet packet)
+    {
+        (_, string name, _, _) = (packet.ReadInt64(), packet.ReadString(), packet.ReadInt32(), packet.ReadString());
+        int level = packet.ReadByte();
+        _ = packet.ReadInt16();
+        return (name, level, packet.ReadInt16());
     }
 
     private static string Line(Packet packet)
