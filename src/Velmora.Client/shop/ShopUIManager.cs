@@ -227,12 +227,12 @@ public sealed partial class ShopUIManager : UIManagerBase
         if (selectedButton != null)
         {
             SetProduct(selectedButton.Type, false);
-            Select(selectedButton, false);
+            selectedButton.SetClicked(false, withSound);
         }
 
         selectedButton = button;
         SetProduct(button.Type, true);
-        Select(button, true);
+        button.SetClicked(true, withSound);
         EmptyLabel.Object.SetActive(false);
 
         ProductTable.Columns = button.Type is ShopTag.card or ShopTag.charge ? NarrowColumns : WideColumns;
@@ -246,14 +246,6 @@ public sealed partial class ShopUIManager : UIManagerBase
         SetProductAnimation();
         if (!withSound)
             ProductScrollView.SetDragAmount(0, ProductScrollView.ContentBounds.Height - DragAmountMargin, updateBar: true);
-
-        void Select(ShopProductTabButton tab, bool value)
-        {
-            if (withSound)
-                tab.IsClicked = value;
-            else
-                tab.IsClickedDontSound = value;
-        }
     }
 
     private void UpdateAllButtons()

@@ -214,8 +214,7 @@ public sealed class ClubMyTab : ActiveTabBase
             return;
         }
 
-        if (currentButton is not null)
-            SetSelected(currentButton, false, withSound);
+        currentButton?.SetClicked(false, withSound);
 
         currentButton = button;
         switch (button.FlagType)
@@ -239,14 +238,6 @@ public sealed class ClubMyTab : ActiveTabBase
                 break;
         }
 
-        SetSelected(button, true, withSound);
-    }
-
-    private static void SetSelected(MyClubFlagButton button, bool value, bool withSound)
-    {
-        if (withSound)
-            button.IsClicked = value;
-        else
-            button.IsClickedDontSound = value;
+        button.SetClicked(true, withSound);
     }
 }

@@ -143,19 +143,10 @@ public sealed class ClubUIManager : UIManagerBase
 
     private void Select(ClubFlagButton button, bool withSound)
     {
-        if (currentButton is not null)
-        {
-            if (withSound)
-                currentButton.IsClicked = false;
-            else
-                currentButton.IsClickedDontSound = false;
-        }
+        currentButton?.SetClicked(false, withSound);
 
         currentButton = button;
         button.ActiveTab?.Init();
-        if (withSound)
-            button.IsClicked = true;
-        else
-            button.IsClickedDontSound = true;
+        button.SetClicked(true, withSound);
     }
 }

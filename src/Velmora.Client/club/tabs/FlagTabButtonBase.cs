@@ -1,7 +1,7 @@
 namespace Velmora.Client;
 
 /// <summary>A flag of a tab row: selecting it opens its tab and brings it to the front. The row's screen unselects the others.</summary>
-public class FlagTabButtonBase : Behaviour
+public class FlagTabButtonBase : Behaviour, ITabButton
 {
     private const int UnselectedDepth = 1;
     private const int SelectedDepth = 3;

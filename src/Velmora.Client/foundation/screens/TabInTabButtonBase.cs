@@ -1,7 +1,7 @@
 namespace Velmora.Client;
 
 /// <summary>A button that selects one inner tab.</summary>
-public class TabInTabButtonBase : Behaviour
+public class TabInTabButtonBase : Behaviour, ITabButton
 {
     private const string ClickedSprite = "green_box";
     private const string IdleSprite = "gray_box";

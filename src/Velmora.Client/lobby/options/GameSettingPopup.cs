@@ -22,10 +22,7 @@ public sealed class GameSettingPopup : PopupBase
         if (selectedButton != null && selectedButton != button)
             selectedButton.IsClickedDontSound = false;
         selectedButton = button;
-        if (isNoSound)
-            button.IsClickedDontSound = true;
-        else
-            button.IsClicked = true;
+        button.SetClicked(true, withSound: !isNoSound);
 
         if (button.Type == GameInfoType.Option)
             button.ActiveTab?.Init();

@@ -74,12 +74,7 @@ public sealed class SimpleUserInfoPopup : PopupBase
 
     private void Open(SimpleUserInfoTabButton button, bool withSound)
     {
-        selectedButton?.IsClickedDontSound = false;
-        selectedButton = button;
-        if (withSound)
-            button.IsClicked = true;
-        else
-            button.IsClickedDontSound = true;
+        TabButtons.Switch(ref selectedButton, button, withSound);
 
         switch (button.ActiveTab)
         {

@@ -35,13 +35,7 @@ public sealed class RewardPopup : PopupBase
     public void OnTabButton(RewardTabButton button, bool isNoSound)
     {
         Object.SetActive(true);
-        if (selectedButton != null)
-            selectedButton.IsClickedDontSound = false;
-        if (isNoSound)
-            button.IsClickedDontSound = true;
-        else
-            button.IsClicked = true;
-        selectedButton = button;
+        TabButtons.Switch(ref selectedButton, button, withSound: !isNoSound);
         button.ActiveTab?.Init();
 
         string? key = button.Type switch

@@ -97,12 +97,7 @@ public sealed class PersnalInfoTab : ActiveTabBase
 
     private void Open(PersonalInfoTabButton button, bool withSound)
     {
-        selectedButton?.IsClickedDontSound = false;
-        selectedButton = button;
-        if (withSound)
-            button.IsClicked = true;
-        else
-            button.IsClickedDontSound = true;
+        TabButtons.Switch(ref selectedButton, button, withSound);
 
         if (simpleUserInfo is not { } info)
             return;
