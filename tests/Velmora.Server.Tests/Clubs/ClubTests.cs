@@ -124,6 +124,67 @@ public sealed class ClubTests : IDisposable
     }
 
     [Fact]
+    public void ASearchFindsPartOfANameInAnyCaseAndLeavesSecretClubsOut()
+    {
+        long owls = Found();
+        server.Local.Run(world => world.Clubs.Find(ClubNamed("Sunny Meadow").Id)!.IsSecret = true);
+        TestClient seeker = server.LogIn("seeker");
+
+        seeker.Send(Command.C_SEARCH_CLUB, false, "OWL");
+        Packet reply = seeker.Expect(Command.S_SEARCH_CLUB);
+        Assert.Equal([(owls, "Owls", 1, (short)1)], reply.List(Summary));
+        reply.End();
+
+        foreach (string text in new[] { "sunny", "   ", "no such club" })
+        {
+            seeker.Send(Command.C_SEARCH_CLUB, false, text);
+            Assert.Empty(seeker.Expect(Command.S_SEARCH_CLUB).List(Summary));
+        }
+    }
+
+    [Fact]
+    public void RecommendationsLeaveOutTheOwnClubAndSecretOnes()
+    {
+        long owls = Found();
+        long secret = ClubNamed("Sunny Meadow").Id;
+        server.Local.Run(world => world.Clubs.Find(secret)!.IsSecret = true);
+
+        founder.Send(Command.C_RECOMMAND_CLUB);
+        var listed = founder.Expect(Command.S_RECOMMAND_CLUB).List(Summary);
+        Assert.NotEmpty(listed);
+        Assert.DoesNotContain(listed, club => club.Id == owls || club.Id == secret);
+        Assert.Equal(listed.OrderByDescending(club => club.Level).ThenByDescending(club => club.Members), listed);
+
+        TestClient seeker = server.LogIn("seeker");
+        seeker.Send(Command.C_RECOMMAND_CLUB);
+        Assert.Contains(seeker.Expect(Command.S_RECOMMAND_CLUB).List(Summary), club => club.Id == owls);
+    }
+
+    [Fact]
+    public void AnyoneMayLookAtAClubButOnlyItsMembersReadItsChat()
+    {
+        long club = Found();
+        founder.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, "members only");
+        founder.Take();
+        TestClient visitor = server.LogIn("visitor");
+
+        foreach ((TestClient reader, string[] chat) in new[] { (founder, new[] { "members only" }), (visitor, []) })
+        {
+            reader.Send(Command.C_GET_CLUB_INFO, club);
+            Packet reply = reader.Expect(Command.S_GET_CLUB_INFO);
+            Assert.False(reply.ReadBoolean());
+            Assert.Equal(club, reply.ReadInt64());
+            SkipToMembers(reply);
+            Assert.Equal([(founder.Id, ClubMemberType.master)], reply.List(Member));
+            Assert.Equal(chat, reply.List(Line));
+            reply.End();
+        }
+
+        visitor.Send(Command.C_GET_CLUB_INFO, 987_654L);
+        visitor.Expect(Command.S_GET_CLUB_INFO, ErrorCode.InternalServerError).End();
+    }
+
+    [Fact]
     public void RolesChangeOneStepAtATimeAndOnlyBelowTheOneWhoAsks()
     {
         long club = Found();
@@ -242,6 +303,14 @@ public sealed class ClubTests : IDisposable
         var role = (ClubMemberType)packet.ReadByte();
         Assert.True(packet.ReadBoolean(), "not in a battle");
         return (id, role);
+    }
+
+    private static (long Id, string Name, byte Level, short Members) Summary(Packet packet)
+    {
+        (long id, string name) = (packet.ReadInt64(), packet.ReadString());
+        (_, _) = (packet.ReadInt32(), packet.ReadString());
+        (byte level, _, short members) = (packet.ReadByte(), packet.ReadInt16(), packet.ReadInt16());
+        return (id, name, level, members);
     }
 
     private static string Line(Packet packet)

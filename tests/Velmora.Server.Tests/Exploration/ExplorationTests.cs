@@ -31,6 +31,29 @@ public sealed class ExplorationTests : IDisposable
     }
 
     [Fact]
+    public void AFinishWaitsForTheTicketsTimeAndThenCostsNothing()
+    {
+        server.Local.Edit(client.Id, player => (player.Account.Search.Tickets[0], player.Account.Items[FixedIds.Cash]) = (Meadow, 100));
+        client.Send(Command.C_START_SEARCH, (byte)0);
+        client.Expect(Command.S_START_SEARCH);
+        var needed = TimeSpan.FromMilliseconds(server.Tables.Items[Meadow].NeedTime);
+
+        // The server allows a second for a client whose corrected clock runs ahead.
+        server.Clock.Advance(needed - TimeSpan.FromSeconds(2));
+        client.Send(Command.C_FINISH_SEARCH);
+        client.Expect(Command.S_FINISH_SEARCH, ErrorCode.InternalServerError).End();
+        Assert.Equal(Meadow, client.Account.Search.Tickets[0]);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        client.Send(Command.C_FINISH_SEARCH);
+        Assert.NotEmpty(client.Expect(Command.S_FINISH_SEARCH).Items());
+        Assert.Equal((0, 0, 100), (client.Account.Search.Tickets[0], client.Account.Search.OpeningSlot, client.Account.Cash));
+
+        client.Send(Command.C_FINISH_SEARCH);
+        client.Expect(Command.S_FINISH_SEARCH, ErrorCode.InternalServerError);
+    }
+
+    [Fact]
     public void AKeyChargeTellsWhenTheLastKeyCameSoThatTheNextIsStillToCome()
     {
         server.Local.Edit(client.Id, player =>
