@@ -53,6 +53,11 @@ public sealed class ClubFoundingJourneys
         game.Tap("DetailButton");
         game.Until(() => game.Shows("Club level 2"));
         game.Picture("club-shop-boxes");
+
+        // A box that waits for a bigger club takes no order: the server would only refuse it.
+        game.Tap("Club level 2");
+        game.Wait(0.5);
+        Assert.False(game.Has("CommonPopup"));
         int crowns = game.Account.Crowns;
         game.Tap("Club Crate");
         game.Tap("CommonPopup/Confirm");

@@ -49,7 +49,15 @@ public sealed class ClubJoiningJourneys
         game.Find("ClubInfoPopup");
         Assert.True(game.Shows("Master"));
         game.Picture("club-details");
-        game.Escape();
+
+        // Leaving the page closes the popup that it opened inside itself: no shade of it is left over the next page.
+        game.Tap("PageButtons/BattleButton");
+        game.Wait(1);
+        Assert.Empty(game.FindAll("ClubInfoPopup"));
+        Assert.Equal(0, PopupManager.Instance.PopupStackCount);
+        game.Picture("club-details-left");
+        game.Tap("PageButtons/ClubButton");
+        game.Wait(1);
 
         game.Tap(RowOf(game, "Oak Hollow", "JoinButton"));
         game.Tap("ClubJoinPopup/JoinButton");

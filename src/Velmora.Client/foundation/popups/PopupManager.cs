@@ -63,6 +63,13 @@ public sealed class PopupManager
             SetPanels(anyPopup: false);
     }
 
+    /// <summary>Closes, as the back key would, the stacked popups that stand within the object.</summary>
+    public void CloseWithin(SceneObject owner)
+    {
+        foreach (var popup in Enumerable.Reverse(popupStack).Where(popup => popup.Object.IsWithin(owner)).ToList())
+            popup.Close();
+    }
+
     /// <summary>Forgets the popups without hiding or closing them.</summary>
     public void Clear() => popupStack.Clear();
 

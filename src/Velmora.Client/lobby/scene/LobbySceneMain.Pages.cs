@@ -18,7 +18,13 @@ public sealed partial class LobbySceneMain
             return;
 
         if (selectedButton is not null)
+        {
             isLeftScroll = button.Type < selectedButton.Type;
+
+            // A popup that a page opened inside itself, such as a club's information, goes with the page.
+            PopupManager.Instance.CloseWithin(selectedButton.ActiveManager.Object);
+        }
+
         Press(button);
         SetMenuActive(button.MenuIndex, isLeftScroll: true);
         OnPageSelected(button.Type);
