@@ -99,6 +99,8 @@ public class WireJourneys
         Ask(game, socket, Command.C_INCREASE_TUTORIAL, Command.S_INCREASE_TUTORIAL);
         Ask(game, socket, Command.C_START_MATCHING, Command.S_START_MATCHING, (byte)MatchingType.normal1v1, 0, (byte)1);
         Send(socket, Command.C_CANCEL_MATCHING);
+        int[] opponent = [.. user.GetDeckInfo(1).CardList];
+        Ask(game, socket, Command.C_START_TRAINING_MATCHING, Command.S_MATCHING_FOUND, (byte)MatchingType.training, (byte)1, (byte)1, opponent);
         Ask(game, socket, Command.C_PING, Command.S_PING, TimeUtil.ClientUnixTimestampMilliTime);
         socket.Stop();
 
@@ -113,7 +115,7 @@ public class WireJourneys
                 Command.S_START_SEARCH, Command.S_FINISH_SEARCH, Command.S_CHANGE_NICKNAME, Command.S_GET_FRIENDS_INFO,
                 Command.S_CONNECT_PLATFORM_ACCOUNT, Command.S_SEARCH_CLUB, Command.S_GET_CLUB_INFO, Command.S_JOIN_CLUB,
                 Command.S_SEND_CHATTING_MESSAGE, Command.S_NOTIFY_CHATTING_MESSAGE, Command.S_SECESSION_CLUB, Command.S_CREATE_CLUB,
-                Command.S_CHANGE_CLUB_OPTION, Command.S_START_MATCHING, Command.S_ITEM_UPDATE, Command.S_CARD_UPDATE,
+                Command.S_CHANGE_CLUB_OPTION, Command.S_START_MATCHING, Command.S_MATCHING_FOUND, Command.S_ITEM_UPDATE, Command.S_CARD_UPDATE,
                 Command.S_GAME_CONFIG,
             },
             answer => Assert.Contains(answer, succeeded));
