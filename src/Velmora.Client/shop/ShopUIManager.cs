@@ -283,10 +283,10 @@ public sealed partial class ShopUIManager : UIManagerBase
 
     /// <summary>
     /// The row that the gold scroll aims at, from the place of the first gold product among the laid-out cells:
-    /// the rows before it, one more for a cell that does not begin a row, and one more after that.
+    /// the rows before it, one more for a cell that does not begin a row, and one more after that; the top without one.
     /// </summary>
     public static int GoldRow(int? firstGoldIndex) =>
-        firstGoldIndex is int i ? (i / NarrowColumns) + (i % NarrowColumns == 0 ? 0 : 1) + 1 : 1;
+        firstGoldIndex is int i ? (i / NarrowColumns) + (i % NarrowColumns == 0 ? 0 : 1) + 1 : 0;
 
     /// <summary>How far down the gold scroll goes: that row's share of the content, but no more than a quarter.</summary>
     public static float GoldScrollY(int row, int chargeCells, float contentHeight)

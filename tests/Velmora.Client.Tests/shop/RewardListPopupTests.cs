@@ -4,12 +4,12 @@ namespace Velmora.Client.Tests;
 public sealed class RewardListPopupTests
 {
     [IsolatedTheory]
-    [InlineData(15, 13)]
-    [InlineData(3, 3)]
-    [InlineData(0, 0)]
-    public void TheMailPopupShowsAtMostThirteenItemsInOrder(int items, int rows)
+    [InlineData(15, 13, "en")]
+    [InlineData(3, 3, "ko")]
+    [InlineData(0, 0, "en")]
+    public void TheMailPopupShowsAtMostThirteenItemsInOrder(int items, int rows, string language)
     {
-        var stage = Stage.Empty();
+        var stage = Stage.Empty(language == "ko" ? SystemLanguage.Korean : SystemLanguage.English);
         int[] kinds = [GUID.Gold, GUID.Cash, GUID.Clover, GUID.Energy, 20001];
         var list = Enumerable.Range(1, items).Select(n => new ItemInfo(kinds[n % kinds.Length], n)).ToList();
 
@@ -18,9 +18,9 @@ public sealed class RewardListPopupTests
 
         Assert.Equal(rows, popup.ItemModelList.Count);
         Assert.Equal(list.Take(rows).Select(item => $"x{item.ItemCount}"), popup.ItemModelList.Select(row => row.CountText.Text));
-        Assert.True(stage.Shows("These rewards have been sent to your mailbox."));
-        if (items == 15)
-            stage.Picture("shop-reward-mail");
+        Assert.True(stage.Shows(language == "ko" ? "이 보상들이 우편함으로 보내졌습니다." : "These rewards have been sent to your mailbox."));
+        if (items > 0)
+            stage.Picture($"shop-reward-mail-{language}");
 
         stage.Tap("OkButton");
         stage.Step();
@@ -28,11 +28,11 @@ public sealed class RewardListPopupTests
     }
 
     [IsolatedTheory]
-    [InlineData(3, Pivot.Center)]
-    [InlineData(4, Pivot.Top)]
-    public void FewPassesStandInTheMiddleAndManyFromTheTop(int passes, Pivot pivot)
+    [InlineData(3, Pivot.Center, "en")]
+    [InlineData(4, Pivot.Top, "ko")]
+    public void FewPassesStandInTheMiddleAndManyFromTheTop(int passes, Pivot pivot, string language)
     {
-        var stage = Stage.Empty(SystemLanguage.Korean);
+        var stage = Stage.Empty(language == "ko" ? SystemLanguage.Korean : SystemLanguage.English);
         int[] ids = [.. Enumerable.Range(0, passes).Select(i => 14001 + (i % 2))];
         foreach (int id in ids.Distinct())
             GameVar.UserInfo.InsertPackageProduct(id);
@@ -44,6 +44,6 @@ public sealed class RewardListPopupTests
         Assert.Equal(pivot, popup.RewardTable.Pivot);
         Assert.Equal(["x3", "x6", "x9", .. passes > 3 ? ["x12"] : Array.Empty<string>()],
             popup.DailyRewardModelList.Select(row => row.ProductCountLabel.Text));
-        stage.Picture($"shop-reward-passes-{passes}-ko");
+        stage.Picture($"shop-reward-passes-{passes}-{language}");
     }
 }

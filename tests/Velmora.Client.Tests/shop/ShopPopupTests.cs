@@ -181,6 +181,26 @@ public sealed class ShopPopupTests
         Assert.False(popup.IsAlive());
     }
 
+    // Gains that came without a pack (a coupon, a mail) count no pack: the counter shows only while deals still wait.
+    [IsolatedFact]
+    public void ARevealCountsOnlyTheDealsStillWaiting()
+    {
+        var popup = BuyCardPackPopup.Create(stage.Camera, 0, [.. Enumerable.Range(0, 15).Select(_ => new ItemInfo(GUID.Gold, 10))]);
+        popup.OnDelaySkipEvent = popup.OnAllCheck;
+        Assert.Equal(("x1", true), (popup.RemainingPackCountLabel.Text, popup.Counter.Active));
+        stage.Until(() => Tiles().Count == 10 && Tiles().All(tile => tile.IsClick));
+        popup.OnMasking();
+        Assert.False(popup.Counter.Active);
+        stage.Until(() => popup.IsFinish);
+        Assert.Equal(5, Tiles().Count);
+        Assert.False(popup.Counter.Active);
+
+        var small = BuyCardPackPopup.Create(stage.Camera, 0, [new ItemInfo(GUID.Gold, 300), new ItemInfo(GUID.Cash, 5)]);
+        Assert.False(small.Counter.Active);
+
+        List<CardEffectModel> Tiles() => [.. popup.CardPanel.Children.Where(tile => tile.Active).Select(tile => tile.Require<CardEffectModel>())];
+    }
+
     [IsolatedFact]
     public void AGroupHeaderNamesItsKind()
     {

@@ -36,7 +36,7 @@ public sealed class ShopRuleTests
     [InlineData(4, 3)]
     [InlineData(3, 2)]
     [InlineData(0, 1)]
-    [InlineData(null, 1)]
+    [InlineData(null, 0)]
     public void TheGoldScrollAimsBelowTheRowOfTheFirstGoldProduct(int? index, int row)
     {
         Assert.Equal(row, ShopUIManager.GoldRow(index));

@@ -37,6 +37,11 @@ public sealed class CollectionJourneys
         game.OpenCardsPage();
         Assert.True(game.Tile("HaveCardTable", 60151).IsNewCard);
         Assert.Equal(2, game.Tiles("NotHaveCardTable").Count);
+
+        game.TapCard("HaveCardTable", CardSteps.Squire);
+        Assert.True(game.Has("LevelUpButton"));
+        game.Wait(0.5);
+        game.Picture($"cards-window-owned-{language}");
     }
 
     [IsolatedFact]

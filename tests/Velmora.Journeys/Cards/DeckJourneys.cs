@@ -94,6 +94,10 @@ public sealed class DeckJourneys
         game.Tap("DeckTabButton");
         game.Wait(0.3);
         Assert.Equal(60081, game.CardIds(Spares)[0]);
+
+        game.TapCard(Spares, 60081);
+        game.Wait(0.3);
+        game.Picture("cards-deck-lifted-ko");
     }
 
     [IsolatedTheory]

@@ -74,8 +74,12 @@ public sealed class LaboratoryJourneys
             },
             SystemLanguage.Korean);
         game.OpenLaboratory();
+        game.Picture("cards-laboratory-ko");
         game.Carry(game.Tile(Candidates, CardSteps.Comet), game.Find("UpgradedModel").LayoutPosition);
+        game.Picture("cards-laboratory-placed-ko");
         game.Tap(Button);
+        game.Wait(0.5);
+        game.Picture("cards-spend-ko");
         game.Tap("UseCurrencyPopup/Confirm");
         game.Until(() => game.Label(Caption) == "1");
         game.Picture("cards-laboratory-running-ko");

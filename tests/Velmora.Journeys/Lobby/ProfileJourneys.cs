@@ -85,7 +85,11 @@ public sealed class ProfileJourneys
         Assert.Equal(gold + 500, game.Account.Gold);
         Assert.False(GameVar.UserInfo.IsNewMail || game.Has("MailButton/NewMailNews"));
         Assert.Empty(game.Find<MailTab>().Rows);
-        game.Wait(0.5);
+
+        // The gains turn over by themselves, with no pack to count.
+        game.Until(() => game.Find<BuyCardPackPopup>().IsFinish, 30);
+        game.Wait(1.5);
+        Assert.False(game.Find<BuyCardPackPopup>().Counter.Active);
         game.Picture($"lobby-profile-mail-taken-{suffix}");
     }
 

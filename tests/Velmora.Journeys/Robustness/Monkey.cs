@@ -56,6 +56,10 @@ public sealed class Monkey(Journey game, int seed)
                 Do("tap Reconnect", () => game.Tap(Reconnect));
             else if (InLobby && !Shows(QuitQuestion) && game.CanTap("PageButtons/BattleButton"))
                 Do("tap the battle page", () => game.Tap("PageButtons/BattleButton"));
+
+            // A popup that is off the back key's stack, such as the coupon box over the options, has its button.
+            else if (InLobby && !Shows(QuitQuestion) && game.CanTap("Close"))
+                Do("tap a close button", () => game.Tap("Close"));
             else if (InBattle && Scene.Find<BattleSceneMain>() is { } battle && battle.BattleManager is not null)
                 EndBattle();
             else

@@ -8,6 +8,7 @@ public sealed class MonkeyJourneys
     [IsolatedTheory]
     [InlineData(11, SystemLanguage.English)]
     [InlineData(23, SystemLanguage.Korean)]
+    [InlineData(319, SystemLanguage.Korean)]
     public void RandomHandsInTheLobbyLeaveTheServersBalances(int seed, SystemLanguage language)
     {
         var game = Journey.InLobby(language: language);

@@ -21,6 +21,7 @@ public sealed class CouponJourneys
         game.Until(() => game.Find<BuyCardPackPopup>().IsFinish, 30);
         game.Wait(1.5);
         game.Picture("shop-coupon-revealed");
+        Assert.False(game.Find<BuyCardPackPopup>().Counter.Active);
         for (int tap = 0; tap < 3 && game.Has("BuyCardPackPopup"); tap++)
         {
             game.TapAt(new Vec2(300, 390));
@@ -40,6 +41,35 @@ public sealed class CouponJourneys
         game.Tap("Confirm");
         game.Wait(0.5);
         Assert.Equal((gold + 1000, cash + 50), (game.Account.Gold, game.Account.Cash));
+    }
+
+    [IsolatedFact]
+    public void TheCouponReadsInKorean()
+    {
+        var game = Journey.InLobby(language: SystemLanguage.Korean);
+        game.OpenCoupon();
+        game.Picture("shop-coupon-empty-ko");
+        game.Type("InputFiled", "snowdropfest2026");
+        Assert.Equal("SNOW-DROP-FEST-2026", game.Label("InputFiled/Label"));
+        game.Picture("shop-coupon-typed-ko");
+        game.Tap("Button");
+        game.Until(() => game.Has("BuyCardPackPopup") && game.Find<BuyCardPackPopup>().IsFinish, 30);
+        game.Wait(1.5);
+        game.Picture("shop-coupon-revealed-ko");
+        for (int tap = 0; tap < 3 && game.Has("BuyCardPackPopup"); tap++)
+        {
+            game.TapAt(new Vec2(300, 390));
+            game.Wait(0.5);
+        }
+
+        game.Until(() => !game.Has("BuyCardPackPopup"));
+        game.OpenCoupon();
+        game.Type("InputFiled", "LANT-ERNN-IGHT-2026");
+        game.Tap("Button");
+        game.Until(() => game.Has("CommonPopup"));
+        game.Wait(0.5);
+        game.Picture("shop-coupon-group-ko");
+        Assert.False(game.Has("InputCouponPopup"));
     }
 
     [IsolatedTheory]

@@ -6,16 +6,19 @@ namespace Velmora.Journeys;
 /// <summary>Buying in the shop, as a player does. A new player here holds 50,000 gold and 3,000 rubies.</summary>
 public sealed class ShopJourneys
 {
-    [IsolatedFact]
-    public void TheShopIsLockedBeforeTheFirstLeague()
+    [IsolatedTheory]
+    [InlineData("en", "The shop is closed")]
+    [InlineData("ko", "상점이 닫혀 있습니다")]
+    public void TheShopIsLockedBeforeTheFirstLeague(string language, string heading)
     {
-        var game = Journey.InLobby(player => player.Account.Record.BestLeague = 0);
+        var game = Journey.InLobby(
+            player => player.Account.Record.BestLeague = 0, language == "ko" ? SystemLanguage.Korean : SystemLanguage.English);
         game.Tap("PageButtons/ShopButton");
         game.Wait(1);
-        Assert.True(game.Shows("The shop is closed"));
+        Assert.True(game.Shows(heading));
         Assert.False(game.Has("ShopPage/ShopObject"));
         Assert.False(game.Find<ShopUIManager>().IsPossibleBuyFreeModel);
-        game.Picture("shop-locked");
+        game.Picture(language == "ko" ? "shop-locked-ko" : "shop-locked");
     }
 
     [IsolatedFact]
@@ -205,6 +208,15 @@ public sealed class ShopJourneys
     {
         var game = ShopPage.Open(language: SystemLanguage.Korean);
         game.Picture("shop-boxes-ko");
+        game.Tap(game.Cell(11001).BuyButton.Object);
+        game.Wait(0.5);
+        game.Picture("shop-free-box-popup-ko");
+        game.Tap("CardBuyPopup/BuyButton");
+        ShopPage.TurnEveryCard(game);
+        game.Tap("BuyCardPackPopup/CloseButton");
+        game.Until(() => game.Cell(11001).BuyButton.Text.Contains('분'));
+        game.Wait(1);
+        game.Picture("shop-free-box-countdown-ko");
         game.Tap(game.Cell(11004).BuyButton.Object);
         game.Wait(0.5);
         game.Picture("shop-pack-popup-ko");
@@ -215,13 +227,47 @@ public sealed class ShopJourneys
         game.Wait(1.5);
         game.Picture("shop-pack-ko");
         ShopPage.TurnEveryCard(game);
+        game.Picture("shop-pack-finished-ko");
         game.Tap("BuyCardPackPopup/CloseButton");
         game.Wait(1);
-        foreach (var (tab, picture) in new[] { ("ChargeTab", "shop-treasure-ko"), ("PackageTab", "shop-bundles-ko"), ("DailyTab", "shop-passes-ko") })
+        foreach (var (tab, picture, product, popup, popupPicture) in new[]
+        {
+            ("ChargeTab", "shop-treasure-ko", 12012, "ChargeBuyPopup", "shop-charge-popup-ko"),
+            ("PackageTab", "shop-bundles-ko", 13001, "PackageBuyPopup", "shop-bundle-popup-ko"),
+        })
         {
             game.Tap($"ShopObject/Tabs/{tab}");
             game.Wait(0.5);
             game.Picture(picture);
+            game.Tap(game.Cell(product).BuyButton.Object);
+            game.Wait(0.5);
+            game.Picture(popupPicture);
+            game.Escape();
+            game.Until(() => !game.Has(popup));
         }
+
+        game.Tap("ShopObject/Tabs/DailyTab");
+        game.Wait(0.5);
+        game.Picture("shop-passes-ko");
+
+        game.Tap(game.Cell(14001).BuyButton.Object);
+        game.Wait(0.5);
+        game.Picture("shop-pass-popup-ko");
+        game.Tap("DailyBuyPopup/BuyButton");
+        game.Until(() => game.Get<DailyProductModel>(14001).AfterInfo.Active);
+        game.Wait(1.5);
+        game.Picture("shop-pass-held-ko");
+    }
+
+    [IsolatedFact]
+    public void TooLittleRubiesReadsInKorean()
+    {
+        var game = ShopPage.Open(player => player.Account.Items[FixedIds.Cash] = 10, SystemLanguage.Korean);
+        game.Tap(game.Cell(11002).BuyButton.Object);
+        game.Wait(0.5);
+        Assert.True(game.Shows("루비가 부족합니다."));
+        game.Picture("shop-short-of-rubies-ko");
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => game.Find<ShopUIManager>().SelectedButton?.Type == ShopTag.charge);
     }
 }

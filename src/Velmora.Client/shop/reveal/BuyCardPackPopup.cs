@@ -28,6 +28,9 @@ public sealed class BuyCardPackPopup : PopupBase
     [Bind] public Sprite RepurchaseCurrencyImage = null!;
     [Bind] public Label RemainingPackCountLabel = null!;
 
+    /// <summary>The pill that holds the pack counter.</summary>
+    [Bind] public SceneObject Counter = null!;
+
     /// <summary>How to turn the cards; it goes once they are all turned.</summary>
     [Bind] public Label? Hint;
 
@@ -229,8 +232,8 @@ public sealed class BuyCardPackPopup : PopupBase
         tempCardList = [.. itemList];
         CreateTiles();
 
-        // Counted as in the shop, so that the counter is not blank while a ticket opens.
-        RemainingPackCountLabel.Text = $"x{(itemList.Count / maxCardEffectCount) + 1}";
+        // Gains that came without a pack have no pack to count; the counter only appears for deals still waiting.
+        Counter.SetActive(false);
         AssetManager.Instance.LoadTexture($"Ticket/{ticketId}", TicketImage);
         TicketImage.UseNaturalSize();
         InitSpread();
@@ -334,7 +337,18 @@ public sealed class BuyCardPackPopup : PopupBase
         isAllCheck = false;
         currentCheckCount = 0;
         int remaining = tempCardList.Count;
-        RemainingPackCountLabel.Text = $"x{remaining / maxCardEffectCount}";
+        int count = Math.Min(remaining, maxCardEffectCount);
+        if (isTicket)
+        {
+            int waiting = (remaining - count + maxCardEffectCount - 1) / maxCardEffectCount;
+            Counter.SetActive(waiting > 0);
+            RemainingPackCountLabel.Text = $"x{waiting}";
+        }
+        else
+        {
+            RemainingPackCountLabel.Text = $"x{remaining / maxCardEffectCount}";
+        }
+
         ScaleTween.Begin(RemainingPackCountLabel.Object, CounterPopSeconds, Vec3.All(CounterPopScale), Vec3.One);
 
         // Nothing to show is shown at once; the popup can then be left.
@@ -346,7 +360,6 @@ public sealed class BuyCardPackPopup : PopupBase
             return;
         }
 
-        int count = Math.Min(remaining, maxCardEffectCount);
         currentCardList.Clear();
         currentCardList.AddRange(tempCardList.Take(count));
         tempCardList.RemoveRange(0, count);
