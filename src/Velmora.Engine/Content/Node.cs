@@ -94,8 +94,6 @@ public sealed class Node
         ? color
         : throw Error($"'{Text}' is not a colour (RRGGBB or RRGGBBAA)");
 
-    public T AsEnum<T>() where T : struct, Enum => (T)AsEnum(typeof(T));
-
     /// <summary>A member's name in any case, with or without dashes: top-left is TopLeft.</summary>
     public object AsEnum(Type type) => Enum.TryParse(type, Text.Replace("-", ""), ignoreCase: true, out object? value)
         ? value

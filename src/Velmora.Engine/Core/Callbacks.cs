@@ -17,8 +17,6 @@ public sealed class Callbacks
     /// <summary>Makes the callback the only one.</summary>
     public void Set(Action action) => actions = [action];
 
-    public void Remove(Action action) => actions = Array.FindAll(actions, other => other != action);
-
     public void Clear() => actions = [];
 
     public void Invoke()

@@ -113,11 +113,6 @@ public sealed partial class SceneObject
         World.Current.DestroyLater(this);
     }
 
-    public void DestroyChildren()
-    {
-        while (children.Count > 0 && !IsDestroyed)
-            children[^1].Destroy();
-    }
 
     public T Add<T>() where T : Behaviour, new() => Add(new T());
 

@@ -22,12 +22,6 @@ public static class Pointer
     /// <summary>True in exactly one frame for each release, and in exactly one fixed step.</summary>
     public static bool WentUp => State.Seen is { IsEdge: true, IsDown: false };
 
-    /// <summary>The object that the present touch began on.</summary>
-    public static SceneObject? Pressed => World.Current.PointerRouter.Pressed;
-
-    /// <summary>Whether the host has fed presses or releases that no frame has seen yet.</summary>
-    public static bool HasPendingEdges => State.HasPendingEdges;
-
     /// <param name="position">Layout pixels from the bottom left corner; see <see cref="Screen.FromWindow"/>.</param>
     public static void FeedMove(Vec2 position) => State.FeedMove(position);
 

@@ -15,7 +15,6 @@ internal sealed class PointerState
     public Sample Frame { get; private set; }
     public float Wheel { get; private set; }
     public Sample Seen => Clock.InFixedStep ? fixedStep : Frame;
-    public bool HasPendingEdges => fedEdges.Count > 0;
 
     public void FeedMove(Vec2 position) => fed = fed with { Position = position };
 

@@ -3,8 +3,6 @@ namespace Velmora.Engine;
 /// <summary>A smooth curve through keys. Values are not clamped, so a tween can overshoot its target.</summary>
 public sealed class Curve(params CurveKey[] keys)
 {
-    public IReadOnlyList<CurveKey> Keys => keys;
-
     public float Evaluate(float time)
     {
         if (time <= keys[0].Time)

@@ -23,8 +23,6 @@ public record struct Vec3(float X, float Y, float Z = 0)
     /// <summary>Interpolates without clamping, so that curves may overshoot.</summary>
     public static Vec3 Lerp(Vec3 from, Vec3 to, float t) => from * (1 - t) + to * t;
 
-    public static Vec3 MoveTowards(Vec3 from, Vec3 to, float maxStep) =>
-        Distance(from, to) <= maxStep ? to : from + (to - from).Normalized * maxStep;
 
     public override readonly string ToString() => FormattableString.Invariant($"({X}, {Y}, {Z})");
 

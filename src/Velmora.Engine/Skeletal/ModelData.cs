@@ -23,8 +23,6 @@ public sealed class ModelData
 
     public IReadOnlyList<ModelClip> Clips => ClipList;
 
-    public IEnumerable<string> SkinNames => Skins.Select(skin => skin.Name);
-
     /// <summary>What plays each time the model appears, unless another clip is started.</summary>
     public ModelClip? DefaultClip { get; internal init; }
 

@@ -35,13 +35,6 @@ public sealed class PerspectiveCamera : Behaviour, IScreenProjection
     public Vec2 ViewToLayout(Vec3 view) =>
         view.Z > Near ? view.XY * (FocalLength / view.Z) : new Vec2(float.NaN, float.NaN);
 
-    /// <summary>The ray from the camera through a point of the screen, in layout pixels (origin bottom left).</summary>
-    public Ray ScreenToRay(Vec2 pixel)
-    {
-        var direction = (Vec3)((pixel - Screen.Size / 2) / FocalLength) with { Z = 1 };
-        return new Ray(Object.Position, ((Vec3)Vector3.Transform(direction, Object.Rotation)).Normalized);
-    }
-
     /// <summary>Turns the object so that its forward axis points at the target, keeping y up.</summary>
     public static void LookAt(SceneObject sceneObject, Vec3 target)
     {

@@ -6,18 +6,6 @@ namespace Velmora.Engine;
 internal static class Projection
 {
     /// <summary>
-    /// The transform that takes a rectangle of that size, centred on the origin, to the three projected corners given: its
-    /// bottom left, bottom right and top left, in layout units.
-    /// </summary>
-    public static Matrix3x2 RectangleOnto(Vec2 size, Vec2 bottomLeft, Vec2 bottomRight, Vec2 topLeft)
-    {
-        var x = (bottomRight - bottomLeft) / size.X;
-        var y = (topLeft - bottomLeft) / size.Y;
-        var center = bottomLeft + x * (size.X / 2) + y * (size.Y / 2);
-        return new Matrix3x2(x.X, x.Y, y.X, y.Y, center.X, center.Y);
-    }
-
-    /// <summary>
     /// The flat shape nearest to the four projected corners of a rectangle: each corner misses by a quarter of how far
     /// the four are from a parallelogram, which is little for a piece that is small on the screen.
     /// </summary>

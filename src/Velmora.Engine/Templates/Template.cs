@@ -14,9 +14,6 @@ public sealed class Template
 
     public string Path { get; }
 
-    /// <summary>The name of the objects that are made from it.</summary>
-    public string Name => plans[0].Name;
-
     /// <summary>The strings, sounds and other content that the template names.</summary>
     public IReadOnlyList<ContentReference> References { get; }
 

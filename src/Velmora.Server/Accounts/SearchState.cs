@@ -13,8 +13,6 @@ public sealed class SearchState
 
     public DateTimeOffset? StartedAt { get; set; }
 
-    public bool HasFreeSlot => Tickets.Contains(0);
-
     /// <summary>Fills the first free slot, as the client does with the same ticket.</summary>
     public bool TryAdd(int ticketId)
     {

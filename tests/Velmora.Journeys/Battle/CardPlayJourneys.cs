@@ -7,17 +7,19 @@ namespace Velmora.Journeys;
 /// <summary>Which touches play a card, and which do not.</summary>
 public sealed class CardPlayJourneys
 {
-    [IsolatedFact]
-    public void AnUnaffordableCardAndADropInTheForbiddenZoneSpendNothing()
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "battle-unaffordable")]
+    [InlineData(SystemLanguage.Korean, "battle-unaffordable-ko")]
+    public void AnUnaffordableCardAndADropInTheForbiddenZoneSpendNothing(SystemLanguage language, string picture)
     {
-        var play = BattlePlay.Begin();
+        var play = BattlePlay.Begin(language: language);
         Journey game = play.Game;
         game.Wait(2);
         play.Deal(2, StarterDeck);
 
         play.DragCard(3, floor: 0, x: 1400);
         game.Wait(0.2);
-        game.Picture("battle-unaffordable");
+        game.Picture(picture);
         Assert.Single(game.Texts, GameStaticData.StringTable["UI_NOT_ENOUGH_COST"]);
 
         // So quick that the poll for taps sees it too, which knows nothing of zones.

@@ -55,9 +55,48 @@ public sealed class InterruptionJourneys
     }
 
     [IsolatedFact]
-    public void ABattleThatTheServerGivesUpLeadsToTheLobby()
+    public void AWatcherWhoStepsAwayComesBackToTheSameBattle()
     {
-        var game = Journey.InLobby();
+        var play = BattlePlay.Begin();
+        long playerId = GameVar.UserId;
+        long battleSrl = GameVar.UserInfo.BattleInfo.BattleSrl;
+        OtherGame watcher = play.Game.SecondPlayer();
+        long watcherId = watcher.Read(_ => GameVar.UserId);
+        int port = play.Game.Server.Run(world =>
+        {
+            world.Database.Set<Club>().Add(new Club { Id = ClubId, Name = "Onlookers" });
+            world.Player(playerId).Account.ClubSrl = world.Player(watcherId).Account.ClubSrl = ClubId;
+            return world.BattlePort;
+        });
+        play.Arrange((battle, player) => battle.Summon(player.Team, Golem, level: 5, battle.Floors[2], player.Team.XAt(300)));
+
+        watcher.Do(game =>
+        {
+            GameVar.UserInfo.WatchTargetUserId = playerId;
+            APIServerConnector.Instance.GoBattle(battleSrl, "127.0.0.1", port, signature: null, PlayType.Watch);
+            var watched = new BattlePlay(game);
+            watched.UntilPlaying();
+            BattleSceneMain first = watched.Scene;
+
+            game.Minimise();
+            game.Wait(2);
+            game.Restore();
+            game.Until(() => !first.IsAlive());
+            watched.UntilPlaying();
+            game.Wait(1);
+
+            Assert.True(game.Has("WatcherObjects"));
+            Assert.False(game.Has(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"]));
+            Assert.InRange(Assert.Single(watched.Context.ThirdFloor.FloorUnitList).BattlePosition, 300, 900);
+        });
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "battle-destroyed")]
+    [InlineData(SystemLanguage.Korean, "battle-destroyed-ko")]
+    public void ABattleThatTheServerGivesUpLeadsToTheLobby(SystemLanguage language, string picture)
+    {
+        var game = Journey.InLobby(language: language);
         game.Log.Allow("Battle Destroy");
         new BattlePlay(game).FindMatch();
         game.UntilScene(GameConst.BattleSceneName);
@@ -66,21 +105,23 @@ public sealed class InterruptionJourneys
         game.Server.Run(world => world.Battles.Withdraw(userId));
         game.Until(() => game.Has(GameStaticData.StringTable["POPUP_BATTLE_DESTROYED"]));
         game.Wait(0.5);
-        game.Picture("battle-destroyed");
+        game.Picture(picture);
         game.Tap(GameStaticData.StringTable["UI_CONFIRM"]);
         game.UntilScene(GameConst.LobbySceneName);
     }
 
-    [IsolatedFact]
-    public void ALostLinkOffersTheWayBackToTheLobby()
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "battle-lost-link")]
+    [InlineData(SystemLanguage.Korean, "battle-lost-link-ko")]
+    public void ALostLinkOffersTheWayBackToTheLobby(SystemLanguage language, string picture)
     {
-        Journey game = BattlePlay.Begin().Game;
+        Journey game = BattlePlay.Begin(language: language).Game;
         game.Wait(2);
 
         game.Server.DropBattleConnections();
         game.Until(() => game.Has(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"]));
         game.Wait(0.5);
-        game.Picture("battle-lost-link");
+        game.Picture(picture);
         game.Tap(GameStaticData.StringTable["UI_SERVER_RECONNECT"]);
         game.UntilScene(GameConst.LobbySceneName);
     }

@@ -26,14 +26,4 @@ internal static class RewardSteps
         game.Wait(0.5);
         return game.Find<InputCouponPopup>();
     }
-
-    /// <summary>Waits for the gains to fly in, and holds the top bar against the server.</summary>
-    public static void AssertBalancesAreTheServers(this Journey game)
-    {
-        game.Wait(2.5);
-        Assert.Equal($"{game.Account.Gold:N0}", game.Label("TopBar/Gold"));
-        Assert.Equal($"{game.Account.Cash:N0}", game.Label("TopBar/Cash"));
-        Assert.Equal(game.Account.Gold, GameVar.UserInfo.Gold);
-        Assert.Equal(game.Account.Cash, GameVar.UserInfo.Cash);
-    }
 }

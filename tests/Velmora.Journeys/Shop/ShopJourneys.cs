@@ -88,7 +88,7 @@ public sealed class ShopJourneys
         Assert.True(game.Has("ShopPage/ShopObject"));
         Assert.True(game.Has("Royal Box"));
         game.Picture("shop-pack-left");
-        ShopPage.AssertBalancesAreTheServers(game);
+        game.AssertBalancesAreTheServers();
     }
 
     [IsolatedFact]
@@ -200,7 +200,7 @@ public sealed class ShopJourneys
         game.Until(() => pass.RewardButton.Text == "Come back tomorrow");
         Assert.Equal("12 days to go", pass.RemainingDayLabel.Text);
         Assert.Equal(game.WallClock.GetUtcNow().Date, game.Account.Packages.Single(held => held.ProductId == 14001).LastPaidAt.UtcDateTime.Date);
-        ShopPage.AssertBalancesAreTheServers(game);
+        game.AssertBalancesAreTheServers();
     }
 
     [IsolatedFact]

@@ -1,4 +1,3 @@
-using Velmora.Server.Tables;
 using Velmora.Server.Core;
 
 namespace Velmora.Journeys;
@@ -45,18 +44,4 @@ internal static class ShopPage
 
     public static T Get<T>(this Journey game, int productId)
         where T : BaseShopProduct => (T)game.Cell(productId);
-
-    /// <summary>Once the reward icons have landed, the top bar shows what the server holds.</summary>
-    public static void AssertBalancesAreTheServers(Journey game)
-    {
-        var lobby = game.Find<LobbySceneMain>();
-        (string, string, string) Server() =>
-            ($"{game.Account.Gold:N0}", $"{game.Account.Cash:N0}", $"{game.Account.Count(FixedIds.Crown)}");
-        (string?, string?, string?) Shown() => (lobby.GoldLabel?.Text, lobby.CashLabel?.Text, lobby.CloverLabel?.Text);
-
-        // The icons of the last gains may still be in the air; once they land, nothing may be left over or missing.
-        game.Until(() => Shown() == Server(), 10, "the top bar to show the server's balances");
-        game.Wait(1);
-        Assert.Equal<(string?, string?, string?)>(Server(), Shown());
-    }
 }

@@ -8,7 +8,6 @@ public sealed class BaseClubShopItemProfileInfoModel : Behaviour
     public const string TemplatePath = "Prefabs/UICommon/BaseModel/BaseClubProductProfileInfoModel";
 
     private const float ModelScale = 0.8f;
-    private const float CostIconScale = 0.8f;
 
     [Bind] public SpineHelper ItemModel = null!;
     [Bind] public Label ProductNameLabel = null!;
@@ -38,9 +37,7 @@ public sealed class BaseClubShopItemProfileInfoModel : Behaviour
         ItemModel.Object.LocalScale = new Vec3(ModelScale, ModelScale, 0);
         ProductNameLabel.Text = GameStaticData.StringTable["SHOP_" + productData.Id];
         CostLabel.Text = productData.Cost.ToString("N0", CultureInfo.InvariantCulture);
-        CostImage.SpriteName = productData.CurrencyId.ToString(CultureInfo.InvariantCulture);
-        CostImage.UseNaturalSize();
-        CostImage.Object.LocalScale = Vec3.All(CostIconScale);
+        RewardIcon.ShowSmall(CostImage, productData.CurrencyId);
     }
 
     public void UpdateMinLevel(int clubLevel)

@@ -131,12 +131,7 @@ public sealed partial class ARManager
 
         CaptureBox.CurrentActiveModel?.FBXModel.SetAnimation(FBXHelper.OpenState);
         isOpenFailed = false;
-        ArLight.Object.SetActive(true);
-        ArLight.SetAnimation("step_01", isCrossFade: true);
-        isFindSnitch = true;
-        detectedCollider = null;
-        GunAimModel.SetAnimation("aim_01");
-        RemoveCapturedBox();
+        BackToSearch();
     }
 
     [PacketHandler(Command.S_OPEN_BOX_BY_KEY)]
@@ -161,12 +156,7 @@ public sealed partial class ARManager
 
         isOpenFailed = true;
         getItemList = [];
-        ArLight.Object.SetActive(true);
-        ArLight.SetAnimation("step_01", isCrossFade: true);
-        isFindSnitch = true;
-        detectedCollider = null;
-        GunAimModel.SetAnimation("aim_01");
-        RemoveCapturedBox();
+        BackToSearch();
         GetItemUIContainer.SetActive(false);
         ShowCapture(false);
         CommonPopup.CreateOneButton(Utility.PopupParent, OpenFailText);
@@ -209,6 +199,17 @@ public sealed partial class ARManager
         CaptureBox.SetActive(false);
         BeforeCaptureUIContainer.SetActive(true);
         AfterCaptureUIContainer.SetActive(false);
+    }
+
+    // Whether the box opened or not: the light plays again, the aim looks for the next box, and this one goes.
+    private void BackToSearch()
+    {
+        ArLight.Object.SetActive(true);
+        ArLight.SetAnimation("step_01", isCrossFade: true);
+        isFindSnitch = true;
+        detectedCollider = null;
+        GunAimModel.SetAnimation("aim_01");
+        RemoveCapturedBox();
     }
 
     private void RemoveCapturedBox()

@@ -6,12 +6,10 @@ namespace Assets.Scripts.UIScript;
 /// </summary>
 public sealed class ARGetItemPopup : PopupBase
 {
-    public const int maxCardEffectCount = 10;
+    public const int maxCardEffectCount = CardEffectSpread.MaxTiles;
 
     private const string TemplatePath = "Prefabs/UICommon/Search/ARGetItemPopup";
     private const string DealKey = "event";
-    private const string SpreadClip = "open{0}";
-    private const string TileBone = "idle_card_{0}";
 
     [Bind] public SceneObject CardPanel = null!;
     [Bind] public SpineHelper SpreadCardEffect = null!;
@@ -19,6 +17,7 @@ public sealed class ARGetItemPopup : PopupBase
 
     private readonly List<CardEffectModel> cardEffectModelList = [];
     private readonly List<Vec3> getItemPositionList = [];
+    private CardEffectSpread? tiles;
     private List<ItemInfo> originItemList = [];
     private List<ItemInfo> tempItemList = [];
     private List<ItemInfo> currentItemList = [];
@@ -41,14 +40,9 @@ public sealed class ARGetItemPopup : PopupBase
 
     public static ARGetItemPopup Create(SceneObject parent) => Screens.Create<ARGetItemPopup>(parent, TemplatePath);
 
-    public static string GetCardRank(int cardId) =>
-        GameStaticData.CardData.GetValueOrDefault(cardId)?.Rank switch
-        {
-            1 or 2 => CardEffectModel.NormalFrame,
-            3 => CardEffectModel.RareFrame,
-            4 => CardEffectModel.LegendFrame,
-            _ => "",
-        };
+    public static string GetCardRank(int cardId) => CardEffectSpread.FrameOf(cardId);
+
+    private CardEffectSpread Tiles => tiles ??= new CardEffectSpread(SpreadCardEffect, cardEffectModelList);
 
     public void Init(List<ItemInfo> itemList)
     {
@@ -67,7 +61,7 @@ public sealed class ARGetItemPopup : PopupBase
         }
 
         SpreadCardEffect.Init();
-        SpreadCardEffect.SkeletonAnimator.Posed += FollowBones;
+        SpreadCardEffect.SkeletonAnimator.Posed += Tiles.FollowBones;
         SpreadCardEffect.OnKeyAnimationEvent += OnDeal;
         SpreadCardEffect.OnExitAnimationEvent += OnSpreadEnd;
 
@@ -86,8 +80,7 @@ public sealed class ARGetItemPopup : PopupBase
         else if (isAllCheck)
         {
             AllCheckButton.GrayScale(false);
-            foreach (var tile in cardEffectModelList)
-                tile.Object.SetActive(false);
+            Tiles.HideTiles();
             SpreadCardEffect.Object.SetActive(true);
             SelectCardCountEffect();
         }
@@ -159,7 +152,7 @@ public sealed class ARGetItemPopup : PopupBase
         currentItemList = tempItemList[..count];
         tempItemList.RemoveRange(0, count);
         currentCardEffectCount = count;
-        SpreadCardEffect.SetAnimation(string.Format(SpreadClip, count));
+        SpreadCardEffect.SetAnimation(CardEffectSpread.DealClip(currentCardEffectCount));
     }
 
     private void OnDeal(string key)
@@ -167,34 +160,8 @@ public sealed class ARGetItemPopup : PopupBase
         if (key != DealKey)
             return;
 
-        getItemPositionList.Clear();
-        for (int i = 1; i <= currentItemList.Count; i++)
-        {
-            var tile = cardEffectModelList[i - 1];
-            tile.Object.SetActive(true);
-            tile.Object.LocalPosition = SpreadCardEffect.Object.LocalPosition + (Vec3)SpreadCardEffect.GetBonePosition(string.Format(TileBone, i));
-            getItemPositionList.Add(tile.Object.LocalPosition);
-
-            var item = currentItemList[i - 1];
-            if (GameStaticData.CardData.ContainsKey(item.ItemId))
-                tile.ReInit(GetCardRank(item.ItemId), item.ItemId, item.ItemCount);
-            else
-                tile.ReInit(item.ItemId, item.ItemCount);
-        }
+        Tiles.Lay(currentItemList, getItemPositionList);
         GetTutorialCardPositionList?.Invoke(getItemPositionList);
-    }
-
-    private void FollowBones()
-    {
-        for (int i = 1; i <= currentCardEffectCount; i++)
-        {
-            var tile = cardEffectModelList[i - 1];
-            if (!tile.Object.Active)
-                continue;
-            string bone = string.Format(TileBone, i);
-            tile.Object.LocalScale = (Vec3)SpreadCardEffect.GetBoneScale(bone) with { Z = 0 };
-            tile.Object.LocalPosition = SpreadCardEffect.Object.LocalPosition + (Vec3)SpreadCardEffect.GetBonePosition(bone);
-        }
     }
 
     private void OnSpreadEnd(string name)

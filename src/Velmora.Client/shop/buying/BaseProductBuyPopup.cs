@@ -8,7 +8,6 @@ namespace Assets.Scripts.UIScript;
 /// </summary>
 public abstract class BaseProductBuyPopup : PopupBase
 {
-    private const float IconScale = 0.8f;
     private const int CardFrameHeight = 445;
     private const int FrameHeight = 390;
     private const int RewardArtHeight = 160;
@@ -34,9 +33,7 @@ public abstract class BaseProductBuyPopup : PopupBase
         if (shopData.CurrencyCost != 0)
         {
             CurrencyImage.Object.SetActive(true);
-            CurrencyImage.SpriteName = shopData.CurrencyId.ToString(CultureInfo.InvariantCulture);
-            CurrencyImage.UseNaturalSize();
-            CurrencyImage.Object.LocalScale = new Vec3(IconScale, IconScale, 1);
+            RewardIcon.ShowSmall(CurrencyImage, shopData.CurrencyId);
             BuyButton.Text = BaseShopProduct.Amount(shopData.CurrencyCost);
         }
         else

@@ -8,8 +8,6 @@ namespace Assets.Scripts.UIScript;
 /// </summary>
 public abstract class BaseShopProduct : Behaviour
 {
-    protected const float IconScale = 0.8f;
-
     [Bind] public Label ProductNameLabel = null!;
     [Bind] public Sprite CurrencyImage = null!;
     [Bind] public CommonButton BuyButton = null!;
@@ -73,9 +71,7 @@ public abstract class BaseShopProduct : Behaviour
         if (!IsFree)
         {
             CurrencyImage.Object.SetActive(true);
-            CurrencyImage.SpriteName = shopData.CurrencyId.ToString(CultureInfo.InvariantCulture);
-            CurrencyImage.UseNaturalSize();
-            CurrencyImage.Object.LocalScale = new Vec3(IconScale, IconScale, 1);
+            RewardIcon.ShowSmall(CurrencyImage, shopData.CurrencyId);
             BuyButton.Text = Amount(shopData.CurrencyCost);
         }
         else

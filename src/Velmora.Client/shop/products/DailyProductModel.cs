@@ -56,10 +56,8 @@ public sealed class DailyProductModel : BaseShopProduct
         DayLabel.Text = Texts.GetString("UI_FINISH_DATE", end.Year, end.Month, end.Day);
         RemainingDayLabel.Text = Texts.GetString("UI_REMAINING_DAY", RemainingDays(end, TimeUtil.CurrentTime));
         AfterDailyRewardCountLabel.Text = Amount(rewardInfo.Param3);
-        string icon = rewardInfo.ProductId.ToString(CultureInfo.InvariantCulture);
-        AfterDailyRewardImage.SpriteName = RewardImage.SpriteName = icon;
-        RewardImage.UseNaturalSize();
-        RewardImage.Object.LocalScale = new Vec3(IconScale, IconScale, 1);
+        RewardIcon.ShowSmall(RewardImage, rewardInfo.ProductId);
+        AfterDailyRewardImage.SpriteName = RewardImage.SpriteName;
         RewardImage.Object.SetActive(true);
 
         long days = pass.GetRewardDay();

@@ -9,8 +9,7 @@ namespace Assets.Scripts.UIScript;
 public sealed class BuyCardPackPopup : PopupBase
 {
     private const string TemplatePath = "Prefabs/UICommon/Shop/BuyCardPackPopup";
-    private const int maxCardEffectCount = 10;
-    private const float IconScale = 0.8f;
+    private const int maxCardEffectCount = CardEffectSpread.MaxTiles;
     private const float CounterPopScale = 1.5f;
     private const float CounterPopSeconds = 0.1f;
     private const string PackClip = "open_card";
@@ -35,6 +34,7 @@ public sealed class BuyCardPackPopup : PopupBase
     [Bind] public Label? Hint;
 
     private readonly List<CardEffectModel> cardEffectModelList = [];
+    private CardEffectSpread? tiles;
     private List<ItemInfo> originCardList = [];
     private List<ItemInfo> tempCardList = [];
     private readonly List<ItemInfo> currentCardList = [];
@@ -81,13 +81,9 @@ public sealed class BuyCardPackPopup : PopupBase
     }
 
     /// <summary>The tile frame of a card by its rank; empty for a rank that has none.</summary>
-    public static string GetCardRank(int cardId) => GameStaticData.CardData.GetValueOrDefault(cardId)?.Rank switch
-    {
-        1 or 2 => CardEffectModel.NormalFrame,
-        3 => CardEffectModel.RareFrame,
-        4 => CardEffectModel.LegendFrame,
-        _ => "",
-    };
+    public static string GetCardRank(int cardId) => CardEffectSpread.FrameOf(cardId);
+
+    private CardEffectSpread Tiles => tiles ??= new CardEffectSpread(SpreadCardEffect, cardEffectModelList);
 
     /// <summary>Opens a pack again with the items of a repurchase.</summary>
     public void ReInit(List<ItemInfo> cardList, bool possibleRePurchase)
@@ -99,7 +95,7 @@ public sealed class BuyCardPackPopup : PopupBase
         isFinish = false;
         AllCheckButton.Text = "UI_ALL_CHECK";
         RemainingPackCountLabel.Text = $"x{(cardList.Count / maxCardEffectCount) + 1}";
-        HideTiles();
+        Tiles.HideTiles();
         Hint?.Object.SetActive(true);
         ShowGreyed(AllCheckButton);
         RepurchaseButton.Object.SetActive(false);
@@ -114,7 +110,7 @@ public sealed class BuyCardPackPopup : PopupBase
         {
             if (!isTicket)
                 ShowClickable(AllCheckButton);
-            HideTiles();
+            Tiles.HideTiles();
             SpreadCardEffect.Object.SetActive(true);
             BeginDeal();
         }
@@ -289,9 +285,7 @@ public sealed class BuyCardPackPopup : PopupBase
             return;
         }
 
-        RepurchaseCurrencyImage.SpriteName = known.CurrencyId.ToString(CultureInfo.InvariantCulture);
-        RepurchaseCurrencyImage.UseNaturalSize();
-        RepurchaseCurrencyImage.Object.LocalScale = new Vec3(IconScale, IconScale, 1);
+        RewardIcon.ShowSmall(RepurchaseCurrencyImage, known.CurrencyId);
         RepurchaseButton.label!.Text = $"{RepurchaseButton.Text}  {known.Cost.ToString("N0", CultureInfo.InvariantCulture)}";
         RepurchaseButton.GrayScale(true);
     }
@@ -303,25 +297,9 @@ public sealed class BuyCardPackPopup : PopupBase
 
         isSpreadReady = true;
         SpreadCardEffect.Init();
-        SpreadCardEffect.SkeletonAnimator.Posed += FollowBones;
+        SpreadCardEffect.SkeletonAnimator.Posed += Tiles.FollowBones;
         SpreadCardEffect.OnKeyAnimationEvent += OnSpreadKey;
         SpreadCardEffect.OnExitAnimationEvent += OnSpreadExit;
-    }
-
-    // The tiles ride the bones while the spread plays.
-    private void FollowBones()
-    {
-        for (int i = 0; i < maxCardEffectCount; i++)
-        {
-            var tile = cardEffectModelList[i];
-            if (!tile.Object.Active)
-                continue;
-
-            string bone = $"idle_card_{i + 1}";
-            Vec2 scale = SpreadCardEffect.GetBoneScale(bone);
-            tile.Object.LocalScale = new Vec3(scale.X, scale.Y, 1);
-            tile.Object.LocalPosition = SpreadCardEffect.Object.LocalPosition + (Vec3)SpreadCardEffect.GetBonePosition(bone);
-        }
     }
 
     private void OnSpreadExit(string clip)
@@ -365,7 +343,7 @@ public sealed class BuyCardPackPopup : PopupBase
         tempCardList.RemoveRange(0, count);
         currentCardEffectCount = count;
         SpreadCardEffect.Object.SetActive(true);
-        SpreadCardEffect.SetAnimation($"open{count}");
+        SpreadCardEffect.SetAnimation(CardEffectSpread.DealClip(count));
     }
 
     private void OnSpreadKey(string key)
@@ -373,20 +351,8 @@ public sealed class BuyCardPackPopup : PopupBase
         if (key != "event")
             return;
 
-        for (int i = 0; i < currentCardEffectCount; i++)
-        {
-            var tile = cardEffectModelList[i];
-            var item = currentCardList[i];
-            tile.Object.SetActive(true);
-            tile.Object.LocalPosition = SpreadCardEffect.Object.LocalPosition + (Vec3)SpreadCardEffect.GetBonePosition($"idle_card_{i + 1}");
-
-            // An id of neither table is shown as an item, so that no earlier face lingers.
-            if (GameStaticData.CardData.ContainsKey(item.ItemId))
-                tile.ReInit(GetCardRank(item.ItemId), item.ItemId, item.ItemCount);
-            else
-                tile.ReInit(item.ItemId, item.ItemCount);
-        }
-
+        // The spread is ready before any deal.
+        Tiles.Lay(currentCardList);
         OnDelaySkipEvent?.Invoke();
         if (!isTicket)
             AllCheckButton.GrayScale(false);
@@ -429,12 +395,6 @@ public sealed class BuyCardPackPopup : PopupBase
             CloseOnce();
             charge(lobby);
         });
-
-    private void HideTiles()
-    {
-        foreach (var tile in cardEffectModelList)
-            tile.Object.SetActive(false);
-    }
 
     private void CloseOnce()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Assets.Scripts.UIScript;
 
 /// <summary>
@@ -6,6 +8,17 @@ namespace Assets.Scripts.UIScript;
 /// </summary>
 public static class RewardIcon
 {
+    /// <summary>The size of the icon beside a price or an amount, as a share of its sprite's own.</summary>
+    public const float SmallScale = 0.8f;
+
+    /// <summary>Shows an item's sprite beside a price or an amount, at <see cref="SmallScale"/> of its own size.</summary>
+    public static void ShowSmall(Sprite icon, int itemId)
+    {
+        icon.SpriteName = itemId.ToString(CultureInfo.InvariantCulture);
+        icon.UseNaturalSize();
+        icon.Object.LocalScale = new Vec3(SmallScale, SmallScale, 1);
+    }
+
     /// <summary>Shows one of the two icons, at its own proportions, and returns the one shown, or null when neither.</summary>
     public static PictureWidget? Show(int itemId, Sprite currencyImage, Texture itemImage, int spriteWidth, int textureWidth)
     {

@@ -4,7 +4,6 @@ namespace Velmora.Client;
 public sealed class UseCurrencyPopup : PopupBase
 {
     private const string TemplatePath = "Prefabs/UICommon/UseCurrencyPopup";
-    private const float IconScale = 0.8f;
 
     [Bind] public Sprite CurrencyImage = null!;
     [Bind] public Label CostLabel = null!;
@@ -23,9 +22,7 @@ public sealed class UseCurrencyPopup : PopupBase
     public void Init(ItemInfo currencyInfo, Action? confirmAction)
     {
         this.confirmAction = confirmAction;
-        CurrencyImage.SpriteName = currencyInfo.ItemId.ToString();
-        CurrencyImage.UseNaturalSize();
-        CurrencyImage.Object.LocalScale = new Vec3(IconScale, IconScale, 1);
+        RewardIcon.ShowSmall(CurrencyImage, currencyInfo.ItemId);
         CostLabel.Text = $"{currencyInfo.ItemCount:N0}";
     }
 

@@ -22,6 +22,7 @@ public abstract class BattleBaseTutorial : Behaviour
     protected const string BigBubble = "speech_bubble";
     protected const string SmallFace = "face";
     protected const string SmallBubble = "speech_bubble_small_idle";
+    private const string PointIdle = "point_idle";
 
     private const int TalkerOrder = 6001;
     private const int SmallFaceOrder = 6002;
@@ -43,22 +44,30 @@ public abstract class BattleBaseTutorial : Behaviour
     protected Action? nextAction;
     protected float routineDelay = 5;
 
-    private Typewriter? leftBigTextTypewriter;
-    private Typewriter? rightBigTextTypewriter;
-    private Typewriter? leftsmallTextTypewriter;
-    private Routine? routine;
+    private TutorialLine? leftBigLine;
+    private TutorialLine? rightBigLine;
+    private TutorialLine? leftSmallLine;
+    private TutorialPacer? pacer;
 
     /// <summary>Lets the battle go on; set by the battle.</summary>
     public Action? ReleasePause { get; set; }
 
-    public Typewriter LeftBigTextTypewriter => leftBigTextTypewriter ??= LeftBigText.Object.Require<Typewriter>();
+    public Typewriter LeftBigTextTypewriter => LeftBigLine.Typewriter;
 
-    public Typewriter RightBigTextTypewriter => rightBigTextTypewriter ??= RightBigText.Object.Require<Typewriter>();
+    public Typewriter RightBigTextTypewriter => RightBigLine.Typewriter;
 
-    public Typewriter LeftSmallTextTypewriter => leftsmallTextTypewriter ??= LeftSmallText.Object.Require<Typewriter>();
+    public Typewriter LeftSmallTextTypewriter => LeftSmallLine.Typewriter;
 
     /// <summary>The step that the next advance runs, if any.</summary>
     public bool HasNextAction => nextAction is not null;
+
+    private TutorialLine LeftBigLine => leftBigLine ??= new TutorialLine(LeftBigText, LeftBigCharacter, LeftBigTextBackground);
+
+    private TutorialLine RightBigLine => rightBigLine ??= new TutorialLine(RightBigText, RightBigCharacter, RightBigTextBackground);
+
+    private TutorialLine LeftSmallLine => leftSmallLine ??= new TutorialLine(LeftSmallText, LeftSmallCharacter, LeftSmallTextBackground);
+
+    private TutorialPacer Pacer => pacer ??= new TutorialPacer(this, () => nextAction, () => routineDelay, ResetObject);
 
     public virtual void StartTutorial()
     {
@@ -71,9 +80,9 @@ public abstract class BattleBaseTutorial : Behaviour
     {
         LeftBigCharacter.Object.SetActive(false);
         RightBigCharacter.Object.SetActive(false);
-        LeftBigText.Object.SetActive(false);
-        RightBigText.Object.SetActive(false);
-        LeftSmallText.Object.SetActive(false);
+        LeftBigLine.Hide();
+        RightBigLine.Hide();
+        LeftSmallLine.Hide();
         Arrow.Object.SetActive(false);
         EmoticonModel.Object.SetActive(false);
     }
@@ -84,49 +93,33 @@ public abstract class BattleBaseTutorial : Behaviour
         if (!Pointer.WentDown)
             return;
 
-        bool isCompleted = Complete(LeftBigText, LeftBigTextTypewriter) | Complete(RightBigText, RightBigTextTypewriter);
-        if (Complete(LeftSmallText, LeftSmallTextTypewriter) || isCompleted)
+        bool isCompleted = LeftBigLine.CompleteTyping() | RightBigLine.CompleteTyping();
+        if (LeftSmallLine.CompleteTyping() || isCompleted)
             return;
 
-        if (nextAction is { } next)
-        {
-            ResetObject();
-            next();
-        }
-
-        StartRoutine();
+        Pacer.Advance();
     }
 
     public void SetSpine()
     {
         InitSpine();
-        foreach (SpineHelper talker in (SpineHelper[])[LeftBigCharacter, RightBigCharacter, LeftBigTextBackground, RightBigTextBackground, LeftSmallTextBackground])
-            talker.SortingOrder = TalkerOrder;
-        LeftSmallCharacter.SortingOrder = SmallFaceOrder;
-        Arrow.SortingOrder = SmallFaceOrder;
+        TutorialModels.SetOrder(
+            TalkerOrder, LeftBigCharacter, RightBigCharacter, LeftBigTextBackground, RightBigTextBackground, LeftSmallTextBackground);
+        TutorialModels.SetOrder(SmallFaceOrder, LeftSmallCharacter, Arrow);
     }
 
-    public void InitSpine()
-    {
-        SpineHelper[] models =
-            [LeftBigCharacter, RightBigCharacter, LeftBigTextBackground, RightBigTextBackground, LeftSmallCharacter, LeftSmallTextBackground, Arrow];
-        foreach (SpineHelper model in models.Where(model => !model.IsInitiated))
-            model.Init();
-    }
+    public void InitSpine() =>
+        TutorialModels.Init(
+            LeftBigCharacter, RightBigCharacter, LeftBigTextBackground, RightBigTextBackground, LeftSmallCharacter,
+            LeftSmallTextBackground, Arrow);
 
-    public void StartRoutine()
-    {
-        routine?.Stop();
-        routine = StartRoutine(AutoAdvance());
-    }
+    public void StartRoutine() => Pacer.Restart();
 
     public void TweenForwardPosArrow(Vec3 position, Vec3 angle)
     {
         Arrow.Object.SetActive(true);
-        Arrow.ResetPlay("point_idle");
-        Arrow.SetAnimation("point_idle", isCrossFade: true);
-        Arrow.Object.LocalPosition = position;
-        Arrow.Object.LocalAngles = angle;
+        Arrow.ResetPlay(PointIdle);
+        TutorialModels.Point(Arrow, PointIdle, position, angle);
     }
 
     protected virtual void OnCreated()
@@ -142,59 +135,21 @@ public abstract class BattleBaseTutorial : Behaviour
     protected override void OnFrame() => UpdateTutorial();
 
     /// <summary>The rival speaks.</summary>
-    protected void RightTalk(string key, Action? next, params object?[] args) =>
-        Talk(RightBigCharacter, RightAnimation, RightSkin, RightBigText, RightBigTextTypewriter, RightBigTextBackground, key, next, args);
+    protected void RightTalk(string key, Action? next, params object?[] args) => Talk(RightBigLine, RightAnimation, RightSkin, key, next, args);
 
     /// <summary>The player's captain speaks.</summary>
     protected void LeftTalk(string animation, string key, Action? next, params object?[] args) =>
-        Talk(LeftBigCharacter, animation, LeftSkin, LeftBigText, LeftBigTextTypewriter, LeftBigTextBackground, key, next, args);
+        Talk(LeftBigLine, animation, LeftSkin, key, next, args);
 
     /// <summary>A short line from the small face, over the play.</summary>
-    protected void SmallTalk(string key)
-    {
-        LeftSmallCharacter.Object.SetActive(true);
-        LeftSmallCharacter.SetAnimation(SmallFace, isCrossFade: true);
-        LeftSmallText.Object.SetActive(true);
-        LeftSmallTextTypewriter.Complete();
-        LeftSmallText.Text = GameStaticData.StringTable[key];
-        LeftSmallTextBackground.Object.SetActive(true);
-        LeftSmallTextBackground.ResetPlay(SmallBubble);
-        LeftSmallTextTypewriter.Restart();
-    }
+    protected void SmallTalk(string key) =>
+        LeftSmallLine.Say(GameStaticData.StringTable[key], SmallFace, isCrossFade: true, SmallBubble);
 
-    private static bool Complete(Label label, Typewriter typewriter)
-    {
-        if (!label.Object.Active || !typewriter.IsTyping)
-            return false;
-
-        typewriter.Complete();
-        return true;
-    }
-
-    private void Talk(
-        SpineHelper talker, string animation, string skin, Label text, Typewriter typewriter, SpineHelper bubble, string key,
-        Action? next, object?[] args)
+    private void Talk(TutorialLine line, string animation, string skin, string key, Action? next, object?[] args)
     {
         MaskedSprite.Object.SetActive(true);
-        talker.Object.SetActive(true);
-        talker.SetAnimation(animation);
-        talker.SetSkin(skin);
-        text.Object.SetActive(true);
-        typewriter.Complete();
-        text.Text = args.Length == 0 ? GameStaticData.StringTable[key] : GameStaticData.StringTable.GetString(key, args);
-        bubble.ResetPlay(BigBubble);
-        typewriter.Restart();
+        string text = args.Length == 0 ? GameStaticData.StringTable[key] : GameStaticData.StringTable.GetString(key, args);
+        line.Say(text, animation, isCrossFade: false, BigBubble, skin);
         nextAction = next;
-    }
-
-    private IEnumerator<Wait> AutoAdvance()
-    {
-        yield return Wait.Seconds(routineDelay);
-        if (nextAction is not { } next)
-            yield break;
-
-        ResetObject();
-        next();
-        StartRoutine();
     }
 }

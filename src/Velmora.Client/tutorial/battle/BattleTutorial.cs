@@ -81,13 +81,8 @@ public sealed class BattleTutorial : BattleBaseTutorial
         UpMaskingImage.Alpha = RectAlpha;
     }
 
-    public void SetMaskingImage(Sprite maskingImage, CheckMaskingBox maskCheckBox, string findObjectName, Vec3 centerPosition, int width, int height)
-    {
-        maskingImage.Object.SetActive(true);
-        maskingImage.Size = new Vec2(width, height);
-        maskingImage.Object.LocalPosition = new Vec3(centerPosition.X, centerPosition.Y, MaskedSprite.Object.LocalPosition.Z + 1);
-        maskCheckBox.Set(findObjectName, centerPosition, width, height);
-    }
+    public void SetMaskingImage(Sprite maskingImage, CheckMaskingBox maskCheckBox, string findObjectName, Vec3 centerPosition, int width, int height) =>
+        TutorialHole.Cut(maskingImage, maskCheckBox, MaskedSprite.Object, findObjectName, centerPosition, width, height);
 
     public void DragCardArrow()
     {

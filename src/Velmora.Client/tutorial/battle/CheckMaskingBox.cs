@@ -1,6 +1,6 @@
 namespace Assets.Scripts.BattleScene;
 
-/// <summary>A hole of the first tutorial battle's overlay: what it is over, and its rectangle in layout units.</summary>
+/// <summary>A hole of a tutorial overlay: what it is over, and its rectangle in layout units.</summary>
 public sealed class CheckMaskingBox
 {
     public string ObjectName { get; private set; } = "";

@@ -5,8 +5,6 @@ public sealed class BattleStartTutorial : Behaviour
 {
     private const string TemplatePath = "Prefabs/Tutorial/BattleStartTutorial";
     private const string ButtonName = "Battle1v1StartButton";
-    private const int FaceOrder = 6002;
-    private const int ArrowOrder = 6004;
 
     private static readonly Vec3 TextPos = new(100, 450, 0);
     private static readonly Vec3 ButtonPos = new(-150, -400, 0);
@@ -18,9 +16,8 @@ public sealed class BattleStartTutorial : Behaviour
     [Bind] public SpineHelper ExplainBackground = null!;
     [Bind] public SpineHelper Arrow = null!;
 
-    // The rectangle of the hole, in layout units, and the name of what it is over.
-    private readonly CheckMaskingBox hole = new();
-    private Typewriter? textTypewriter;
+    private TutorialHole? hole;
+    private TutorialLine? line;
     private string shownText = "";
 
     /// <summary>The dim layer's colour while the hint shows its hole.</summary>
@@ -29,9 +26,13 @@ public sealed class BattleStartTutorial : Behaviour
     /// <summary>The dim layer's colour otherwise.</summary>
     public Color DefaultShader { get; set; } = Color.FromBytes(0x14, 0x0a, 0x30, 0);
 
-    public Typewriter TextTypewriter => textTypewriter ??= ExplainText.Object.Require<Typewriter>();
+    public Typewriter TextTypewriter => Line.Typewriter;
 
-    public bool IsHoleShown => MaskingImage.Object.Active;
+    public bool IsHoleShown => Hole.IsShown;
+
+    private TutorialHole Hole => hole ??= new TutorialHole(MaskingImage, MaskedImage.Object);
+
+    private TutorialLine Line => line ??= new TutorialLine(ExplainText, FaceCharacter, ExplainBackground);
 
     public static BattleStartTutorial Create(SceneObject parent) => Screens.Create<BattleStartTutorial>(parent, TemplatePath);
 
@@ -41,17 +42,9 @@ public sealed class BattleStartTutorial : Behaviour
         SetSpine();
         MaskedImage.Object.SetActive(true);
         MaskedImage.Color = MaksedShader;
-        ExplainText.Object.SetActive(true);
         ExplainText.Object.LocalPosition = TextPos;
-        FaceCharacter.SetAnimation(BaseTutorial.FaceAnimation, isCrossFade: true);
-        TextTypewriter.Complete();
-        ExplainText.Text = text;
-        ExplainBackground.ResetPlay(BaseTutorial.SmallBubbleAnimation);
-        TextTypewriter.Restart();
-        Arrow.Object.SetActive(true);
-        Arrow.SetAnimation(BaseTutorial.TouchAnimation, isCrossFade: true);
-        Arrow.Object.LocalPosition = ButtonPos;
-        Arrow.Object.LocalAngles = Vec3.Zero;
+        Line.Say(text, BaseTutorial.FaceAnimation, isCrossFade: true, BaseTutorial.SmallBubbleAnimation);
+        TutorialModels.Point(Arrow, BaseTutorial.TouchAnimation, ButtonPos, Vec3.Zero);
         SetMaskingImage(ButtonName, ButtonPos, 260, 110);
     }
 
@@ -65,20 +58,16 @@ public sealed class BattleStartTutorial : Behaviour
     public void SetSpine()
     {
         InitSpine();
-        FaceCharacter.SortingOrder = FaceOrder;
-        ExplainBackground.SortingOrder = FaceOrder;
-        Arrow.SortingOrder = ArrowOrder;
+        TutorialModels.SetOrder(BaseTutorial.FaceOrder, FaceCharacter, ExplainBackground);
+        Arrow.SortingOrder = BaseTutorial.ArrowOrder;
     }
 
     public void InitSpine()
     {
-        if (!FaceCharacter.IsInitiated)
-            FaceCharacter.Init();
-        if (!ExplainBackground.IsInitiated)
-            ExplainBackground.Init();
-        if (!Arrow.IsInitiated)
+        bool isArrowNew = !Arrow.IsInitiated;
+        TutorialModels.Init(FaceCharacter, ExplainBackground, Arrow);
+        if (isArrowNew)
         {
-            Arrow.Init();
             Arrow.OnExitAnimationEvent += name =>
             {
                 if (name == BaseTutorial.TouchAnimation)
@@ -87,38 +76,20 @@ public sealed class BattleStartTutorial : Behaviour
         }
     }
 
-    public void SetMaskingImage(string findObjectName, Vec3 centerPosition, int width, int height)
-    {
-        MaskingImage.Object.SetActive(true);
-        MaskingImage.Size = new Vec2(width, height);
-        MaskingImage.Object.LocalPosition = new Vec3(centerPosition.X, centerPosition.Y, MaskedImage.Object.LocalPosition.Z + 1);
-        hole.Set(findObjectName, centerPosition, width, height);
-    }
+    public void SetMaskingImage(string findObjectName, Vec3 centerPosition, int width, int height) =>
+        Hole.Cut(findObjectName, centerPosition, width, height);
 
     /// <summary>Hides the hole, the text and the arrow; the dim layer stays, clear.</summary>
     public void ResetObject()
     {
         MaskedImage.Color = DefaultShader;
-        MaskingImage.Object.SetActive(false);
-        ExplainText.Object.SetActive(false);
+        Hole.Hide();
+        Line.Hide();
         Arrow.Object.SetActive(false);
     }
 
-    public void OnClickObject()
-    {
-        Vec2 touch = BattleUnitUtil.GetPositionToTouchPos();
-        if (!hole.Contains(touch))
-            return;
-
-        Ray ray = Utility.GetCurrentCamera().ScreenToRay(Pointer.Position);
-        if (Utility.CheckRaycastInName(ray, hole.ObjectName, isEqual: false) is not { } control)
-            return;
-
-        if (control.Get<EventTrigger>() is { } trigger)
-            trigger.Click.Invoke();
-        else if (control.Get<Button>() is { } button)
-            button.Click.Invoke();
-    }
+    /// <summary>Hands a tap inside the hole to the control under it; the hint stays as it is.</summary>
+    public void OnClickObject() => Hole.ClickUnderTouch()?.Invoke();
 
     protected override void OnFrame()
     {

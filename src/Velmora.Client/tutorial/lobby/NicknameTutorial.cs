@@ -14,10 +14,10 @@ public sealed class NicknameTutorial : Behaviour
     [Bind] public Label LeftBigText = null!;
     [Bind] public SpineHelper LeftBigTextBackground = null!;
 
-    private Typewriter? leftBigTextTypewriter;
-    private Routine? routine;
-    private Action? nextAction;
     private readonly float routineDelay = 3;
+    private Action? nextAction;
+    private TutorialLine? line;
+    private TutorialPacer? pacer;
 
     /// <summary>Opens the nickname popup.</summary>
     public Action? OnNicknameChangeEvent { get; set; }
@@ -25,7 +25,11 @@ public sealed class NicknameTutorial : Behaviour
     /// <summary>What follows the tutorial.</summary>
     public Action? OnEndEvent { get; set; }
 
-    public Typewriter LeftBigTextTypewriter => leftBigTextTypewriter ??= LeftBigText.Object.Require<Typewriter>();
+    public Typewriter LeftBigTextTypewriter => Line.Typewriter;
+
+    private TutorialLine Line => line ??= new TutorialLine(LeftBigText, LeftBigCharacter, LeftBigTextBackground);
+
+    private TutorialPacer Pacer => pacer ??= new TutorialPacer(this, () => nextAction, () => routineDelay, ResetObject);
 
     public static NicknameTutorial Create(SceneObject parent) => Screens.Create<NicknameTutorial>(parent, TemplatePath);
 
@@ -40,24 +44,16 @@ public sealed class NicknameTutorial : Behaviour
     public void ResetObject()
     {
         LeftBigCharacter.Object.SetActive(false);
-        LeftBigText.Object.SetActive(false);
+        Line.Hide();
     }
 
     public void SetSpine()
     {
-        if (!LeftBigCharacter.IsInitiated)
-            LeftBigCharacter.Init();
-        if (!LeftBigTextBackground.IsInitiated)
-            LeftBigTextBackground.Init();
-        LeftBigCharacter.SortingOrder = Order;
-        LeftBigTextBackground.SortingOrder = Order;
+        TutorialModels.Init(LeftBigCharacter, LeftBigTextBackground);
+        TutorialModels.SetOrder(Order, LeftBigCharacter, LeftBigTextBackground);
     }
 
-    public void StartRoutine()
-    {
-        routine?.Stop();
-        routine = StartRoutine(AutoAdvance());
-    }
+    public void StartRoutine() => Pacer.Restart();
 
     public void Step0() => Talk("fright", "TUTORIAL_NICKNAME_00_01", Step1);
 
@@ -96,46 +92,16 @@ public sealed class NicknameTutorial : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Pointer.WentDown || !LeftBigText.Object.Active)
+        if (!Pointer.WentDown || !Line.IsShown || Line.CompleteTyping())
             return;
 
-        if (LeftBigTextTypewriter.IsTyping)
-        {
-            LeftBigTextTypewriter.Complete();
-            return;
-        }
-
-        if (nextAction is { } next)
-        {
-            ResetObject();
-            next();
-        }
-
-        StartRoutine();
+        Pacer.Advance();
     }
 
     private void Talk(string animation, string key, Action next)
     {
         MaskedImage.Object.SetActive(true);
-        LeftBigCharacter.Object.SetActive(true);
-        LeftBigCharacter.SetAnimation(animation);
-        LeftBigCharacter.SetSkin(Skin);
-        LeftBigText.Object.SetActive(true);
-        LeftBigTextTypewriter.Complete();
-        LeftBigText.Text = GameStaticData.StringTable[key];
-        LeftBigTextBackground.ResetPlay(Bubble);
-        LeftBigTextTypewriter.Restart();
+        Line.Say(GameStaticData.StringTable[key], animation, isCrossFade: false, Bubble, Skin);
         nextAction = next;
-    }
-
-    private IEnumerator<Wait> AutoAdvance()
-    {
-        yield return Wait.Seconds(routineDelay);
-        if (nextAction is not { } next)
-            yield break;
-
-        ResetObject();
-        next();
-        StartRoutine();
     }
 }

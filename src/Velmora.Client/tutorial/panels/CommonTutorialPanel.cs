@@ -42,12 +42,8 @@ public sealed class CommonTutorialPanel : Behaviour
         return panel;
     }
 
-    public void SetPanel(string findObjectName, Vec3 centerPosition, int width, int height)
-    {
-        ObjectImage.Size = new Vec2(width, height);
-        ObjectImage.Object.LocalPosition = new Vec3(centerPosition.X, centerPosition.Y, BackgroundImage.Object.LocalPosition.Z + 1);
-        hole.Set(findObjectName, centerPosition, width, height);
-    }
+    public void SetPanel(string findObjectName, Vec3 centerPosition, int width, int height) =>
+        TutorialHole.Cut(ObjectImage, hole, BackgroundImage.Object, findObjectName, centerPosition, width, height);
 
     /// <summary>Shows who talks, and what, and where the arrow points; <paramref name="talk"/> is already translated.</summary>
     public void SetDialogPanel(Vec3 dialogPosition, int talkerImage, string talkerName, string talk, Vec3 arrowPosition, Vec3 arrowAngle)
@@ -90,13 +86,10 @@ public sealed class CommonTutorialPanel : Behaviour
         if (Utility.CheckRaycast(ray, hole.ObjectName) is not { } control)
             return;
 
-        if (control.Get<EventTrigger>() is { } trigger)
-            trigger.Click.Invoke();
-        else if (control.Get<Button>() is { } button)
-            button.Click.Invoke();
-        else
+        if (TutorialHole.ClickOf(control) is not { } click)
             return;
 
+        click.Invoke();
         OnDestroyPopup?.Invoke();
         Object.Destroy();
     }

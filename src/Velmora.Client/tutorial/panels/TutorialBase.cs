@@ -6,9 +6,6 @@ namespace Velmora.Client;
 /// </summary>
 public class TutorialBase : Behaviour
 {
-    private const int FaceOrder = 6002;
-    private const int ArrowOrder = 6004;
-
     [Bind] public DimLayer MaskedImage = null!;
     [Bind] public Sprite MaskingImage = null!;
     [Bind] public Label ExplainText = null!;
@@ -17,14 +14,19 @@ public class TutorialBase : Behaviour
     [Bind] public SpineHelper Arrow = null!;
 
     protected Action? nextAction;
-    // The rectangle of the hole, in layout units, and the name of what it is over.
-    private readonly CheckMaskingBox hole = new();
     protected float routineDelay = 3;
 
-    private Routine? routine;
-    private Typewriter? textTypewriter;
+    private TutorialHole? hole;
+    private TutorialLine? line;
+    private TutorialPacer? pacer;
 
-    public Typewriter TextTypewriter => textTypewriter ??= ExplainText.Object.Require<Typewriter>();
+    public Typewriter TextTypewriter => Line.Typewriter;
+
+    private TutorialHole Hole => hole ??= new TutorialHole(MaskingImage, MaskedImage.Object);
+
+    private TutorialLine Line => line ??= new TutorialLine(ExplainText, FaceCharacter, ExplainBackground);
+
+    private TutorialPacer Pacer => pacer ??= new TutorialPacer(this, () => nextAction, () => routineDelay, ResetObject);
 
     public virtual void StartTutorial()
     {
@@ -36,84 +38,37 @@ public class TutorialBase : Behaviour
     /// <summary>Hides the hole, the text and the arrow; the dim layer is left as it is.</summary>
     public virtual void ResetObject()
     {
-        MaskingImage.Object.SetActive(false);
-        ExplainText.Object.SetActive(false);
+        Hole.Hide();
+        Line.Hide();
         Arrow.Object.SetActive(false);
     }
 
     public virtual void SetSpine()
     {
         InitSpine();
-        FaceCharacter.SortingOrder = FaceOrder;
-        ExplainBackground.SortingOrder = FaceOrder;
-        Arrow.SortingOrder = ArrowOrder;
+        TutorialModels.SetOrder(BaseTutorial.FaceOrder, FaceCharacter, ExplainBackground);
+        Arrow.SortingOrder = BaseTutorial.ArrowOrder;
     }
 
-    public virtual void InitSpine()
-    {
-        foreach (SpineHelper model in (SpineHelper[])[FaceCharacter, ExplainBackground, Arrow])
-        {
-            if (!model.IsInitiated)
-                model.Init();
-        }
-    }
+    public virtual void InitSpine() => TutorialModels.Init(FaceCharacter, ExplainBackground, Arrow);
 
-    public void StartRoutine()
-    {
-        routine?.Stop();
-        routine = StartRoutine(AutoAdvance());
-    }
+    public void StartRoutine() => Pacer.Restart();
 
-    public void OnClickObject()
-    {
-        Vec2 touch = BattleUnitUtil.GetPositionToTouchPos();
-        if (!hole.Contains(touch))
-            return;
-
-        Ray ray = Utility.GetCurrentCamera().ScreenToRay(Pointer.Position);
-        if (Utility.CheckRaycastInName(ray, hole.ObjectName, isEqual: false) is not { } control)
-            return;
-
-        if (control.Get<EventTrigger>() is { } trigger)
-            trigger.Click.Invoke();
-        else if (control.Get<Button>() is { } button)
-            button.Click.Invoke();
-    }
+    /// <summary>Hands a tap inside the hole to the control under it; the overlay stays as it is.</summary>
+    public void OnClickObject() => Hole.ClickUnderTouch()?.Invoke();
 
     protected override void OnFrame()
     {
         if (!Pointer.WentDown)
             return;
 
-        if (MaskingImage.Object.Active)
+        if (Hole.IsShown)
         {
             OnClickObject();
             return;
         }
 
-        if (ExplainText.Object.Active && TextTypewriter.IsTyping)
-        {
-            TextTypewriter.Complete();
-            return;
-        }
-
-        if (nextAction is { } next)
-        {
-            ResetObject();
-            next();
-        }
-
-        StartRoutine();
-    }
-
-    private IEnumerator<Wait> AutoAdvance()
-    {
-        yield return Wait.Seconds(routineDelay);
-        if (nextAction is not { } next)
-            yield break;
-
-        ResetObject();
-        next();
-        StartRoutine();
+        if (!Line.CompleteTyping())
+            Pacer.Advance();
     }
 }

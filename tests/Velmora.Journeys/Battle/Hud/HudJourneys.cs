@@ -60,14 +60,16 @@ public sealed class HudJourneys
         play.Game.Until(() => !play.Game.Has("BattleScoreEffectObject"), seconds: 2);
     }
 
-    [IsolatedFact]
-    public void AnEdgePortraitShowsTheEnemyBeyondItWhileAFightGoesOn()
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "")]
+    [InlineData(SystemLanguage.Korean, "-ko")]
+    public void AnEdgePortraitShowsTheEnemyBeyondItWhileAFightGoesOn(SystemLanguage language, string pictureSuffix)
     {
         const int mortar = 60101;
-        var play = BattlePlay.Begin();
+        var play = BattlePlay.Begin(language: language);
         Journey game = play.Game;
         game.Wait(0.6);
-        game.Picture("battle-banner-start");
+        game.Picture("battle-banner-start" + pictureSuffix);
         play.Arrange((battle, _) =>
         {
             battle.Summon(battle.Team2, Golem, level: 3, battle.Floors[0], x: 2600, count: 1);
@@ -83,7 +85,7 @@ public sealed class HudJourneys
         game.Wait(0.4);
         var selected = play.Context.ThirdFloor.FloorUnitList.First(unit => unit.Id == mortar);
         play.Context.CurrentSelectedUnit = selected;
-        game.Picture("battle-hud");
+        game.Picture("battle-hud" + pictureSuffix);
         Assert.Equal(2 * selected.AttackRange, game.Find<BattleRangeModel>().AttackPossibleImage.LayoutArea.Width, tolerance: 1);
 
         var portrait = play.Context.FirstFloor.RightSprite;

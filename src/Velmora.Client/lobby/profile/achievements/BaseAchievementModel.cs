@@ -5,7 +5,6 @@ public sealed class BaseAchievementModel : Behaviour
 {
     public const string TemplatePath = "Prefabs/UICommon/BaseModel/BaseAchievementModel";
 
-    private const float RewardIconScale = 0.8f;
     // The stamp stands inside the row, over the place of the claim button.
     private const int StampWidth = 136;
 
@@ -99,9 +98,7 @@ public sealed class BaseAchievementModel : Behaviour
             if (reward is null || i >= RewardImageList.Count || i >= RewardCountList.Count)
                 continue;
 
-            RewardImageList[i].SpriteName = reward.Id.ToString();
-            RewardImageList[i].UseNaturalSize();
-            RewardImageList[i].Object.LocalScale = new Vec3(RewardIconScale, RewardIconScale, 1);
+            RewardIcon.ShowSmall(RewardImageList[i], reward.Id);
             RewardCountList[i].Text = $"x{reward.Count}";
         }
     }
