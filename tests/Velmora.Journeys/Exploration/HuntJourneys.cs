@@ -55,7 +55,7 @@ public sealed class HuntJourneys
         Assert.Equal(game.Account.Count(FixedIds.Energy), GameVar.UserInfo.NormalKeyCount);
 
         // The chests' currencies fly in once, when the hunt is left, and are not counted again as they arrive.
-        ShopPage.AssertBalancesAreTheServers(game);
+        game.AssertBalancesAreTheServers();
     }
 
     [IsolatedFact]
