@@ -19,6 +19,7 @@ internal static class Launcher
 
     private static int Play(Folders folders, string profile, Uri? remoteServer, bool veteran, string? benchmarkReport)
     {
+        NativeHeap.HandLargeBlocksBack();
         using var window = new GameWindow(waitsForDisplay: benchmarkReport is null);
         string profileFolder = Directory.CreateDirectory(folders.Profile(profile)).FullName;
         using var profileLock = LockProfile(profileFolder, profile);

@@ -8,12 +8,14 @@ internal sealed unsafe class OpenGlScreen : IScreen
 {
     private const int StencilBits = 8;
     private const uint RendererName = 0x1F01;
-    private const long TextureCacheBytes = 160 * 1024 * 1024;
 
     /// <summary>
-    /// An atlas page that changes is uploaded anew, and its old texture is never drawn again; on software OpenGL every
-    /// texture is in the process's own memory, so what has gone unused this long is let go.
+    /// For what is drawn once and let go: the pixels of each new raster on their way into the atlas, layers, masks. The
+    /// atlas's own sheets stay outside it. On software OpenGL every texture is in the process's own memory.
     /// </summary>
+    private const long TextureCacheBytes = 32 * 1024 * 1024;
+
+    /// <summary>What has gone unused this long is let go even within the budget.</summary>
     private const long UnusedTextureMilliseconds = 5000;
 
     private const int FramesBetweenPurges = 60;

@@ -15,10 +15,10 @@ public sealed class Picture
     private const float LargeArea = 512 * 512;
     private const int LongestSide = 4096;
 
-    private readonly Lazy<SKSvg>? drawing;
+    private readonly Lazy<SKPicture?>? drawing;
     private SKImage? pixels;
 
-    private Picture(string name, Vec2 size, Lazy<SKSvg>? drawing)
+    private Picture(string name, Vec2 size, Lazy<SKPicture?>? drawing)
     {
         Name = name;
         Size = size;
@@ -42,7 +42,7 @@ public sealed class Picture
             reader.MoveToContent();
             var size = new Vec2(Number(reader["width"]), Number(reader["height"]));
             float[] slice = [.. (reader["data-slice"] ?? "0").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Number)];
-            return new Picture(name, size, new Lazy<SKSvg>(() => SKSvg.CreateFromSvg(svg)))
+            return new Picture(name, size, new Lazy<SKPicture?>(() => Record(svg)))
             {
                 Slice = slice switch
                 {
@@ -88,7 +88,21 @@ public sealed class Picture
         canvas.Scale(size.Width / Width, size.Height / Height);
         if (pixels is not null)
             canvas.DrawImage(pixels, 0, 0, new SKSamplingOptions(SKCubicResampler.Mitchell));
-        else if (drawing!.Value.Picture is { } picture)
+        else if (drawing!.Value is { } picture)
             canvas.DrawPicture(picture);
+    }
+
+    /// <summary>
+    /// Keeps only the drawing's recorded commands: the parsed document behind them is many times the size of the text, and
+    /// is not needed again.
+    /// </summary>
+    private static SKPicture? Record(string svg)
+    {
+        using var parsed = SKSvg.CreateFromSvg(svg);
+        if (parsed.Picture is not { } picture)
+            return null;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+        return recorder.EndRecording();
     }
 }

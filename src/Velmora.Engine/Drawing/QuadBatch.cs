@@ -77,6 +77,9 @@ internal sealed class QuadBatch
         canvas.ClipRect(material.Clip);
         DrawVertices(canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
         canvas.Restore();
+
+        // A sheet that is written to while its last shader is still held must first copy all its pixels.
+        paint.Shader = null;
         ReleaseVertices(vertices);
     }
 

@@ -32,6 +32,58 @@ public sealed class ClubScreenTests
     }
 
     [IsolatedFact]
+    public void PlacesFollowTrophiesAndMovesCountFromASnapshotAnHourOld()
+    {
+        long me = GameVar.UserId;
+        long now = TimeUtil.ClientUnixTimestampMilliTime;
+        GameVar.UserInfo.ClubLastRefreshTime = now;
+        GameVar.UserInfo.ClubInfo = new ClubInfo
+        {
+            Srl = 1,
+            MemberList = [Member(me, "Me", 900), Member(me + 1, "Bo", 700), Member(me + 2, "Al", 700), Member(me + 3, "Cy", 650), Member(me + 4, "Di", 100)],
+            MemberRankingInfo = new ClubMemberRankingInfo
+            {
+                LastSaveTime = now - 7_200_000,
+                MemberRankingList = [new() { UserId = me + 4, Ranking = 1 }, new() { UserId = me + 1, Ranking = 2 }],
+            },
+        };
+        var tab = Screens.Create<MyClubMemberTab>(stage.Camera, "Prefabs/UICommon/Club/MyClubTab/MyClubMemberTab");
+        tab.Init([]);
+
+        // Equal trophies go by name; the first three wear medals; a member the snapshot lacks came from the last place.
+        Assert.Equal(["Me", "Al", "Bo", "Cy", "Di"], tab.Rows.Select(row => row.UserName));
+        Assert.Equal([true, true, true, false, false], tab.Rows.Select(row => row.MedalTexture.Object.Active));
+        Assert.Equal(["4", "5"], tab.Rows.Skip(3).Select(row => row.RankingLabel.Text));
+        Assert.Equal(["[00ff00]▲4[-]", "[00ff00]▲3[-]", "[ff0000]▼1[-]", "[00ff00]▲1[-]", "[ff0000]▼4[-]"], tab.Rows.Select(row => row.ChangedRankingLabel.Text));
+
+        // The old snapshot gave way to the places now, so a refresh within the hour shows no moves.
+        ClubMemberRankingInfo snapshot = GameVar.UserInfo.ClubInfo.MemberRankingInfo;
+        Assert.Equal([(me + 4, 5), (me + 1, 3), (me, 1), (me + 2, 2), (me + 3, 4)], snapshot.MemberRankingList.Select(entry => (entry.UserId, entry.Ranking)));
+        Assert.True(snapshot.LastSaveTime >= now);
+        tab.UpdateClubMember();
+        Assert.All(tab.Rows, row => Assert.Equal("-", row.ChangedRankingLabel.Text));
+    }
+
+    [IsolatedFact]
+    public void AFlagBringsItsTabAndItselfForwardAndOnlyASelectionClicks()
+    {
+        var popup = Screens.Create<ClubDetailPopup>(stage.Camera, ClubDetailPopup.TemplatePath);
+        stage.Step();
+        ClubDetailFlagButton flag = popup.ButtonList[0];
+        ActiveTabBase tab = flag.ActiveTab!;
+        Assert.Equal(-0.5f, flag.Background!.Object.LocalY);
+
+        flag.IsClickedDontSound = false;
+        Assert.False(tab.Object.Active);
+        flag.IsClicked = true;
+        Assert.Equal((true, 3, 4), (tab.Object.Active, flag.Background.Depth, flag.NameLabel!.Depth));
+        flag.IsClicked = false;
+        Assert.Equal((false, 1, 4), (tab.Object.Active, flag.Background.Depth, flag.NameLabel.Depth));
+        flag.IsClickedDontSound = true;
+        Assert.Equal(["Btn_Click02"], stage.Sounds);
+    }
+
+    [IsolatedFact]
     public void TheChatKeepsAHundredRowsAndANewDayAddsItsDate()
     {
         GameVar.UserInfo.ClubInfo = new ClubInfo { Srl = 1 };
@@ -46,6 +98,9 @@ public sealed class ClubScreenTests
         chat.EnterMessage(Line(day.AddDays(1), "next day"));
         Assert.Equal(101, chat.Table.SortedChildren().Count);
     }
+
+    private static ClubMemberInfo Member(long userId, string name, int trophies) =>
+        new() { UserId = userId, NickName = name, Trophy = trophies, MemberType = ClubMemberType.member };
 
     private static ChattingMessageInfo Line(DateTimeOffset time, string text) => new()
     {

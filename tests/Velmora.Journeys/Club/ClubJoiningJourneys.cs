@@ -45,6 +45,17 @@ public sealed class ClubJoiningJourneys
         game.Type("SearchInput", "oak");
         game.Tap("FindButton");
         game.Until(() => !game.Shows("Dragon Peak"));
+
+        // An empty search recommends again, in the rows that the last list hid.
+        game.Tap("SearchInput");
+        foreach (char _ in "oak")
+            game.PressKey(Key.Backspace);
+        game.Tap("FindButton");
+        game.Until(() => game.Shows("Dragon Peak"));
+        Assert.Equal(4, game.Find<ClubSearchTab>().ClubListContainer.Object.Children.Count);
+        game.Type("SearchInput", "oak");
+        game.Tap("FindButton");
+        game.Until(() => !game.Shows("Dragon Peak"));
         game.Tap(RowOf(game, "Oak Hollow", "ClubNameText"));
         game.Find("ClubInfoPopup");
         Assert.True(game.Shows("Master"));

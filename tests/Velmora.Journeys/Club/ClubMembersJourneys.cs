@@ -52,6 +52,18 @@ public sealed class ClubMembersJourneys
         friend.Do(other => other.Until(() => GameVar.UserInfo.MyMemberInfo?.MemberType == Velmora.Protocol.ClubMemberType.manager));
         game.Picture("club-promoted-ko");
 
+        // A line said while the master reads the members marks the chat's button until the chat is opened.
+        const string Later = "이따 봐요";
+        friend.Do(other =>
+        {
+            other.Type("ChattingInput", Later);
+            other.Tap("SendButton");
+        });
+        game.Until(() => game.Has("ChatButton/NewChattingNews"));
+        game.Tap("ChatButton");
+        game.Until(() => game.Shows(Later) && !game.Has("ChatButton/NewChattingNews"));
+        game.Tap("MemberButton");
+
         // The first tap after an action only closes what was open; the second opens the tooltip again.
         game.Tap(RowOf(friendId));
         game.Tap(RowOf(friendId));

@@ -48,29 +48,31 @@ public sealed class SearchJourneys
         Assert.Equal(cash, game.Account.Count(FixedIds.Cash));
     }
 
-    [IsolatedFact]
-    public void ARunningSearchIsSkippedForCash()
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "")]
+    [InlineData(SystemLanguage.Korean, "-ko")]
+    public void ARunningSearchIsSkippedForCash(SystemLanguage language, string suffix)
     {
-        var game = ExplorationPage.Open(GiveTickets);
+        var game = ExplorationPage.Open(GiveTickets, language);
         game.Tap("Ticket1");
         game.Tap("SendButton");
         game.Until(() => game.Has("StartSearch"));
         game.SkipTime(TimeSpan.FromMinutes(1));
         game.Until(() => game.Label("SearchSkipLabel") == "1");
-        game.Picture("exploration-search-running");
+        game.Picture($"exploration-search-running{suffix}");
 
         int cash = game.Account.Count(FixedIds.Cash);
         game.Tap("StartSearch");
         game.Until(() => game.CanTap("Confirm"));
-        game.Picture("exploration-search-skip");
+        game.Picture($"exploration-search-skip{suffix}");
         game.Tap("Confirm");
         game.Until(() => GameVar.UserInfo.SearchInfo.OpeningTicketIndex == 0);
-        game.TapThroughTheReveal("exploration-skip-reveal");
+        game.TapThroughTheReveal($"exploration-skip-reveal{suffix}");
         Assert.Equal(cash - 1, game.Account.Count(FixedIds.Cash));
         Assert.Equal([0, 0, CrystalCave, FixedIds.GoldTicket], GameVar.UserInfo.SearchInfo.TicketList);
         Assert.Equal(game.Account.Search.Tickets, GameVar.UserInfo.SearchInfo.TicketList);
         game.Until(() => game.CanTap("Ticket3"));
-        game.Picture("exploration-search-skipped");
+        game.Picture($"exploration-search-skipped{suffix}");
     }
 
     private static void GiveTickets(Player player) =>

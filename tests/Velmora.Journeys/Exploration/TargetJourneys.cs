@@ -51,4 +51,40 @@ public sealed class TargetJourneys
         Assert.False(game.Has("ArFoundEffect"));
         Assert.Equal(chests + 1, manager.Boxes.Count);
     }
+
+    [IsolatedFact]
+    public void AChestSentOutDuringACatchWaitsUntilTheCloseUpIsLeft()
+    {
+        var hunt = HuntPlay.Enter();
+        var game = hunt.Game;
+        var manager = game.Find<ARManager>();
+        var lantern = game.Find("ImageTarget1").Require<ImageTargetInfo>();
+        int chests = manager.Boxes.Count;
+
+        // The poster is read a moment before the catch, so its chest comes out while the caught one is close up.
+        for (int tries = 0; !game.Has("AfterCaptureUIContainer"); tries++)
+        {
+            Assert.True(tries < 10, "no chest was caught while the poster's effect played");
+            if (game.Has("ArFoundEffect"))
+            {
+                game.Until(() => !game.Has("ArFoundEffect"));
+                continue;
+            }
+            hunt.AimAtAChest();
+            lantern.OnTrackableStateChanged(TrackingStatus.Lost, TrackingStatus.Detected);
+            game.Tap("CatchButton");
+            game.Step(3);
+        }
+
+        game.Until(() => manager.Boxes.Count > chests, what: "the poster's chest");
+        ARModelInfo sent = manager.Boxes[^1];
+        Assert.Equal(ArObjectType.EventBox, sent.Type);
+        Assert.True(game.Has("AfterCaptureUIContainer"), "the poster's chest came out before the catch");
+        Assert.False(sent.Object.Active);
+        game.Picture("exploration-poster-during-catch");
+        game.Tap("CloseCaptureButton");
+
+        game.Until(() => game.CanTap("CatchButton"));
+        Assert.True(sent.Object.Active);
+    }
 }

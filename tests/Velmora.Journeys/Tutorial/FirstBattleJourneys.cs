@@ -11,12 +11,15 @@ public sealed class FirstBattleJourneys
     // The flows at which a lesson waits for its drop, in order.
     private static readonly byte[] LessonFlows = [2, 4, 6, 8, 11, 13, 15];
 
-    [IsolatedFact]
-    public void ANewPlayerGoesFromTheTermsThroughTheFirstBattleAndTheNicknameToTheFirstTicket() =>
-        ToTheFirstTicket(Journey.OnTitle(veteran: false));
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "")]
+    [InlineData(SystemLanguage.Korean, "-ko")]
+    public void ANewPlayerGoesFromTheTermsThroughTheFirstBattleAndTheNicknameToTheFirstTicket(SystemLanguage language, string suffix) =>
+        ToTheFirstTicket(Journey.OnTitle(language, veteran: false), suffix);
 
     /// <summary>From the terms through the first battle and the nickname, to the hole over the first ticket.</summary>
-    internal static void ToTheFirstTicket(Journey game)
+    /// <param name="suffix">Added to the pictures' names, for another language.</param>
+    internal static void ToTheFirstTicket(Journey game, string suffix = "")
     {
         foreach (string control in (string[])["AgreeAll", "Accept", Journey.GuestButton])
             game.Tap(control);
@@ -24,7 +27,7 @@ public sealed class FirstBattleJourneys
         var play = new BattlePlay(game);
         game.Until(() => play.Context.Tutorial1Screen is { RightBigText.Object.Active: true }, LessonPatience);
         game.Wait(1.5);
-        game.Picture("tutorial-battle-rival");
+        game.Picture($"tutorial-battle-rival{suffix}");
 
         for (int lesson = 0; lesson < LessonFlows.Length; lesson++)
         {
@@ -35,17 +38,18 @@ public sealed class FirstBattleJourneys
                 LessonPatience,
                 $"lesson {lesson + 1}");
             game.Wait(1.2);
-            game.Picture($"tutorial-battle-lesson-{lesson + 1}");
+            game.Picture($"tutorial-battle-lesson-{lesson + 1}{suffix}");
             Assert.Equal(play.OnServer((_, player) => Enumerable.Range(0, Hand.Size + 1).Select(slot => player.Hand[slot].Id)), play.Hand);
             Assert.Equal("BattleCardProfileModel", lessons.DownMask.ObjectName);
             AssertHoleOn(game, lessons.DownMaskingImage, game.Find("Hand0"));
+            AssertArrowMissesTheBubble(lessons);
 
             if (lesson == 0)
             {
                 // The top floor is not where the arrow points, though a card could go there in any other battle.
                 int unitsBefore = play.OnServer((battle, _) => battle.Units.Count());
                 game.Drag("Hand0", play.PlaceOn(floor: 0, x: 1600));
-                game.Until(() => game.Shows("Drop the card on the marked spot."));
+                game.Until(() => game.Shows(GameStaticData.StringTable["UI_CHECK_POSITION"]));
                 Assert.Equal(unitsBefore, play.OnServer((battle, _) => battle.Units.Count()));
                 Assert.Equal(flow, play.Context.TutorialFlow);
                 Assert.True(play.Context.IsPause);
@@ -58,7 +62,7 @@ public sealed class FirstBattleJourneys
         play.KillKing();
         game.Until(() => play.Context.Tutorial1Screen is { RightBigText.Object.Active: true }, LessonPatience, "the closing words");
         game.Wait(1.5);
-        game.Picture("tutorial-battle-farewell");
+        game.Picture($"tutorial-battle-farewell{suffix}");
         play.ReturnToLobby();
         game.Until(() => GameVar.UserInfo.Tutorial == 2);
         Assert.Equal(2, game.Account.TutorialStage);
@@ -66,7 +70,7 @@ public sealed class FirstBattleJourneys
         // The captain's two lines make way for the nickname popup, and two more follow the new name.
         game.Until(() => game.Has("NickNameChangePopup"), LessonPatience, "the nickname popup");
         game.Wait(0.5);
-        game.Picture("tutorial-nickname-popup");
+        game.Picture($"tutorial-nickname-popup{suffix}");
         game.Type("InputFiled", "Pip");
         game.Tap("ChangeButton");
         game.Tap("CommonPopup/Confirm");
@@ -74,12 +78,36 @@ public sealed class FirstBattleJourneys
         game.Until(() => talk.LeftBigText.Object.Active);
         game.Until(() => game.Account.TutorialStage == 3);
         game.Wait(1.5);
-        game.Picture("tutorial-nickname-thanks");
+        game.Picture($"tutorial-nickname-thanks{suffix}");
 
-        Lessons.TapHole(game, "SearchButton", "tutorial-search-1");
+        Lessons.TapHole(game, "SearchButton", $"tutorial-search-1{suffix}");
         Lessons.WaitForHole(game, "Ticket");
         Assert.Equal(3, GameVar.UserInfo.Tutorial);
         Assert.Equal("Pip", game.Account.NickName);
+    }
+
+    // The arrow slides from the hand card to the floor, over and over; the captain's bubble must stay out of its way.
+    private static void AssertArrowMissesTheBubble(BattleTutorial lessons)
+    {
+        if (!lessons.LeftSmallText.Object.Active)
+            return;
+
+        // The pointer bobs this far above the pose in which it is measured.
+        const float Bob = 46;
+        Rect pointer = lessons.Arrow.SkeletonAnimator.MeasurePose();
+        pointer = pointer with { Top = pointer.Top + Bob };
+        Rect way = Shifted(pointer, lessons.Step04ArrowPos.XY).Union(Shifted(pointer, lessons.ArrowTarget.XY));
+
+        foreach (SpineHelper captain in (SpineHelper[])[lessons.LeftSmallTextBackground, lessons.LeftSmallCharacter])
+        {
+            SceneObject part = captain.Object;
+            Rect shown = captain.SkeletonAnimator.MeasurePose();
+            shown = Rect.Around(shown.Center * part.LocalScale.X, shown.Size * part.LocalScale.X);
+            Rect placed = Shifted(shown, (part.Parent!.LocalPosition + part.LocalPosition).XY);
+            Assert.False(way.Overlaps(placed), $"the arrow's way {way} crosses {part.Name} at {placed}");
+        }
+
+        static Rect Shifted(Rect rect, Vec2 by) => Rect.Around(rect.Center + by, rect.Size);
     }
 
     private static void AssertHoleOn(Journey game, Widget hole, SceneObject control)

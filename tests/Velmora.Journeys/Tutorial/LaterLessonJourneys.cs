@@ -7,20 +7,24 @@ public sealed class LaterLessonJourneys
 {
     private const double TalkPatience = 40;
 
-    [IsolatedFact]
-    public void TheSecondAndThirdBattlesAndTheLaboratoryFinishTheTutorials() => FromTheDeckLesson(Lessons.AtStage(4));
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "")]
+    [InlineData(SystemLanguage.Korean, "-ko")]
+    public void TheSecondAndThirdBattlesAndTheLaboratoryFinishTheTutorials(SystemLanguage language, string suffix) =>
+        FromTheDeckLesson(Lessons.AtStage(4, language), suffix);
 
     /// <summary>From the first hole of the deck lesson to the end of the tutorials.</summary>
-    internal static void FromTheDeckLesson(Journey game)
+    /// <param name="suffix">Added to the pictures' names, for another language.</param>
+    internal static void FromTheDeckLesson(Journey game, string suffix = "")
     {
         foreach (string control in (string[])["PairingButton", "PairingDeckButton", "Popup_BaseCardProfileModel", "FirstBaseCardProfileModel", "LaboTabButton", "Popup_BaseCardProfileModel", "ResearchStartButton", "Close"])
-            Lessons.TapHole(game, control, "tutorial-later-deck");
+            Lessons.TapHole(game, control, $"tutorial-later-deck{suffix}");
 
-        BattlePlay second = Lessons.StartHintedBattle(game, "tutorial-hint-1");
+        BattlePlay second = Lessons.StartHintedBattle(game, $"tutorial-hint-1{suffix}");
         game.Until(() => second.Context.tutorialScreen is BattleTutorial2 { RightBigText.Object.Active: true }, TalkPatience);
         Assert.True(second.Context.IsPause);
         game.Wait(1.5);
-        game.Picture("tutorial-battle2-rival");
+        game.Picture($"tutorial-battle2-rival{suffix}");
 
         // A tap only finishes the typing; the next one goes on.
         game.Until(
@@ -35,7 +39,7 @@ public sealed class LaterLessonJourneys
             "the release");
         game.Until(() => Scene.FindAll<BattleScrollBarEmoticonModel>().Count(marker => marker.Object.Active) == 2, what: "two markers");
         game.Wait(0.3);
-        game.Picture("tutorial-battle2-markers");
+        game.Picture($"tutorial-battle2-markers{suffix}");
         game.Until(() => Scene.FindAll<BattleScrollBarEmoticonModel>().All(marker => !marker.Object.Active), what: "the markers' end");
         Assert.Null(second.Context.tutorialScreen.IsAlive() ? second.Context.tutorialScreen : null);
 
@@ -43,8 +47,8 @@ public sealed class LaterLessonJourneys
         second.ReturnToLobby();
         game.Until(() => GameVar.UserInfo.Tutorial == 6);
 
-        Lessons.TapHole(game, "SimpleResearchButton", "tutorial-lab-1");
-        Lessons.TapHole(game, "ResearchStartButton", "tutorial-lab-2");
+        Lessons.TapHole(game, "SimpleResearchButton", $"tutorial-lab-1{suffix}");
+        Lessons.TapHole(game, "ResearchStartButton", $"tutorial-lab-2{suffix}");
         game.Until(() => Scene.Find<LaboratoyCompletePopup>() is not null, what: "the research's result");
         game.Until(() => game.Account.TutorialStage == 7);
         game.Until(
@@ -57,15 +61,15 @@ public sealed class LaterLessonJourneys
                 return false;
             },
             what: "the result's close");
-        Lessons.TapHole(game, "Close", "tutorial-lab-3");
+        Lessons.TapHole(game, "Close", $"tutorial-lab-3{suffix}");
 
-        BattlePlay third = Lessons.StartHintedBattle(game, "tutorial-hint-2");
+        BattlePlay third = Lessons.StartHintedBattle(game, $"tutorial-hint-2{suffix}");
         game.Until(() => third.Context.tutorialScreen is BattleTutorial3 { LeftBigText.Object.Active: true } lesson
             && lesson.LeftBigText.Text.Contains(GameVar.UserInfo.NickName), TalkPatience, "the captain's words with the name");
         game.Wait(2);
-        game.Picture("tutorial-battle3-captain");
+        game.Picture($"tutorial-battle3-captain{suffix}");
         game.Until(() => Scene.FindAll<BattleScrollBarEmoticonModel>().Count(marker => marker.Object.Active) == 4, TalkPatience, "four markers");
-        game.Picture("tutorial-battle3-markers");
+        game.Picture($"tutorial-battle3-markers{suffix}");
 
         third.KillKing();
         third.ReturnToLobby();

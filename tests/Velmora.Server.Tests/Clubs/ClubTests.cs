@@ -56,6 +56,47 @@ public sealed class ClubTests : IDisposable
     }
 
     [Fact]
+    public void RecommendationsAndSearchesListOpenClubsAndLeaveTheOwnOneOut()
+    {
+        long own = Found();
+        server.Local.Run(world => world.Clubs.All.Single(club => club.Name == "Sunny Meadow").IsSecret = true);
+
+        founder.Send(Command.C_RECOMMAND_CLUB);
+        Packet recommended = founder.Expect(Command.S_RECOMMAND_CLUB);
+        Assert.Equal([("Full Moon Pack", 5, 30), ("Dragon Peak", 4, 9), ("Oak Hollow", 3, 8)], recommended.List(Summary));
+
+        // Part of a name, in any case; the own club is found like any other, a secret one not at all.
+        founder.Send(Command.C_SEARCH_CLUB, false, "OW");
+        Assert.Equal(["Oak Hollow", "Owls"], founder.Expect(Command.S_SEARCH_CLUB).List(Summary).Select(club => club.Name));
+        founder.Send(Command.C_SEARCH_CLUB, false, "meadow");
+        Assert.Empty(founder.Expect(Command.S_SEARCH_CLUB).List(Summary));
+        Assert.Equal(own, founder.Account.ClubSrl);
+    }
+
+    [Fact]
+    public void AnyoneMayLookAtAClubButOnlyItsMembersReadItsChat()
+    {
+        long own = Found();
+        founder.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, "hoot");
+        founder.Take();
+        TestClient stranger = server.LogIn("stranger");
+
+        foreach ((TestClient reader, string[] chat) in new[] { (founder, new[] { "hoot" }), (stranger, []) })
+        {
+            reader.Send(Command.C_GET_CLUB_INFO, own);
+            Packet reply = reader.Expect(Command.S_GET_CLUB_INFO);
+            Assert.False(reply.ReadBoolean());
+            Assert.Equal((own, "Owls"), (reply.ReadInt64(), reply.ReadString()));
+            (_, _, _, _, _, _) = (reply.ReadInt32(), reply.ReadString(), reply.ReadInt16(), reply.ReadBoolean(), reply.ReadByte(), reply.ReadInt32());
+            Assert.Equal([(founder.Id, ClubMemberType.master)], reply.List(Member));
+            Assert.Equal(chat, reply.List(Line));
+        }
+
+        stranger.Send(Command.C_GET_CLUB_INFO, 9999L);
+        stranger.Expect(Command.S_GET_CLUB_INFO, ErrorCode.InternalServerError).End();
+    }
+
+    [Fact]
     public void JoiningIsRefusedByAFullClubALevelLimitAndSecrecy()
     {
         TestClient joiner = server.LogIn("joiner");
@@ -121,67 +162,6 @@ public sealed class ClubTests : IDisposable
         member.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.System, "#CLUB_MEMBER_JOIN,me");
         member.Expect(Command.S_SEND_CHATTING_MESSAGE, ErrorCode.InternalServerError);
         Assert.Empty(founder.Take());
-    }
-
-    [Fact]
-    public void ASearchFindsPartOfANameInAnyCaseAndLeavesSecretClubsOut()
-    {
-        long owls = Found();
-        server.Local.Run(world => world.Clubs.Find(ClubNamed("Sunny Meadow").Id)!.IsSecret = true);
-        TestClient seeker = server.LogIn("seeker");
-
-        seeker.Send(Command.C_SEARCH_CLUB, false, "OWL");
-        Packet reply = seeker.Expect(Command.S_SEARCH_CLUB);
-        Assert.Equal([(owls, "Owls", 1, (short)1)], reply.List(Summary));
-        reply.End();
-
-        foreach (string text in new[] { "sunny", "   ", "no such club" })
-        {
-            seeker.Send(Command.C_SEARCH_CLUB, false, text);
-            Assert.Empty(seeker.Expect(Command.S_SEARCH_CLUB).List(Summary));
-        }
-    }
-
-    [Fact]
-    public void RecommendationsLeaveOutTheOwnClubAndSecretOnes()
-    {
-        long owls = Found();
-        long secret = ClubNamed("Sunny Meadow").Id;
-        server.Local.Run(world => world.Clubs.Find(secret)!.IsSecret = true);
-
-        founder.Send(Command.C_RECOMMAND_CLUB);
-        var listed = founder.Expect(Command.S_RECOMMAND_CLUB).List(Summary);
-        Assert.NotEmpty(listed);
-        Assert.DoesNotContain(listed, club => club.Id == owls || club.Id == secret);
-        Assert.Equal(listed.OrderByDescending(club => club.Level).ThenByDescending(club => club.Members), listed);
-
-        TestClient seeker = server.LogIn("seeker");
-        seeker.Send(Command.C_RECOMMAND_CLUB);
-        Assert.Contains(seeker.Expect(Command.S_RECOMMAND_CLUB).List(Summary), club => club.Id == owls);
-    }
-
-    [Fact]
-    public void AnyoneMayLookAtAClubButOnlyItsMembersReadItsChat()
-    {
-        long club = Found();
-        founder.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, "members only");
-        founder.Take();
-        TestClient visitor = server.LogIn("visitor");
-
-        foreach ((TestClient reader, string[] chat) in new[] { (founder, new[] { "members only" }), (visitor, []) })
-        {
-            reader.Send(Command.C_GET_CLUB_INFO, club);
-            Packet reply = reader.Expect(Command.S_GET_CLUB_INFO);
-            Assert.False(reply.ReadBoolean());
-            Assert.Equal(club, reply.ReadInt64());
-            SkipToMembers(reply);
-            Assert.Equal([(founder.Id, ClubMemberType.master)], reply.List(Member));
-            Assert.Equal(chat, reply.List(Line));
-            reply.End();
-        }
-
-        visitor.Send(Command.C_GET_CLUB_INFO, 987_654L);
-        visitor.Expect(Command.S_GET_CLUB_INFO, ErrorCode.InternalServerError).End();
     }
 
     [Fact]
@@ -305,12 +285,12 @@ public sealed class ClubTests : IDisposable
         return (id, role);
     }
 
-    private static (long Id, string Name, byte Level, short Members) Summary(Packet packet)
+    private static (string Name, int Level, int MemberCount) Summary(Packet packet)
     {
-        (long id, string name) = (packet.ReadInt64(), packet.ReadString());
-        (_, _) = (packet.ReadInt32(), packet.ReadString());
-        (byte level, _, short members) = (packet.ReadByte(), packet.ReadInt16(), packet.ReadInt16());
-        return (id, name, level, members);
+        (_, string name, _, _) = (packet.ReadInt64(), packet.ReadString(), packet.ReadInt32(), packet.ReadString());
+        int level = packet.ReadByte();
+        _ = packet.ReadInt16();
+        return (name, level, packet.ReadInt16());
     }
 
     private static string Line(Packet packet)

@@ -31,26 +31,31 @@ public sealed class ExplorationTests : IDisposable
     }
 
     [Fact]
-    public void AFinishWaitsForTheTicketsTimeAndThenCostsNothing()
+    public void ASearchOpensForFreeOnlyOnceItsTimeIsOverAndASkipBeforeThenCostsCash()
     {
-        server.Local.Edit(client.Id, player => (player.Account.Search.Tickets[0], player.Account.Items[FixedIds.Cash]) = (Meadow, 100));
+        server.Local.Edit(client.Id, player => player.Account.Search.Tickets[0] = Meadow);
+        int cash = client.Account.Count(FixedIds.Cash);
         client.Send(Command.C_START_SEARCH, (byte)0);
         client.Expect(Command.S_START_SEARCH);
-        var needed = TimeSpan.FromMilliseconds(server.Tables.Items[Meadow].NeedTime);
 
-        // The server allows a second for a client whose corrected clock runs ahead.
-        server.Clock.Advance(needed - TimeSpan.FromSeconds(2));
-        client.Send(Command.C_FINISH_SEARCH);
-        client.Expect(Command.S_FINISH_SEARCH, ErrorCode.InternalServerError).End();
-        Assert.Equal(Meadow, client.Account.Search.Tickets[0]);
-
-        server.Clock.Advance(TimeSpan.FromSeconds(1));
-        client.Send(Command.C_FINISH_SEARCH);
-        Assert.NotEmpty(client.Expect(Command.S_FINISH_SEARCH).Items());
-        Assert.Equal((0, 0, 100), (client.Account.Search.Tickets[0], client.Account.Search.OpeningSlot, client.Account.Cash));
-
+        // The meadow takes 3 minutes. The server allows a client's clock a second ahead, but not five.
+        server.Clock.Advance(TimeSpan.FromMinutes(3) - TimeSpan.FromSeconds(5));
         client.Send(Command.C_FINISH_SEARCH);
         client.Expect(Command.S_FINISH_SEARCH, ErrorCode.InternalServerError);
+        Assert.Equal((1, Meadow), (client.Account.Search.OpeningSlot, client.Account.Search.Tickets[0]));
+
+        server.Clock.Advance(TimeSpan.FromSeconds(5));
+        client.Send(Command.C_FINISH_SEARCH);
+        Assert.NotEmpty(client.Expect(Command.S_FINISH_SEARCH).Items());
+        Assert.Equal((0, 0, cash), (client.Account.Search.OpeningSlot, client.Account.Search.Tickets[0], client.Account.Count(FixedIds.Cash)));
+
+        // Three minutes to go are 45 sixtieths of an hour at 15 an hour, which rounds up to 1.
+        server.Local.Edit(client.Id, player => player.Account.Search.Tickets[1] = Meadow);
+        client.Send(Command.C_START_SEARCH, (byte)1);
+        client.Expect(Command.S_START_SEARCH);
+        client.Send(Command.C_SKIP_SEARCH);
+        client.Expect(Command.S_FINISH_SEARCH);
+        Assert.Equal(cash - 1, client.Account.Count(FixedIds.Cash));
     }
 
     [Fact]

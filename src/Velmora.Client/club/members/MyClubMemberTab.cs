@@ -196,7 +196,9 @@ public sealed class MyClubMemberTab : ActiveTabBase
         if (!MemberToolTip.IsShow && row.UserId != selectedTollTipUserId)
         {
             MemberToolTip.ShowToolTip(row);
-            float y = ScrollView.Object.LocalY + Container.Object.LocalY + row.Object.LocalY;
+
+            // Level with the row, as the list is scrolled now and however deep the row sits under the tab.
+            float y = Object.ToLocal(row.Object.ToWorld(Vec3.Zero)).Y;
             MemberToolTip.Object.LocalPosition = new Vec3(ToolTipX, y, 0);
             selectedTollTipUserId = row.UserId;
         }

@@ -198,8 +198,9 @@ public sealed class ClubMyTab : ActiveTabBase
         ClubInfoText.Text = club.Introduce;
         string secrecy = GameStaticData.StringTable["UI_CLUB_ISSECRET_" + (club.IsSeceret ? "TRUE" : "FALSE")];
         ClubIsSecretLabel.Text = GameStaticData.StringTable["UI_CLUB_ISSECRET"] + ": " + Highlight + secrecy + EndHighlight;
-        ClubJoinMinLevelLabel.Text = GameStaticData.StringTable["UI_CLUB_JOIN_LEVEL"] + ": " + Highlight + club.MinJoinLevel
-            + " " + GameStaticData.StringTable["UI_LEVEL"] + EndHighlight;
+        // The level and its unit come in one text, for the languages put them in different orders.
+        ClubJoinMinLevelLabel.Text = GameStaticData.StringTable["UI_CLUB_JOIN_LEVEL"] + ": " + Highlight
+            + GameStaticData.StringTable.GetString("UI_CLUB_JOIN_LEVEL_VALUE", club.MinJoinLevel) + EndHighlight;
     }
 
     private ActiveTabBase? TabOf(MyClubFlagType type) => ButtonList.Find(button => button.FlagType == type)?.ActiveTab;
@@ -226,6 +227,9 @@ public sealed class ClubMyTab : ActiveTabBase
                 if (withSound || ChattingTab?.IsInited != true)
                     ChattingTab?.SetDragList(dragObjectList);
                 ChattingTab?.Init();
+
+                // The chat has just shown what was unread.
+                NewChattingNews.SetActive(false);
                 break;
             case MyClubFlagType.shop:
                 ClubShopTab?.Init(dragObjectList);

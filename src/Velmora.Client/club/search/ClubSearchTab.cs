@@ -12,6 +12,9 @@ public sealed class ClubSearchTab : ActiveTabBase
     [Bind] public Grid ClubListContainer = null!;
 
     private List<SearchClubInfoModel> searchModelList = [];
+
+    /// <summary>Rows that no list needs now, hidden, for the next clubs to show; so that searching makes no new rows.</summary>
+    private readonly Stack<SearchClubInfoModel> hiddenModelList = [];
     private List<SimpleClubInfo> clubInfoList = [];
     private List<DragScrollObject> dragObjectList = [];
     private bool showClubInfoPopup;
@@ -66,6 +69,11 @@ public sealed class ClubSearchTab : ActiveTabBase
                 setAside.Remove(kept);
                 searchModelList.Add(kept);
             }
+            else if (hiddenModelList.TryPop(out SearchClubInfoModel? hidden))
+            {
+                hidden.SetModel(club.Srl, club.MarkInfo, club.Level, club.Name, club.Introduce, club.MemberCount, maxCount, club.MinJoinLevel, differentBackground);
+                searchModelList.Add(hidden);
+            }
             else
             {
                 SearchClubInfoModel row = SearchClubInfoModel.Create(ClubListContainer.Object, club.Srl, club.MarkInfo, club.Level,
@@ -82,7 +90,10 @@ public sealed class ClubSearchTab : ActiveTabBase
         ClubListContainer.Sort = (a, b) => CustomSort(a.Require<SearchClubInfoModel>(), b.Require<SearchClubInfoModel>());
         searchModelList.Sort(CustomSort);
         foreach (SearchClubInfoModel row in setAside)
+        {
             row.EmptyModel();
+            hiddenModelList.Push(row);
+        }
 
         ClubListContainer.Reposition();
     }

@@ -44,5 +44,9 @@ public sealed partial class ARManager
         box.Object.LocalPosition = ARCamera.Object.Forward * EventBoxDistance;
         arModelList.Add(box);
         imageTargetModelList.Add(box);
+
+        // A find from just before a catch ends during it: the box waits, hidden like the others, until the close-up is left.
+        if (!BeforeCaptureUIContainer.Active)
+            box.Object.SetActive(false);
     }
 }

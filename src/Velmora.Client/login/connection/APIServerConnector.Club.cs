@@ -192,9 +192,14 @@ public sealed partial class APIServerConnector
 
         AddChatMessage(user, message);
         if (MyClubTab?.ChattingTab is { } chat && chat.Object.ActiveInHierarchy)
+        {
             chat.RefreshTab();
+        }
         else
+        {
             user.IsNewChatting = true;
+            MyClubTab?.NewChattingNews.SetActive(true);
+        }
     }
 
     [PacketHandler(Command.S_NOTIFY_CLUB_UPDATE_EXP)]

@@ -21,7 +21,7 @@ public sealed class BattleStartTutorial : Behaviour
     private string shownText = "";
 
     /// <summary>The dim layer's colour while the hint shows its hole.</summary>
-    public Color MaksedShader { get; set; } = Color.FromBytes(0x14, 0x0a, 0x30, 0xb8);
+    public Color MaksedShader { get; set; } = Color.FromBytes(0x14, 0x0a, 0x30, 0xe8);
 
     /// <summary>The dim layer's colour otherwise.</summary>
     public Color DefaultShader { get; set; } = Color.FromBytes(0x14, 0x0a, 0x30, 0);
