@@ -125,6 +125,33 @@ public class PopupTests
         }
     }
 
+    [IsolatedFact]
+    public void EveryKindOfBoxIsLaidOutInKorean()
+    {
+        var stage = Stage.Empty(SystemLanguage.Korean);
+        var parent = stage.Camera;
+        (string Name, Func<CommonPopup> Create, string[] Texts)[] kinds =
+        [
+            ("tall", () => CommonPopup.Create(parent, "높은 상자", null, null, "UI_EXIT", 610, 301), ["높은 상자", "나가기"]),
+            ("one", () => CommonPopup.CreateOneButton(parent, "완료했습니다"), ["완료했습니다", "확인"]),
+            ("black", () => CommonPopup.CreateUnderBlackBox(parent, "위", "아래", null), ["위", "아래", "취소", "확인"]),
+            ("reconnect", () => CommonPopup.CreateReconnectPopup(parent, "연결이 끊겼습니다", "숨김", null, "UI_RETRY"), ["연결이 끊겼습니다", "다시 시도"]),
+        ];
+        foreach (var (name, create, texts) in kinds)
+        {
+            var box = create();
+            stage.Wait(0.3);
+            stage.Picture($"box-{name}-ko");
+            Assert.Equal(texts, stage.Texts);
+            stage.Tap(box.confirmButton.Object);
+            stage.Until(() => !box.IsAlive());
+        }
+
+        CommonMessageText.CreateLevelUpPop(stage.Camera, "레벨 업!", Vec3.Zero, 360);
+        stage.Wait(0.3);
+        stage.Picture("toast-level-up-ko");
+    }
+
     [IsolatedTheory]
     [InlineData(0, 150)]
     [InlineData(300, 450)]

@@ -53,6 +53,9 @@ public sealed class HuntJourneys
         foreach (var item in found)
             Assert.Equal(game.Account.Count(item.ItemId), GameVar.UserInfo.GetItemCount(item.ItemId));
         Assert.Equal(game.Account.Count(FixedIds.Energy), GameVar.UserInfo.NormalKeyCount);
+
+        // The chests' currencies fly in once, when the hunt is left, and are not counted again as they arrive.
+        game.AssertBalancesAreTheServers();
     }
 
     [IsolatedFact]

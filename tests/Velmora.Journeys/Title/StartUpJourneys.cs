@@ -80,6 +80,26 @@ public class StartUpJourneys
     }
 
     [IsolatedFact]
+    public void EscapeOnTheTermsAsksToQuitAndTheTermsStayForThePlayerWhoDoesNot()
+    {
+        var game = Journey.OnTitle();
+        game.Find<TermsPopup>();
+        game.Tap("Privacy");
+        game.Escape();
+        game.Until(() => game.Shows("quit the game"));
+        game.Wait(0.3);
+        game.Picture("title-terms-quit");
+
+        game.Tap("CommonPopup/Cancel");
+        game.Until(() => game.CanTap("Accept"));
+        Assert.Equal([false, true], game.Find<TermsPopup>().CheckList.Select(mark => mark.Enabled));
+        game.Tap("Accept");
+        game.Tap(Journey.GuestButton);
+        game.UntilScene(GameConst.LobbySceneName);
+        Assert.False(game.HasQuit);
+    }
+
+    [IsolatedFact]
     public void ALostServerGivesOnePopupWhoseReconnectWorks()
     {
         var game = Journey.InLobby();

@@ -42,6 +42,11 @@ public sealed partial class APIServerConnector
             CapacityPool.Instance.SpreadCapacity(balance.ItemId, delta, Vec3.Zero);
     }
 
+    // The hunt gathers its finds for the lobby to fly in once it is left, so its currencies must not fly twice.
+    private static bool IsHuntShowing(LobbySceneMain lobby) =>
+        lobby.SelectedButton is { MenuIndex: (int)MenuType.AR, ActiveManager: SearchUIManager exploration }
+        && exploration.ArManager.Object.Active;
+
     // Dropped outside the lobby: what a battle gives is credited by the lobby's presentation of its rewards.
     [PacketHandler(Command.S_ITEM_UPDATE, PacketHandlerPriority.High)]
     private void OnItemUpdate(CommandResult result)
@@ -50,7 +55,7 @@ public sealed partial class APIServerConnector
             return;
 
         var items = result.GetList<ItemInfo>("itemList");
-        bool iconsEnabled = true;
+        bool iconsEnabled = !IsHuntShowing(lobby);
         if (lobby.IsRewarded)
         {
             UpdateItemList(items, iconsEnabled);

@@ -44,8 +44,19 @@ public sealed class TermsPopup : PopupBase
 
     public void OnCloseGame() => AssetManager.Quit();
 
+    // The start-up cannot go on without the consent, so a back key that closes the terms asks whether to quit, and
+    // brings them back for a player who stays.
     protected override void OnClose()
     {
+        if (PlayerPrefsManager.Instance.IsAlreadyAgreeTerms)
+            return;
+
+        KeyboardEventListener.Instance.OpenTerminateAppPopup();
+        Loom.QueueOnMainThread(() =>
+        {
+            if (this.IsAlive())
+                PopupManager.Instance.Push(this);
+        });
     }
 
     private void CheckAll(bool isChecked) => CheckList.ForEach(check => check.Enabled = isChecked);
