@@ -14,16 +14,7 @@ public sealed class InterruptionJourneys
     public void AWatcherSeesAndHearsARunningBattleToItsEnd()
     {
         var play = BattlePlay.Begin(team: 2);
-        long playerId = GameVar.UserId;
-        long battleSrl = GameVar.UserInfo.BattleInfo.BattleSrl;
-        OtherGame watcher = play.Game.SecondPlayer();
-        long watcherId = watcher.Read(_ => GameVar.UserId);
-        int port = play.Game.Server.Run(world =>
-        {
-            world.Database.Set<Club>().Add(new Club { Id = ClubId, Name = "Onlookers" });
-            world.Player(playerId).Account.ClubSrl = world.Player(watcherId).Account.ClubSrl = ClubId;
-            return world.BattlePort;
-        });
+        var (watcher, playerId, battleSrl, port) = Watcher.InTheClubOf(play);
         play.Arrange((battle, player) =>
         {
             battle.Summon(player.Team, Golem, level: 5, battle.Floors[1], player.Team.XAt(300));
@@ -32,10 +23,7 @@ public sealed class InterruptionJourneys
 
         watcher.Do(game =>
         {
-            GameVar.UserInfo.WatchTargetUserId = playerId;
-            APIServerConnector.Instance.GoBattle(battleSrl, "127.0.0.1", port, signature: null, PlayType.Watch);
-            var watched = new BattlePlay(game);
-            watched.UntilPlaying();
+            var watched = Watcher.StartWatching(game, playerId, battleSrl, port);
             game.Wait(1);
             game.Sounds.Clear();
             game.Until(() => game.Sounds.Count > 0);
@@ -58,24 +46,12 @@ public sealed class InterruptionJourneys
     public void AWatcherWhoStepsAwayComesBackToTheSameBattle()
     {
         var play = BattlePlay.Begin();
-        long playerId = GameVar.UserId;
-        long battleSrl = GameVar.UserInfo.BattleInfo.BattleSrl;
-        OtherGame watcher = play.Game.SecondPlayer();
-        long watcherId = watcher.Read(_ => GameVar.UserId);
-        int port = play.Game.Server.Run(world =>
-        {
-            world.Database.Set<Club>().Add(new Club { Id = ClubId, Name = "Onlookers" });
-            world.Player(playerId).Account.ClubSrl = world.Player(watcherId).Account.ClubSrl = ClubId;
-            return world.BattlePort;
-        });
+        var (watcher, playerId, battleSrl, port) = Watcher.InTheClubOf(play);
         play.Arrange((battle, player) => battle.Summon(player.Team, Golem, level: 5, battle.Floors[2], player.Team.XAt(300)));
 
         watcher.Do(game =>
         {
-            GameVar.UserInfo.WatchTargetUserId = playerId;
-            APIServerConnector.Instance.GoBattle(battleSrl, "127.0.0.1", port, signature: null, PlayType.Watch);
-            var watched = new BattlePlay(game);
-            watched.UntilPlaying();
+            var watched = Watcher.StartWatching(game, playerId, battleSrl, port);
             BattleSceneMain first = watched.Scene;
 
             game.Minimise();
@@ -140,5 +116,37 @@ public sealed class InterruptionJourneys
         game.Tap("ExitButton");
         game.UntilScene(GameConst.LobbySceneName);
         Assert.False(game.Has(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"]));
+    }
+
+    /// <summary>A second game in one club with the battle's player, which lets it watch that player's battle.</summary>
+    private sealed record Watcher(OtherGame Game, long PlayerId, long BattleSrl, int Port)
+    {
+        public static Watcher InTheClubOf(BattlePlay play)
+        {
+            long playerId = GameVar.UserId;
+            long battleSrl = GameVar.UserInfo.BattleInfo.BattleSrl;
+            OtherGame game = play.Game.SecondPlayer();
+            long watcherId = game.Read(_ => GameVar.UserId);
+            int port = play.Game.Server.Run(world =>
+            {
+                world.Database.Set<Club>().Add(new Club { Id = ClubId, Name = "Onlookers" });
+                world.Player(playerId).Account.ClubSrl = world.Player(watcherId).Account.ClubSrl = ClubId;
+                return world.BattlePort;
+            });
+            return new Watcher(game, playerId, battleSrl, port);
+        }
+
+        /// <summary>
+        /// Within the watcher's game: goes to the battle as its watcher, and waits until it is under way. It takes plain
+        /// values, because a game runs apart from the journey's own objects.
+        /// </summary>
+        public static BattlePlay StartWatching(Journey game, long playerId, long battleSrl, int port)
+        {
+            GameVar.UserInfo.WatchTargetUserId = playerId;
+            APIServerConnector.Instance.GoBattle(battleSrl, "127.0.0.1", port, signature: null, PlayType.Watch);
+            var watched = new BattlePlay(game);
+            watched.UntilPlaying();
+            return watched;
+        }
     }
 }
