@@ -12,6 +12,12 @@ public static class VelmoraGame
         return new World(contentDirectory);
     }
 
+    /// <summary>
+    /// Reads the first scene, and begins on its large pictures, on other threads: for a host that has other things to wait
+    /// for before <see cref="Start"/>, such as a server.
+    /// </summary>
+    public static void ReadAhead(World world) => Task.Run(() => world.Content.ReadScene(GameConst.TitleSceneName));
+
     /// <param name="serverUrl">The file server, from which the game learns of all the others.</param>
     public static void Start(Uri serverUrl)
     {

@@ -29,6 +29,7 @@ internal sealed unsafe class DesktopHost
         Log.Written += WriteToLog;
         log.Info($"Drawing with {window.Screen.Description}");
         world = VelmoraGame.CreateWorld(contentFolder, new DesktopDevice(profileFolder, log));
+        VelmoraGame.ReadAhead(world);
     }
 
     /// <param name="benchmark">Plays instead of the player, with frames as fast as they come.</param>

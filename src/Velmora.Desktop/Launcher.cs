@@ -20,18 +20,20 @@ internal static class Launcher
     private static int Play(Folders folders, string profile, Uri? remoteServer, bool veteran, string? benchmarkReport)
     {
         NativeHeap.HandLargeBlocksBack();
-        using var window = new GameWindow(waitsForDisplay: benchmarkReport is null);
         string profileFolder = Directory.CreateDirectory(folders.Profile(profile)).FullName;
         using var profileLock = LockProfile(profileFolder, profile);
         using var log = new LogFile(profileFolder);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Fault($"{crash.ExceptionObject}");
 
-        var game = new DesktopHost(window, folders.Content, profileFolder, log);
         var running = remoteServer ?? LocalServer.FindRunning(folders.Server);
         if (running is not null && veteran)
             Console.WriteLine($"Playing on the server at {running}, which decides for itself whether accounts are veterans.");
 
-        using var server = running is null ? StartServer(OptionsOf(folders, veteran, log)) : null;
+        // The built-in server starts while the window opens and the game loads.
+        using var starting = new ServerStart(running is null ? OptionsOf(folders, veteran, log) : null);
+        using var window = new GameWindow(waitsForDisplay: benchmarkReport is null);
+        var game = new DesktopHost(window, folders.Content, profileFolder, log);
+        var server = starting.Server;
         var benchmark = benchmarkReport is null || server is null ? null : new Benchmark(server, benchmarkReport);
         game.Run(running ?? server!.Url, benchmark);
         return 0;
@@ -63,6 +65,31 @@ internal static class Launcher
         var server = LocalServer.Start(options);
         server.RunInBackground();
         return server;
+    }
+
+    /// <summary>The built-in server, started on another thread. Disposing it waits for the start, and stops the server.</summary>
+    private sealed class ServerStart(ServerOptions? options) : IDisposable
+    {
+        private readonly Task<LocalServer?> task = options is null
+            ? Task.FromResult<LocalServer?>(null)
+            : Task.Run<LocalServer?>(() => StartServer(options));
+
+        /// <summary>Null where another server is played on. Waits for the start, and throws what it threw.</summary>
+        public LocalServer? Server => task.GetAwaiter().GetResult();
+
+        public void Dispose()
+        {
+            // What the start threw has been thrown by Server already, or matters no more once the window has failed.
+            try
+            {
+                task.Wait();
+            }
+            catch (AggregateException)
+            {
+                return;
+            }
+            task.Result?.Dispose();
+        }
     }
 
     /// <summary>Two windows on one profile would overwrite each other's preferences and sign each other out.</summary>

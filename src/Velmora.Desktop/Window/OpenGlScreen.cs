@@ -10,10 +10,11 @@ internal sealed unsafe class OpenGlScreen : IScreen
     private const uint RendererName = 0x1F01;
 
     /// <summary>
-    /// For what is drawn once and let go: the pixels of each new raster on their way into the atlas, layers, masks. The
-    /// atlas's own sheets stay outside it. On software OpenGL every texture is in the process's own memory.
+    /// Holds the atlas's sheets as they were last sent, and what is drawn once and let go: layers and masks. A screen
+    /// normally needs some 20 to 30 MB of them; one that needs more than this sends its sheets again every frame. On
+    /// software OpenGL every texture is in the process's own memory.
     /// </summary>
-    private const long TextureCacheBytes = 32 * 1024 * 1024;
+    private const long TextureCacheBytes = 48 * 1024 * 1024;
 
     /// <summary>What has gone unused this long is let go even within the budget.</summary>
     private const long UnusedTextureMilliseconds = 5000;

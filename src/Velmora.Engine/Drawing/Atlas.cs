@@ -21,7 +21,6 @@ internal sealed class Atlas
     private readonly List<Shelf> shelves = [];
     private readonly Dictionary<(Picture, int Level), Raster> pictures = [];
     private readonly Dictionary<(Glyph, float Size, float Outline), (Raster, SKRect)> letters = [];
-    private GRRecordingContext? graphics;
     private Sheet? page;
     private Raster? white;
     private long pixelCount;
@@ -34,23 +33,22 @@ internal sealed class Atlas
     public Raster White => white ??= Add(4, 4, static canvas => canvas.Clear(SKColors.White));
 
     /// <summary>
-    /// Forgets all rasters when the window has another size or draws elsewhere, or too many have piled up, or things have
-    /// spilled onto a second page. What a frame draws then comes back onto one page: spread over two, neighbours in the
-    /// drawing order take turns between the pages, and each turn is a call of its own.
+    /// Forgets all rasters when the window has another size, or too many have piled up, or things have spilled onto a
+    /// second page. What a frame draws then comes back onto one page: spread over two, neighbours in the drawing order take
+    /// turns between the pages, and each turn is a call of its own.
     /// </summary>
-    /// <param name="graphics">The graphics card that the frame is drawn by, where it is not drawn into memory.</param>
-    public void BeginFrame(float density, GRRecordingContext? graphics = null)
+    public void BeginFrame(float density)
     {
         framesSinceReset++;
         bool hasSpilled = pageCount > 1 && framesSinceReset > FramesBetweenRepacks;
-        if (density == Density && graphics == this.graphics && pixelCount < MostPixels && !hasSpilled)
+        if (density == Density && pixelCount < MostPixels && !hasSpilled)
             return;
         foreach (var sheet in sheets)
             sheet.Dispose();
         sheets.Clear();
         pictures.Clear();
         letters.Clear();
-        (Density, this.graphics, page, white, pixelCount, pageCount, framesSinceReset) = (density, graphics, null, null, 0, 0, 0);
+        (Density, page, white, pixelCount, pageCount, framesSinceReset) = (density, null, null, 0, 0, 0);
     }
 
     /// <param name="scale">How much larger than its own size the picture is drawn.</param>
@@ -122,10 +120,7 @@ internal sealed class Atlas
     private Sheet AddSheet(int width, int height)
     {
         pixelCount += width * height;
-        var info = Sheet.Format(width, height).WithColorType(SKColorType.Rgba8888);
-        // Outside the card's budget: the atlas keeps its own, and the budget then holds only what is drawn and let go.
-        var surface = graphics is null ? null : SKSurface.Create(graphics, budgeted: false, info);
-        sheets.Add(surface is null ? new Sheet(width, height) : new Sheet(surface));
+        sheets.Add(new Sheet(width, height));
         return sheets[^1];
     }
 

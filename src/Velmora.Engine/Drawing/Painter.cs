@@ -168,7 +168,7 @@ public sealed class Painter
     internal void BeginFrame(SKCanvas target, Vec2 pixelSize)
     {
         canvas = target;
-        atlas.BeginFrame(Screen.PixelsPerUnit(pixelSize), target.Context);
+        atlas.BeginFrame(Screen.PixelsPerUnit(pixelSize));
         layoutToPixels = Matrix3x2.CreateScale(Density, -Density) * Matrix3x2.CreateTranslation(pixelSize / 2);
         clip = Rect.Nothing;
     }

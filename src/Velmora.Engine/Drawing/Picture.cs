@@ -15,6 +15,9 @@ public sealed class Picture
     private const float LargeArea = 512 * 512;
     private const int LongestSide = 4096;
 
+    /// <summary>A drawing this long is parsed on another thread as soon as it is found, for its first frame would wait long.</summary>
+    private const int LongDrawing = 32 * 1024;
+
     private readonly Lazy<SKPicture?>? drawing;
     private SKImage? pixels;
 
@@ -42,7 +45,7 @@ public sealed class Picture
             reader.MoveToContent();
             var size = new Vec2(Number(reader["width"]), Number(reader["height"]));
             float[] slice = [.. (reader["data-slice"] ?? "0").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Number)];
-            return new Picture(name, size, new Lazy<SKPicture?>(() => Record(svg)))
+            var picture = new Picture(name, size, new Lazy<SKPicture?>(() => Record(svg)))
             {
                 Slice = slice switch
                 {
@@ -51,6 +54,9 @@ public sealed class Picture
                     _ => throw new FormatException("data-slice takes one number or four."),
                 },
             };
+            if (svg.Length >= LongDrawing)
+                Task.Run(picture.Prepare);
+            return picture;
         }
         catch (Exception exception) when (exception is XmlException or FormatException)
         {

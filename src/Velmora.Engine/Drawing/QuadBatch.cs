@@ -78,7 +78,7 @@ internal sealed class QuadBatch
         DrawVertices(canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
         canvas.Restore();
 
-        // A sheet that is written to while its last shader is still held must first copy all its pixels.
+        // A sheet's pixels as they were before its last change are then not held until the next call.
         paint.Shader = null;
         ReleaseVertices(vertices);
     }
