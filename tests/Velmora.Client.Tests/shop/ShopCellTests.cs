@@ -45,6 +45,27 @@ public sealed class ShopCellTests
         Assert.False(cell.CurrencyImage.Object.Active);
     }
 
+    /// <summary>A price sits beside its icon; a refusal, or a free product's text, takes the middle of the button.</summary>
+    [IsolatedFact]
+    public void AButtonWithoutItsPriceIconCentresItsText()
+    {
+        GameVar.UserInfo.Level = 9;
+        var priced = SingleProductModel.Create(stage.Camera);
+        priced.Init(Product(11002));
+        var refused = SingleProductModel.Create(stage.Camera);
+        refused.Init(Product(11002, condition: (ShopDataAppearType.level, 10, 0)));
+        refused.UpdateButton();
+        var free = SingleProductModel.Create(stage.Camera);
+        free.Init(Product(FreeBox));
+
+        Assert.True(TextX(priced) > 0);
+        Assert.Equal((0f, 0f), (TextX(refused), TextX(free)));
+
+        GameVar.UserInfo.Level = 10;
+        refused.UpdateButton();
+        Assert.Equal(TextX(priced), TextX(refused));
+    }
+
     // With a limit of 5: no record, a record used up, and one that leaves three purchases.
     [IsolatedTheory]
     [InlineData(null, 5, "0/5", true)]
@@ -81,6 +102,8 @@ public sealed class ShopCellTests
         cells.Sort(ShopUIManager.CustomSort);
         Assert.Equal([FreeBox, 11002, 11003, 11004], cells.Select(cell => cell.Require<BaseShopProduct>().ShopId));
     }
+
+    private static float TextX(BaseShopProduct cell) => cell.BuyButton.label!.Object.Parent!.LocalPosition.X;
 
     private static bool IsPressable(BaseShopProduct cell) => cell.BuyButton.Object.Require<Collider>().Enabled;
 

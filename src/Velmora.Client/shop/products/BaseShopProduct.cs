@@ -22,6 +22,9 @@ public abstract class BaseShopProduct : Behaviour
 
     private FreeeProductInfo? freeProduct;
 
+    /// <summary>Where the template puts the button's text beside the price's icon.</summary>
+    private float? pricedTextX;
+
     public ShopMetaData ShopData => shopData;
 
     public int ShopId => shopData.Id;
@@ -70,13 +73,13 @@ public abstract class BaseShopProduct : Behaviour
         ProductNameLabel.Text = Texts[$"SHOP_{shopData.Id}"];
         if (!IsFree)
         {
-            CurrencyImage.Object.SetActive(true);
+            ShowCurrencyIcon(true);
             RewardIcon.ShowSmall(CurrencyImage, shopData.CurrencyId);
             BuyButton.Text = Amount(shopData.CurrencyCost);
         }
         else
         {
-            CurrencyImage.Object.SetActive(false);
+            ShowCurrencyIcon(false);
             ShowFreeState();
         }
 
@@ -96,7 +99,7 @@ public abstract class BaseShopProduct : Behaviour
         BuyButton.GrayScale(!isAllowed || (IsFree && !IsFreeReady()));
 
         // A refusal's text takes the place of the price, icon and all.
-        CurrencyImage.Object.SetActive(!IsFree && isAllowed);
+        ShowCurrencyIcon(!IsFree && isAllowed);
     }
 
     /// <summary>Whether every condition holds; each one that fails writes its text into the label.</summary>
@@ -218,6 +221,16 @@ public abstract class BaseShopProduct : Behaviour
             spine.Object.SetActive(true);
             spine.SetAnimation(clip);
         }
+    }
+
+    /// <summary>Without its icon, the button's text takes the middle of the button.</summary>
+    private void ShowCurrencyIcon(bool isShown)
+    {
+        CurrencyImage.Object.SetActive(isShown);
+        if (BuyButton.label?.Object.Parent is not { } face)
+            return;
+        pricedTextX ??= face.LocalPosition.X;
+        face.LocalPosition = face.LocalPosition with { X = isShown ? pricedTextX.Value : 0 };
     }
 
     private void ShowFreeState()
