@@ -113,7 +113,6 @@ public sealed partial class SceneObject
         World.Current.DestroyLater(this);
     }
 
-
     public T Add<T>() where T : Behaviour, new() => Add(new T());
 
     /// <summary>Adds a behaviour that was set up beforehand; on an active object it wakes at once.</summary>

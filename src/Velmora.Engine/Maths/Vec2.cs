@@ -9,6 +9,7 @@ public record struct Vec2(float X, float Y)
     public static Vec2 One => new(1, 1);
 
     public readonly float Length => MathF.Sqrt(X * X + Y * Y);
+
     public static float Distance(Vec2 a, Vec2 b) => (a - b).Length;
 
     /// <summary>Interpolates without clamping, so that curves may overshoot.</summary>

@@ -23,7 +23,6 @@ public record struct Vec3(float X, float Y, float Z = 0)
     /// <summary>Interpolates without clamping, so that curves may overshoot.</summary>
     public static Vec3 Lerp(Vec3 from, Vec3 to, float t) => from * (1 - t) + to * t;
 
-
     public override readonly string ToString() => FormattableString.Invariant($"({X}, {Y}, {Z})");
 
     public static Vec3 operator +(Vec3 a, Vec3 b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);

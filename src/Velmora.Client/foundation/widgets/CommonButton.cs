@@ -21,6 +21,9 @@ public sealed class CommonButton : Behaviour
 
     private bool isPressing;
     private bool isEnable;
+
+    /// <summary>Where the template puts the caption, beside an icon of the button.</summary>
+    private float? besideIconX;
     private string defaultImageName = "";
 
     public bool IsPressing => isPressing;
@@ -76,6 +79,16 @@ public sealed class CommonButton : Behaviour
     {
         EventTrigger.Click.Set(callback);
         EventTrigger.Click.Add(PlayClickSound);
+    }
+
+    /// <summary>Shows or hides an icon beside the caption, such as a price's; without it the caption takes the middle.</summary>
+    public void ShowIcon(Sprite icon, bool isShown)
+    {
+        icon.Object.SetActive(isShown);
+        if (label?.Object.Parent is not { } face)
+            return;
+        besideIconX ??= face.LocalX;
+        face.LocalX = isShown ? besideIconX.Value : 0;
     }
 
     public void GrayScale(bool isGrayScale)

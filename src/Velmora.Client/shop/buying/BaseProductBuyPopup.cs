@@ -32,13 +32,13 @@ public abstract class BaseProductBuyPopup : PopupBase
         PopupTitleLabel.Text = Texts[$"POPUP_SHOP_BUY_POPUP_TITLE_{shopData.Id}"];
         if (shopData.CurrencyCost != 0)
         {
-            CurrencyImage.Object.SetActive(true);
+            BuyButton.ShowIcon(CurrencyImage, true);
             RewardIcon.ShowSmall(CurrencyImage, shopData.CurrencyId);
             BuyButton.Text = BaseShopProduct.Amount(shopData.CurrencyCost);
         }
         else
         {
-            CurrencyImage.Object.SetActive(false);
+            BuyButton.ShowIcon(CurrencyImage, false);
             BuyButton.Text = "UI_CONFIRM";
         }
 

@@ -22,9 +22,6 @@ public abstract class BaseShopProduct : Behaviour
 
     private FreeeProductInfo? freeProduct;
 
-    /// <summary>Where the template puts the button's text beside the price's icon.</summary>
-    private float? pricedTextX;
-
     public ShopMetaData ShopData => shopData;
 
     public int ShopId => shopData.Id;
@@ -73,13 +70,13 @@ public abstract class BaseShopProduct : Behaviour
         ProductNameLabel.Text = Texts[$"SHOP_{shopData.Id}"];
         if (!IsFree)
         {
-            ShowCurrencyIcon(true);
+            BuyButton.ShowIcon(CurrencyImage, true);
             RewardIcon.ShowSmall(CurrencyImage, shopData.CurrencyId);
             BuyButton.Text = Amount(shopData.CurrencyCost);
         }
         else
         {
-            ShowCurrencyIcon(false);
+            BuyButton.ShowIcon(CurrencyImage, false);
             ShowFreeState();
         }
 
@@ -99,7 +96,7 @@ public abstract class BaseShopProduct : Behaviour
         BuyButton.GrayScale(!isAllowed || (IsFree && !IsFreeReady()));
 
         // A refusal's text takes the place of the price, icon and all.
-        ShowCurrencyIcon(!IsFree && isAllowed);
+        BuyButton.ShowIcon(CurrencyImage, !IsFree && isAllowed);
     }
 
     /// <summary>Whether every condition holds; each one that fails writes its text into the label.</summary>
@@ -221,16 +218,6 @@ public abstract class BaseShopProduct : Behaviour
             spine.Object.SetActive(true);
             spine.SetAnimation(clip);
         }
-    }
-
-    /// <summary>Without its icon, the button's text takes the middle of the button.</summary>
-    private void ShowCurrencyIcon(bool isShown)
-    {
-        CurrencyImage.Object.SetActive(isShown);
-        if (BuyButton.label?.Object.Parent is not { } face)
-            return;
-        pricedTextX ??= face.LocalPosition.X;
-        face.LocalPosition = face.LocalPosition with { X = isShown ? pricedTextX.Value : 0 };
     }
 
     private void ShowFreeState()
