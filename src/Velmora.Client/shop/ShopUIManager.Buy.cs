@@ -76,7 +76,7 @@ public sealed partial class ShopUIManager
             return;
 
         var itemList = result.GetList<ItemInfo>("itemList");
-        if (currentProductData is not { } product || FindModel(product.Id, allModelList) is not { } model)
+        if (currentProductData is not { } product || allModelList.Find(product.Id) is not { } model)
             return;
 
         model.ReInitModel();

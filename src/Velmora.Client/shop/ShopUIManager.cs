@@ -21,7 +21,7 @@ public sealed partial class ShopUIManager : UIManagerBase
     [Bind] public Panel Foreground = null!;
     [Bind] public Label EmptyLabel = null!;
 
-    private readonly List<BaseShopProduct> allModelList = [];
+    private readonly KeyedRows<int, BaseShopProduct> allModelList = new();
     private readonly List<BaseShopProduct> dailyModelList = [];
     private readonly List<BaseShopProduct> packageModelList = [];
     private readonly List<BaseShopProduct> cardModelList = [];
@@ -154,41 +154,15 @@ public sealed partial class ShopUIManager : UIManagerBase
     /// <summary>Builds a cell for each product, keeping the cells of products that are still there.</summary>
     public void InitShopItem()
     {
-        var oldModels = new List<BaseShopProduct>(allModelList);
-        allModelList.Clear();
         freeModelList.Clear();
         foreach (var list in (ReadOnlySpan<List<BaseShopProduct>>)[cardModelList, chargeModelList, dailyModelList, packageModelList])
             list.Clear();
 
-        foreach (var (id, record) in GameStaticData.ShopData)
-        {
-            BaseShopProduct? model = FindModel(id, oldModels);
-            if (model == null)
-            {
-                if (record.Tag >= ShopTag.recommend)
-                    continue;
-
-                model = CreateModel(record.Tag);
-                model.Init(record);
-                SetDrag(model);
-                GetModelList(record.Tag)!.Add(model);
-            }
-            else
-            {
-                ShopTag formerTag = model.ShopData.Tag;
-                model.Init(record);
-                GetModelList(formerTag)!.Add(model);
-                oldModels.Remove(model);
-            }
-
-            allModelList.Add(model);
-            freeModelList.Add(model);
-            var cell = model;
-            model.BindClickEvent(() => OnBuyItem(cell));
-        }
-
-        foreach (var gone in oldModels)
-            gone.Object.Destroy();
+        // A product filed under recommend or above gets no cell, though one that has a cell already keeps it.
+        var products = GameStaticData.ShopData
+            .Where(entry => entry.Value.Tag < ShopTag.recommend || allModelList.Find(entry.Key) != null)
+            .ToList();
+        allModelList.Rebuild(products, entry => entry.Key, (entry, _) => CreateCell(entry.Value), (model, entry, _) => RefillCell(model, entry.Value));
         dragObjectList.RemoveAll(drag => !drag.IsAlive());
     }
 
@@ -202,6 +176,31 @@ public sealed partial class ShopUIManager : UIManagerBase
         selectedButton = null;
         if (CardButton != null)
             OnTabButtonDontSound(CardButton);
+    }
+
+    private BaseShopProduct CreateCell(ShopMetaData record)
+    {
+        var model = CreateModel(record.Tag);
+        model.Init(record);
+        SetDrag(model);
+        GetModelList(record.Tag)!.Add(model);
+        ListCell(model);
+        return model;
+    }
+
+    // A kept cell stays under the tab that it had, should its product have moved.
+    private void RefillCell(BaseShopProduct model, ShopMetaData record)
+    {
+        ShopTag formerTag = model.ShopData.Tag;
+        model.Init(record);
+        GetModelList(formerTag)!.Add(model);
+        ListCell(model);
+    }
+
+    private void ListCell(BaseShopProduct model)
+    {
+        freeModelList.Add(model);
+        model.BindClickEvent(() => OnBuyItem(model));
     }
 
     private BaseShopProduct CreateModel(ShopTag tag) => tag switch

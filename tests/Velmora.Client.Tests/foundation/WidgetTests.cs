@@ -96,4 +96,42 @@ public class WidgetTests
         void Rebuild(params string[] items) =>
             rows.Rebuild(items, item => item[0], _ => new SceneObject("Row", list).Add<Label>(), (row, item) => row.Text = item);
     }
+
+    [IsolatedFact]
+    public void LeftOverRowsWaitAsSparesForNewKeysAndEveryRowIsFilledWithItsPlace()
+    {
+        var list = new SceneObject("List", Stage.Empty().Camera);
+        var rows = new KeyedRows<char, Label>(stow: row => row.Object.SetActive(false));
+        int created = 0;
+        Rebuild("a1", "b1", "c1");
+        var (b, c) = (rows.Find('b'), rows.Find('c'));
+
+        // Spares are stowed once the pass is over, so d is a new row; b and c only wait, hidden.
+        Rebuild("a2", "d2");
+        Assert.Equal((4, false, false), (created, b!.Object.Active, c!.Object.Active));
+        Assert.True(b.IsAlive() && c.IsAlive());
+
+        // The spare stowed last goes first.
+        Rebuild("e3", "a3", "f3");
+        Assert.Equal(4, created);
+        Assert.Same(c, rows.Find('e'));
+        Assert.Same(b, rows.Find('f'));
+        Assert.Equal(["0 e3", "1 a3", "2 f3"], list.Children.Where(row => row.Active).Select(row => row.Require<Label>().Text));
+
+        void Rebuild(params string[] items) => rows.Rebuild(
+            items,
+            item => item[0],
+            (item, place) =>
+            {
+                created++;
+                var row = new SceneObject("Row", list).Add<Label>();
+                row.Text = $"{place} {item}";
+                return row;
+            },
+            (row, item, place) =>
+            {
+                row.Object.SetActive(true);
+                row.Text = $"{place} {item}";
+            });
+    }
 }

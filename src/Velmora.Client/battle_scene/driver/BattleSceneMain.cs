@@ -28,6 +28,10 @@ public sealed partial class BattleSceneMain : BaseSceneMain
 
     private BattleCameraManager Camera => battleManager.CameraManager;
 
+    private BattleTutorialScript TutorialScript => field ??= new BattleTutorialScript(battleManager, After);
+
+    private BattleSignals Signals => field ??= new BattleSignals(Parameter);
+
     public void OnClickExit() => GoLobby();
 
     /// <summary>Whether the scene holds a battle that a message can act on; one that comes before it is ignored.</summary>

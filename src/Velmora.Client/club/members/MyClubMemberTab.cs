@@ -20,14 +20,14 @@ public sealed class MyClubMemberTab : ActiveTabBase
     [Bind] public MemberToolTip MemberToolTip = null!;
     [Bind] public SceneObject Masking = null!;
 
-    private List<MyClubUserInfoModel> userInfoModelList = [];
+    private readonly KeyedRows<long, MyClubUserInfoModel> userInfoModelList = new();
     private List<DragScrollObject> dragObjectList = [];
     private ClubInfo? clubInfo;
     private long selectedTollTipUserId;
 
     public ClubInfo? ClubInfo => clubInfo;
 
-    public IReadOnlyList<MyClubUserInfoModel> Rows => userInfoModelList;
+    public IReadOnlyCollection<MyClubUserInfoModel> Rows => userInfoModelList;
 
     public void Init(List<DragScrollObject> dragObjectList)
     {
@@ -65,39 +65,33 @@ public sealed class MyClubMemberTab : ActiveTabBase
         if (clubInfo is null)
             return;
 
-        List<MyClubUserInfoModel> oldRows = userInfoModelList;
-        userInfoModelList = [];
         ClubMemberRankingInfo snapshot = Snapshot(clubInfo);
         long now = TimeUtil.ClientUnixTimestampMilliTime;
         bool isFresh = now - snapshot.LastSaveTime < SnapshotInterval;
         int count = memberList.Count;
 
         clubInfo.MemberList.Sort();
-        int ranking = 0;
-        foreach (ClubMemberInfo member in clubInfo.MemberList)
+        userInfoModelList.Rebuild(
+            clubInfo.MemberList,
+            member => member.UserId,
+            (member, place) => ShowMember(null, member, place),
+            (row, member, place) => ShowMember(row, member, place));
+        dragObjectList.RemoveAll(drag => !drag.IsAlive());
+        if (!isFresh)
+            snapshot.LastSaveTime = now;
+
+        Container.Reposition();
+
+        // The member's place from 1, the one noted in the snapshot, and the new one noted when the snapshot is due.
+        MyClubUserInfoModel ShowMember(MyClubUserInfoModel? row, ClubMemberInfo member, int place)
         {
-            ranking++;
+            int ranking = place + 1;
             MemberRankingInfo? noted = snapshot.MemberRankingList.Find(entry => entry.UserId == member.UserId);
             int prevRanking = noted?.Ranking ?? count;
-            if (oldRows.Find(row => row.UserId == member.UserId) is { } kept)
-            {
-                kept.SetUserData(member, ranking, prevRanking);
-                oldRows.Remove(kept);
-                userInfoModelList.Add(kept);
-            }
+            if (row is null)
+                row = CreateRow(member, ranking, prevRanking);
             else
-            {
-                MyClubUserInfoModel row = MyClubUserInfoModel.Create(Container.Object, member, ranking, prevRanking);
-                row.SetMasking = SetMasking;
-                row.CloseMasking = CloseMasking;
-                row.OnPressEvent = OnPressRow;
-                row.OnClickEvent = () => OnClickRow(row);
-                userInfoModelList.Add(row);
-                var drag = row.Object.GetOrAdd<DragScrollObject>();
-                drag.AddHorDragScrollView(HorizontalPanel);
-                drag.AddVerDragScrollView(ScrollView);
-                dragObjectList.Add(drag);
-            }
+                row.SetUserData(member, ranking, prevRanking);
 
             if (!isFresh)
             {
@@ -106,27 +100,15 @@ public sealed class MyClubMemberTab : ActiveTabBase
                 else
                     snapshot.MemberRankingList.Add(new MemberRankingInfo { UserId = member.UserId, Ranking = ranking });
             }
+
+            row.SetBackground(differentBackground: place % 2 == 1);
+            return row;
         }
-
-        if (!isFresh)
-            snapshot.LastSaveTime = now;
-
-        bool differentBackground = false;
-        foreach (MyClubUserInfoModel row in userInfoModelList)
-        {
-            row.SetBackground(differentBackground);
-            differentBackground = !differentBackground;
-        }
-
-        foreach (MyClubUserInfoModel row in oldRows)
-            DestroyRow(row);
-
-        Container.Reposition();
     }
 
     public void UpdateClubMember(long userId)
     {
-        if (userInfoModelList.Find(row => row.UserId == userId) is { } row && clubInfo?.GetMemberInfo(userId) is { } member)
+        if (userInfoModelList.Find(userId) is { } row && clubInfo?.GetMemberInfo(userId) is { } member)
             row.SetUserData(member, row.Ranking, row.Ranking);
     }
 
@@ -139,9 +121,8 @@ public sealed class MyClubMemberTab : ActiveTabBase
     public void ClearMember()
     {
         ParkToolTip();
-        foreach (MyClubUserInfoModel row in userInfoModelList)
-            DestroyRow(row);
         userInfoModelList.Clear();
+        dragObjectList.RemoveAll(drag => !drag.IsAlive());
     }
 
     public void SetMasking() => Masking.SetActive(true);
@@ -222,10 +203,17 @@ public sealed class MyClubMemberTab : ActiveTabBase
         ParkToolTip();
     };
 
-    private void DestroyRow(MyClubUserInfoModel row)
+    private MyClubUserInfoModel CreateRow(ClubMemberInfo member, int ranking, int prevRanking)
     {
-        if (row.Object.Get<DragScrollObject>() is { } drag)
-            dragObjectList.Remove(drag);
-        row.Object.Destroy();
+        MyClubUserInfoModel row = MyClubUserInfoModel.Create(Container.Object, member, ranking, prevRanking);
+        row.SetMasking = SetMasking;
+        row.CloseMasking = CloseMasking;
+        row.OnPressEvent = OnPressRow;
+        row.OnClickEvent = () => OnClickRow(row);
+        var drag = row.Object.GetOrAdd<DragScrollObject>();
+        drag.AddHorDragScrollView(HorizontalPanel);
+        drag.AddVerDragScrollView(ScrollView);
+        dragObjectList.Add(drag);
+        return row;
     }
 }

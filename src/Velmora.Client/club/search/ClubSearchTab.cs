@@ -11,10 +11,9 @@ public sealed class ClubSearchTab : ActiveTabBase
     [Bind] public ScrollView ScrollView = null!;
     [Bind] public Grid ClubListContainer = null!;
 
-    private List<SearchClubInfoModel> searchModelList = [];
+    /// <summary>Rows that no list needs now are hidden and kept for the next clubs to show, so that searching makes no new rows.</summary>
+    private readonly KeyedRows<long, SearchClubInfoModel> searchModelList = new(stow: row => row.EmptyModel());
 
-    /// <summary>Rows that no list needs now, hidden, for the next clubs to show; so that searching makes no new rows.</summary>
-    private readonly Stack<SearchClubInfoModel> hiddenModelList = [];
     private List<SimpleClubInfo> clubInfoList = [];
     private List<DragScrollObject> dragObjectList = [];
     private bool showClubInfoPopup;
@@ -56,45 +55,15 @@ public sealed class ClubSearchTab : ActiveTabBase
 
     public void InitClubList(List<SimpleClubInfo> searchedClubList)
     {
-        List<SearchClubInfoModel> setAside = searchModelList;
-        searchModelList = [];
         clubInfoList = searchedClubList;
         int maxCount = GameConst.GameConfigValues[ConfigKey.ClubMaxMemeberCount];
-        bool differentBackground = false;
-        foreach (SimpleClubInfo club in searchedClubList)
-        {
-            if (setAside.Find(row => row.ClubSrl == club.Srl) is { } kept)
-            {
-                kept.SetModel(club.Srl, club.MarkInfo, club.Level, club.Name, club.Introduce, club.MemberCount, maxCount, club.MinJoinLevel, differentBackground);
-                setAside.Remove(kept);
-                searchModelList.Add(kept);
-            }
-            else if (hiddenModelList.TryPop(out SearchClubInfoModel? hidden))
-            {
-                hidden.SetModel(club.Srl, club.MarkInfo, club.Level, club.Name, club.Introduce, club.MemberCount, maxCount, club.MinJoinLevel, differentBackground);
-                searchModelList.Add(hidden);
-            }
-            else
-            {
-                SearchClubInfoModel row = SearchClubInfoModel.Create(ClubListContainer.Object, club.Srl, club.MarkInfo, club.Level,
-                    club.Name, club.Introduce, club.MemberCount, maxCount, club.MinJoinLevel, differentBackground);
-                AddDrag(row.Object);
-                AddDrag(row.JoinButton.Object);
-                row.OnClickBinding(() => OnClickSearchModel(row));
-                searchModelList.Add(row);
-            }
-
-            differentBackground = !differentBackground;
-        }
-
+        searchModelList.Rebuild(
+            searchedClubList,
+            club => club.Srl,
+            (club, place) => CreateRow(club, maxCount, differentBackground: place % 2 == 1),
+            (row, club, place) => row.SetModel(club.Srl, club.MarkInfo, club.Level, club.Name, club.Introduce, club.MemberCount, maxCount,
+                club.MinJoinLevel, differentBackground: place % 2 == 1));
         ClubListContainer.Sort = (a, b) => CustomSort(a.Require<SearchClubInfoModel>(), b.Require<SearchClubInfoModel>());
-        searchModelList.Sort(CustomSort);
-        foreach (SearchClubInfoModel row in setAside)
-        {
-            row.EmptyModel();
-            hiddenModelList.Push(row);
-        }
-
         ClubListContainer.Reposition();
     }
 
@@ -158,6 +127,16 @@ public sealed class ClubSearchTab : ActiveTabBase
         packet.Write(false);
         packet.Write(text);
         APIServerConnector.Instance.SendPacket(packet);
+    }
+
+    private SearchClubInfoModel CreateRow(SimpleClubInfo club, int maxCount, bool differentBackground)
+    {
+        SearchClubInfoModel row = SearchClubInfoModel.Create(ClubListContainer.Object, club.Srl, club.MarkInfo, club.Level,
+            club.Name, club.Introduce, club.MemberCount, maxCount, club.MinJoinLevel, differentBackground);
+        AddDrag(row.Object);
+        AddDrag(row.JoinButton.Object);
+        row.OnClickBinding(() => OnClickSearchModel(row));
+        return row;
     }
 
     private void AddDrag(SceneObject target)

@@ -57,7 +57,7 @@ public sealed partial class BattleSceneMain
         }
 
         if (Context.IsTutorial1)
-            AdvanceTutorialOnCreation(unitInfoList);
+            TutorialScript.AdvanceOnCreation(unitInfoList);
     }
 
     private void MoveUnit(CommandResult result)
@@ -93,7 +93,7 @@ public sealed partial class BattleSceneMain
             return;
 
         if (Context.IsTutorial1)
-            AdvanceTutorialOnDeath(unit);
+            TutorialScript.AdvanceOnDeath(unit);
 
         // A stunned or frozen unit dies visibly.
         unit.Spine?.ResumeAnimation();

@@ -34,7 +34,7 @@ public sealed partial class BattleSceneMain
     {
         int skillId = result.GetInt("skillId");
         if (Context.IsTutorial1)
-            AdvanceTutorialOnSkill(skillId);
+            TutorialScript.AdvanceOnSkill(skillId);
         if (UnitOf(result) is not { IsDead: false } unit)
             return;
 
@@ -77,7 +77,7 @@ public sealed partial class BattleSceneMain
 
         short currentHP = result.GetShort("currentHP");
         if (Context.IsTutorial1)
-            AdvanceTutorialOnDamage(unit, currentHP);
+            TutorialScript.AdvanceOnDamage(unit, currentHP);
         if (!unit.IsDead)
             unit.DamagedUnit(result.GetShort("damage"), currentHP, (DamageType)result.GetByte("damageType"));
     }

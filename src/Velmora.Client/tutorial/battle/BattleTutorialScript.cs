@@ -1,7 +1,11 @@
 namespace Assets.Scripts.BattleScene;
 
-// The script of the first tutorial battle. The server's events move its flow on here, and the player's drops in the driver.
-public sealed partial class BattleSceneMain
+/// <summary>
+/// The script of the first tutorial battle, whose lessons <see cref="BattleTutorial"/> shows. The server's events move
+/// its flow on here, as the battle scene passes them on, and the player's drops in the battle driver. Its waits are the
+/// scene's single delayed action, so that a new one cancels the one still pending.
+/// </summary>
+public sealed class BattleTutorialScript(BattleManager battleManager, Action<float, Action> after)
 {
     private const int ToadstoolBruiserId = 60071;
     private const int MossbackGolemId = 60131;
@@ -11,15 +15,19 @@ public sealed partial class BattleSceneMain
     private const float ThirdLessonX = 1800;
     private const float CastleX = 2700;
 
+    private BattleContext Context => battleManager.Context;
+
+    private BattleCameraManager Camera => battleManager.CameraManager;
+
     private BattleTutorial? Lessons => Context.Tutorial1Screen;
 
-    private void BeginTutorialScript()
+    public void Begin()
     {
         Lessons?.OnCameraEndEvet = FreeFirstCard;
         battleManager.ActvieDragPanel = false;
     }
 
-    private void AdvanceTutorialOnCreation(List<BattleUnitInfo> units)
+    public void AdvanceOnCreation(List<BattleUnitInfo> units)
     {
         switch (Context.TutorialFlow)
         {
@@ -47,7 +55,7 @@ public sealed partial class BattleSceneMain
         bool Holds(int unitId) => units.Exists(unit => unit.Id == unitId);
     }
 
-    private void AdvanceTutorialOnDeath(BattleUnit unit)
+    public void AdvanceOnDeath(BattleUnit unit)
     {
         if (unit is not BattleStrongPointObject && unit.Id != GUID.KingSlime)
             return;
@@ -63,13 +71,13 @@ public sealed partial class BattleSceneMain
         }
     }
 
-    private void AdvanceTutorialOnDamage(BattleUnit unit, int currentHP)
+    public void AdvanceOnDamage(BattleUnit unit, int currentHP)
     {
         if (Context.TutorialFlow == 5 && currentHP <= 0 && unit.Id == ToadstoolBruiserId)
             After(1, TeachPush);
     }
 
-    private void AdvanceTutorialOnSkill(int skillId)
+    public void AdvanceOnSkill(int skillId)
     {
         if (Context.TutorialFlow == 12 && skillId == CometSkillId)
             LockFirstCardUntil(1, TeachLastingSpell);
@@ -152,6 +160,8 @@ public sealed partial class BattleSceneMain
         PauseAt(15);
         FreeFirstCard();
     }
+
+    private void After(float seconds, Action step) => after(seconds, step);
 
     private void ReleaseWithoutFlow() => Context.SendTutorialPause(isPause: false, isSendRealFlow: false);
 

@@ -1,6 +1,6 @@
 namespace Assets.Scripts.BattleScene;
 
-// The messages about the battle as a whole: its start, the hand, the energy and the clock.
+// The messages about the battle as a whole: its start, the hand, the energy, the clock and the players' signals.
 public sealed partial class BattleSceneMain
 {
     /// <summary>The drift of the clock, in seconds, above which the network is called unstable.</summary>
@@ -23,7 +23,7 @@ public sealed partial class BattleSceneMain
         ApplyMap();
         Context.CreateTutorialScreen();
         if (Context.IsTutorial1)
-            BeginTutorialScript();
+            TutorialScript.Begin();
     }
 
     [BattlePacketHandler(BattleCommand.S_BATTLE_CARD_GENERATE)]
@@ -78,6 +78,9 @@ public sealed partial class BattleSceneMain
 
     [BattlePacketHandler(BattleCommand.S_BATTLE_CARD_USE)]
     private void OnUseCard(CommandResult result) => Enqueue(result, BattleCommand.S_BATTLE_CARD_USE, ShowPlayedCard);
+
+    [BattlePacketHandler(BattleCommand.S_BATTLE_CHAT)]
+    private void onChattingMsg(CommandResult result) => Signals.Show(result);
 
     // The field needs nothing from the next three. They are taken so that only their errors are reported.
     [BattlePacketHandler(BattleCommand.S_BATTLE_STRONG_POINT_CHANGE)]
