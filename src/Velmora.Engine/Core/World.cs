@@ -3,7 +3,9 @@ using SkiaSharp;
 namespace Velmora.Engine;
 
 /// <summary>The running engine: all objects and the frame that drives them. A host makes one, steps it and draws it.</summary>
+#pragma warning disable CA1001 // The world lasts as long as the engine runs, and its renderer with it.
 public sealed class World
+#pragma warning restore CA1001
 {
     // After a stall the game slows down instead of spending ever longer catching up.
     private const float LongestFrame = 1 / 3f;

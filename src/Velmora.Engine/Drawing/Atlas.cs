@@ -6,7 +6,7 @@ namespace Velmora.Engine;
 /// Holds every raster. The small ones share pages, so that most of a frame is drawn from one texture in a few calls: on
 /// software OpenGL a call costs as much as several sprites.
 /// </summary>
-internal sealed class Atlas
+internal sealed class Atlas : IDisposable
 {
     private const int PageSide = 2048;
     private const int LargestSharedSide = 640;
@@ -43,13 +43,11 @@ internal sealed class Atlas
         bool hasSpilled = pageCount > 1 && framesSinceReset > FramesBetweenRepacks;
         if (density == Density && pixelCount < MostPixels && !hasSpilled)
             return;
-        foreach (var sheet in sheets)
-            sheet.Dispose();
-        sheets.Clear();
-        pictures.Clear();
-        letters.Clear();
+        Forget();
         (Density, page, white, pixelCount, pageCount, framesSinceReset) = (density, null, null, 0, 0, 0);
     }
+
+    public void Dispose() => Forget();
 
     /// <param name="scale">How much larger than its own size the picture is drawn.</param>
     public Raster Of(Picture picture, float scale)
@@ -122,6 +120,15 @@ internal sealed class Atlas
         pixelCount += width * height;
         sheets.Add(new Sheet(width, height));
         return sheets[^1];
+    }
+
+    private void Forget()
+    {
+        foreach (var sheet in sheets)
+            sheet.Dispose();
+        sheets.Clear();
+        pictures.Clear();
+        letters.Clear();
     }
 
     private sealed record Shelf(int Top, int Height)

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Velmora.Engine;
 
 /// <summary>What a <see cref="Drawable"/> draws with, in its own object's space with y up, already clipped and faded.</summary>
-public sealed class Painter
+public sealed class Painter : IDisposable
 {
     private const float LetterStretch = 1.1f;
 
@@ -201,6 +201,14 @@ public sealed class Painter
     /// <summary>Mirrors what the drawable draws from here on about a point of its space.</summary>
     internal void Mirror(bool horizontally, bool vertically, Vec2 center) =>
         localToLayout = Matrix3x2.CreateScale(horizontally ? -1 : 1, vertically ? -1 : 1, center) * localToLayout;
+
+    /// <summary>Frees the rasters and the drawing objects; the renderer that owns the painter calls it.</summary>
+    public void Dispose()
+    {
+        atlas.Dispose();
+        batch.Dispose();
+        outlineBuilder.Dispose();
+    }
 
     private void TakeCanvasBack()
     {

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Velmora.Engine;
 
 /// <summary>Collects textured quads, and draws each run of them that shares its sheet, clip and blending in one call.</summary>
-internal sealed class QuadBatch
+internal sealed class QuadBatch : IDisposable
 {
     private const string Skia = "libSkiaSharp";
 
@@ -44,6 +44,8 @@ internal sealed class QuadBatch
         sources.Clear();
         colors.Clear();
     }
+
+    public void Dispose() => paint.Dispose();
 
     private static void AddTriangles<T>(List<T> corners, T topLeft, T topRight, T bottomLeft, T bottomRight) =>
         corners.AddRange(topLeft, topRight, bottomLeft, bottomLeft, topRight, bottomRight);

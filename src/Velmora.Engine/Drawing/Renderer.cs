@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Velmora.Engine;
 
 /// <summary>Draws the scene from back to front.</summary>
-internal sealed class Renderer
+internal sealed class Renderer : IDisposable
 {
     private static readonly SKColor Letterbox = new(0x14, 0x0C, 0x24);
 
@@ -18,6 +18,8 @@ internal sealed class Renderer
 
     /// <summary>Paints the drawables of the last <see cref="Draw"/> again, without walking the scene.</summary>
     public void Repaint(SKCanvas canvas, Vec2 pixelSize) => Paint(canvas, pixelSize);
+
+    public void Dispose() => painter.Dispose();
 
     private void Paint(SKCanvas canvas, Vec2 pixelSize)
     {

@@ -4,8 +4,8 @@ namespace Velmora.Engine;
 public interface IPointerHandler
 {
     /// <summary>Whether drags on the object are this handler's, and so do not scroll the list around it.</summary>
-    public bool ClaimsDrags => false;
+    bool ClaimsDrags => false;
 
     /// <param name="delta">For a drag, the layout units moved since the last one.</param>
-    public void OnPointer(PointerEvent pointerEvent, Vec2 delta);
+    void OnPointer(PointerEvent pointerEvent, Vec2 delta);
 }

@@ -7,7 +7,9 @@ namespace Velmora.Engine;
 /// A poster in space: a picture in the object's plane, its units the picture's, with a printed code in it that a
 /// <see cref="CodeTracker"/> can read. Seen from behind, it is not drawn.
 /// </summary>
+#pragma warning disable CA1001 // A behaviour ends in OnDestroyed, which disposes the code's bitmap.
 public sealed class CodePoster : Drawable
+#pragma warning restore CA1001
 {
     private const int QuietModules = 2;
     private static readonly SKColor Ink = new(0x2a, 0x14, 0x36);

@@ -6,7 +6,9 @@ namespace Velmora.Engine;
 /// Shows what the device's camera sees, filling the screen. The camera is open only while this is shown; without one, or
 /// where the system refuses it, <see cref="IsLive"/> stays false and nothing is drawn.
 /// </summary>
+#pragma warning disable CA1001 // OnDisabled, which also runs when the behaviour is destroyed, disposes the bitmap.
 public sealed class CameraPicture : Drawable
+#pragma warning restore CA1001
 {
     private ICameraDevice? camera;
     private SKBitmap? pixels;

@@ -8,7 +8,9 @@ namespace Velmora.Engine;
 /// It looks at the live picture of a <see cref="CameraPicture"/> when there is one, and otherwise at the drawn view of
 /// <see cref="Backdrop"/>. The reading runs off the main thread; the reports come on it.
 /// </summary>
+#pragma warning disable CA1001 // A behaviour ends in OnDestroyed, which disposes the renderer.
 public sealed class CodeTracker : Behaviour
+#pragma warning restore CA1001
 {
     private readonly Renderer renderer = new();
     private readonly HashSet<string> inView = [];
@@ -64,6 +66,8 @@ public sealed class CodeTracker : Behaviour
         inView.Clear();
         framesToWait = 0;
     }
+
+    protected override void OnDestroyed() => renderer.Dispose();
 
     private CameraFrame? Look()
     {

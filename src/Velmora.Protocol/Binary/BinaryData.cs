@@ -4,7 +4,9 @@ using Velmora.Protocol;
 namespace Assets.Scripts.Binary;
 
 /// <summary>Reads or writes the data files' format: little-endian values in a fixed order, with no header and no tags.</summary>
+#pragma warning disable CA1001 // Its stream, reader and writer hold only managed memory; disposing them frees nothing.
 public sealed class BinaryData
+#pragma warning restore CA1001
 {
     private readonly MemoryStream stream;
     private readonly BinaryReader? reader;

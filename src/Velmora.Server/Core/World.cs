@@ -24,7 +24,9 @@ public sealed class World
         Tables = tables;
         Database = database;
         BattlePort = battlePort;
+#pragma warning disable RS0030 // Without a seed the server is meant to roll differently each run, as a real one does.
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
+#pragma warning restore RS0030
         Battles = new BattleHost(tables, new BattleLobby(this), options.Clock, new Random(Random.Next()), options.Log);
         Battles.Ended += (battleSrl, setup) => Attempt(() => Notify(feature => feature.OnBattleEnded(battleSrl, setup)));
         Features = [.. typeof(World).Assembly.GetTypes()

@@ -7,7 +7,9 @@ using Brevane.Network;
 namespace Velmora.Server.Net;
 
 /// <summary>One client's socket, cut into frames. It never blocks and has no thread: its listener polls it.</summary>
+#pragma warning disable CA1001 // Its backlog holds only managed memory; Release, which the listener calls, disposes the socket.
 public sealed class Connection
+#pragma warning restore CA1001
 {
     private const int KeyLength = 16;
     private const int SmallestFrame = 9;

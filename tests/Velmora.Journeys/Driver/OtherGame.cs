@@ -5,7 +5,9 @@ namespace Velmora.Journeys;
 /// A further game of a journey, in a load context of its own. The lambdas given to it run there: statics such as GameVar
 /// are that game's. They can read captured numbers, texts and server objects, but not the objects of another game.
 /// </summary>
+#pragma warning disable CA1001 // End, which the isolated test runs when it finishes, disposes the context.
 public sealed class OtherGame
+#pragma warning restore CA1001
 {
     private readonly GameContext context = new(typeof(OtherGame).Assembly);
 

@@ -1,5 +1,5 @@
-using Velmora.Server.Tables;
 using Velmora.Server.Core;
+using Velmora.Server.Tables;
 
 namespace Velmora.Journeys;
 

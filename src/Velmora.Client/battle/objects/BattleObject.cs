@@ -98,6 +98,7 @@ public abstract class BattleObject(
             DestoryObject(cacheObject: true);
         else
             delayDispose = true;
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>Disposes without pooling, also before the creation.</summary>

@@ -72,6 +72,7 @@ public abstract class BattleBaseProjectileInfo : BattleSpineObject
 
         IsDisposed = true;
         PlayHitAnimation();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>Leaves a hit effect on each enemy that the projectile passes over for the first time.</summary>

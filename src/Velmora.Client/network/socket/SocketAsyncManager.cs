@@ -5,7 +5,9 @@ namespace Brevane.Network;
 
 /// <summary>Pumps one connected socket: cuts what arrives into packets, and sends frames one at a time, in order.</summary>
 /// <remarks>Events come on socket threads, and <see cref="Close"/> on whichever thread stopped the manager.</remarks>
+#pragma warning disable CA1001 // Stop, the end of its life, closes the socket and disposes the send's arguments.
 public sealed class SocketAsyncManager
+#pragma warning restore CA1001
 {
     private const int ReceiveSize = 1024;
 
@@ -248,5 +250,7 @@ public sealed class SocketAsyncManager
         }
 
         m_Socket.Close();
+        // One still in flight after the drain's timeout is freed when it completes.
+        sendEventArgs.Dispose();
     }
 }
