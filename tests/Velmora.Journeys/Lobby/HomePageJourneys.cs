@@ -130,7 +130,7 @@ public sealed class HomePageJourneys
         });
         game.Tap("Battle2v2StartButton");
         game.Wait(0.3);
-        Assert.True(game.Shows("Team battles open in Bronze 2."));
+        Assert.True(game.Shows("Opens when you reach Bronze 2."));
         game.Picture("lobby-team-locked");
 
         GameVar.UserInfo.GetDeckInfo(1).CardList[3] = 0;
