@@ -78,6 +78,33 @@ public sealed class ClubJoiningJourneys
         game.Picture("club-joined");
     }
 
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en", "No club found.")]
+    [InlineData(SystemLanguage.Korean, "ko", "찾은 클럽이 없습니다.")]
+    public void ASearchWithoutAMatchSaysSo(SystemLanguage language, string suffix, string nothing)
+    {
+        var game = Journey.InLobby(player => player.Account.Record.BestLeague = 3, language);
+        game.Tap("ClubButton");
+        game.Until(() => game.Shows("Oak Hollow"));
+        Assert.False(game.Shows(nothing));
+
+        game.Type("SearchInput", "qqq");
+        game.Tap("FindButton");
+        game.Until(() => !game.Shows("Oak Hollow"));
+        game.Until(() => game.Shows(nothing));
+        game.Wait(0.5);
+        game.Picture($"club-search-nothing-{suffix}");
+
+        // A search that finds clubs again puts the words away.
+        game.Tap("SearchInput");
+        foreach (char _ in "qqq")
+            game.PressKey(Key.Backspace);
+        game.Type("SearchInput", "oak");
+        game.Tap("FindButton");
+        game.Until(() => game.Shows("Oak Hollow"));
+        Assert.False(game.Shows(nothing));
+    }
+
     private static SceneObject RowOf(Journey game, string clubName, string part) =>
         Scene.FindAll<SearchClubInfoModel>().First(row => row.ClubName == clubName).Object.FindChild(part)!;
 }

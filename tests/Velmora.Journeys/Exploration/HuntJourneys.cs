@@ -58,6 +58,25 @@ public sealed class HuntJourneys
         game.AssertBalancesAreTheServers();
     }
 
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en", "Opens when you reach Bronze 2.")]
+    [InlineData(SystemLanguage.Korean, "ko", "브론즈 2에 오르면 열립니다.")]
+    public void TheLockedHuntSaysWhatOpensIt(SystemLanguage language, string suffix, string reason)
+    {
+        var game = ExplorationPage.Open(
+            player =>
+            {
+                player.Account.Record.Trophies = 40;
+                player.Account.Record.League = player.Account.Record.BestLeague = 1;
+            },
+            language);
+        game.Tap("StartARLockObject");
+        game.Wait(0.3);
+        Assert.True(game.Shows(reason));
+        Assert.False(game.Find<SearchUIManager>().TileMotion.Object.Active);
+        game.Picture($"exploration-hunt-closed-{suffix}");
+    }
+
     [IsolatedFact]
     public void AFailedOpeningGoesBackToTheSearchWithTheKeySpent()
     {

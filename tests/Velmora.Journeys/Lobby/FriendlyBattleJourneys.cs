@@ -42,6 +42,25 @@ public sealed class FriendlyBattleJourneys
     [IsolatedTheory]
     [InlineData(SystemLanguage.English, "en")]
     [InlineData(SystemLanguage.Korean, "ko")]
+    public void APadLeftByTheBackKeyIsNotFoundAgainUnderTheReopenedPopup(SystemLanguage language, string suffix)
+    {
+        var game = Journey.InLobby(language: language);
+        TapInTurn(game, "FriendBattleButton", "Button1v1", "Key8");
+        game.Escape();
+        game.Until(() => !game.Has("FriendBattlePopup"));
+        game.Wait(0.5);
+
+        game.Tap("FriendBattleButton");
+        game.Wait(0.3);
+        game.Picture($"lobby-friendly-again-{suffix}");
+        Assert.False(game.Has("InputPinPopup"));
+        game.Tap("ButtonTraining");
+        game.Until(() => game.Has("TrainingBattleSettingPopup"));
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
     public void TrainingIsPlayedAtTheChosenDifficultyAgainstTheDeckShown(SystemLanguage language, string suffix)
     {
         var game = Journey.InLobby(language: language);

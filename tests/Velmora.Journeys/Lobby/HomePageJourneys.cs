@@ -79,6 +79,31 @@ public sealed class HomePageJourneys
         game.Picture("lobby-research-complete");
     }
 
+    [IsolatedFact]
+    public void TheResearchBoxRunsOutAlsoWhenTheDeckTabWasLeftOpen()
+    {
+        var game = Journey.InLobby(player => player.Account.Card(60011)!.Exp = 1000);
+        game.Tap("SimpleResearchButton");
+        game.Wait(0.3);
+        game.TapCard("LaboTab/CardTable", 60011);
+        game.Tap("ResearchStartButton");
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Until(() => game.Shows("Finish now"));
+
+        // The laboratory's own tab is no longer the one selected when the popup closes.
+        game.Tap("DeckTabButton");
+        game.Wait(0.3);
+        game.Tap("BattleReadyPopup/Close");
+        game.Until(() => game.Label("ResearchRemainingTimeLabel") == "Time left");
+        string before = game.Label("ResearchTimeLabel");
+
+        game.SkipTime(TimeSpan.FromSeconds(20));
+        game.Until(() => game.Label("ResearchTimeLabel") != before);
+        game.SkipTime(TimeSpan.FromMinutes(5));
+        game.Until(() => game.Label("ResearchRemainingTimeLabel") == "Research done!");
+        Assert.True(game.Find<BattleUIManager>().TrainingEffect.IsPlayAnimation("complete"));
+    }
+
     [IsolatedTheory]
     [InlineData("DeckCard3")]
     [InlineData("EditDeckButton")]
@@ -105,7 +130,7 @@ public sealed class HomePageJourneys
         });
         game.Tap("Battle2v2StartButton");
         game.Wait(0.3);
-        Assert.True(game.Shows("Team battles open in Bronze 2."));
+        Assert.True(game.Shows("Opens when you reach Bronze 2."));
         game.Picture("lobby-team-locked");
 
         GameVar.UserInfo.GetDeckInfo(1).CardList[3] = 0;

@@ -24,6 +24,7 @@ public sealed class NoticeJourneys
         Assert.NotEmpty(events.Thumbnails);
         Assert.Equal(GameStaticData.EventData.Keys, GameVar.UserInfo.EventList.Select(record => record.EventId));
         Assert.False(game.Has("EventTab/EmptyLabel"));
+        Assert.Equal(language == SystemLanguage.Korean ? "부적 축제" : "The Festival of Charms", game.Label("EventTab/TitleLabel"));
         game.Picture($"lobby-notice-events-{suffix}");
 
         // Choosing the tab again keeps its banners.

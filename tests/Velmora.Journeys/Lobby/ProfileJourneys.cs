@@ -152,7 +152,8 @@ public sealed class ProfileJourneys
         game.Server.Run(world =>
         {
             var other = world.Player(ComputerPlayers.All(world).First().Id);
-            other.Account.LastPlayedDeck = [.. Enumerable.Repeat(new BattleCard(60011, 2), 10)];
+            // Spells and a weather card among the units, and more cards than the strip has tiles.
+            other.Account.LastPlayedDeck = [.. BattleCards.StarterDeck.Append(51011).Append(60011).Select(id => new BattleCard(id, 2))];
             otherId = other.Id;
         });
         var packet = new Packet(Command.C_GET_SIMPLE_USER_INFO);
@@ -166,7 +167,7 @@ public sealed class ProfileJourneys
         Assert.All(game.Find<PersonalInfoTowerTab>().Rows, row => Assert.False(row.LevelUpButton.Object.ActiveInHierarchy));
         Assert.Equal("Club: No club yet", game.Label("ClubNameLabel"));
         Assert.DoesNotContain(" ", game.Label("CurrentLeagueLabel"));
-        Assert.Equal(8, game.Find<PersnalInfoTab>().CardModelList.Count(tile => tile.Id == 60011));
+        Assert.Equal(BattleCards.StarterDeck, game.Find<PersnalInfoTab>().CardModelList.Select(tile => tile.Id));
     }
 
     [IsolatedFact]

@@ -171,6 +171,15 @@ public sealed class TableRuleTests
         Assert.All(Tables.Coupons.Values.SelectMany(coupon => coupon.Rewards), reward => AssertCurrencyOrPack(reward.ItemId));
     }
 
+    // A box's picture tells it apart on the shelf and in its confirmation, so no two boxes share one.
+    [Fact]
+    public void EveryBoxOfTheShopHasAPictureOfItsOwn()
+    {
+        var pictures = Tables.Shop.Values.Where(product => product.Tag == ShopTag.card).Select(product => product.Rewards[0].Image).ToList();
+        Assert.Equal(pictures.Distinct(), pictures);
+        Assert.All(pictures, picture => Assert.True(File.Exists(Path.Combine(Repository.Content, "art", "Icons", "Shop", picture + ".svg"))));
+    }
+
     // As the coupon popup groups what is typed; it matches them without their dashes.
     [Fact]
     public void EveryCouponCodeIsFourGroupsOfFourAndItsOwn()

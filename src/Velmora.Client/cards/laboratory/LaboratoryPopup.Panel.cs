@@ -26,7 +26,7 @@ public sealed partial class LaboratoryPopup
     /// <summary>The rubies that ending the research costs, as of the last tick.</summary>
     private int skipValue;
 
-    /// <summary>Raised at every tick while the tab is the selected one, also when the popup is hidden.</summary>
+    /// <summary>Raised at every tick, whichever tab is selected and also while the popup is hidden.</summary>
     public event EventHandler? OnChangedResearchTime;
 
     /// <summary>The milliseconds that remained at the last tick; 0 once the time has run out.</summary>
@@ -34,10 +34,12 @@ public sealed partial class LaboratoryPopup
 
     private static StringTable Texts => GameStaticData.StringTable;
 
+    // The clock runs on the popup around the tab, which stays active: the battle page shows the research by it, also
+    // after the deck tab has been chosen and the tab's own object put away.
     private void StartUpdateRoutine()
     {
         routine?.Stop();
-        routine = StartRoutine(Tick());
+        routine = (Object.GetInParents<BattleReadyPopup>() ?? (Behaviour)this).StartRoutine(Tick());
     }
 
     private IEnumerator<Wait> Tick()

@@ -11,6 +11,9 @@ public sealed class ClubSearchTab : ActiveTabBase
     [Bind] public ScrollView ScrollView = null!;
     [Bind] public Grid ClubListContainer = null!;
 
+    /// <summary>Says that a list the server sent holds no club, where the rows would stand.</summary>
+    [Bind] public Label EmptyLabel = null!;
+
     /// <summary>Rows that no list needs now are hidden and kept for the next clubs to show, so that searching makes no new rows.</summary>
     private readonly KeyedRows<long, SearchClubInfoModel> searchModelList = new(stow: row => row.EmptyModel());
 
@@ -18,10 +21,17 @@ public sealed class ClubSearchTab : ActiveTabBase
     private List<DragScrollObject> dragObjectList = [];
     private bool showClubInfoPopup;
 
+    // Until the server has sent a list, an empty one means only that it is on its way.
+    private bool isListAnswered;
+
     /// <summary>Replaces the clubs held, without drawing them.</summary>
     public List<SimpleClubInfo> ClubInfoList
     {
-        set => clubInfoList = value;
+        set
+        {
+            clubInfoList = value;
+            isListAnswered = true;
+        }
     }
 
     public void Init(List<DragScrollObject> dragObjectList)
@@ -105,6 +115,7 @@ public sealed class ClubSearchTab : ActiveTabBase
         if (result.LogIfFailed())
             return;
 
+        isListAnswered = true;
         InitClubList(result.GetList<SimpleClubInfo>("searchedClubList"));
     }
 
@@ -151,10 +162,14 @@ public sealed class ClubSearchTab : ActiveTabBase
     {
         ScrollView.ResetPosition();
         bool isFull = true;
+        int shown = 0;
         foreach (SceneObject child in ClubListContainer.SortedChildren())
         {
             child.Require<SearchClubInfoModel>().SetBackground(isFull);
             isFull = !isFull;
+            shown++;
         }
+
+        EmptyLabel.Object.SetActive(isListAnswered && shown == 0);
     }
 }

@@ -11,6 +11,10 @@ public sealed class FriendBattlePopup : PopupBase
 
     private TrainingBattleSettingPopup? trainingPopup;
 
+    // The pad lives inside this popup, off the stack, so it goes when this popup closes: the popup is only hidden then,
+    // and would bring the half-typed pad back over its own buttons when it is shown again.
+    private InputPinPopup? pad;
+
     public static FriendBattlePopup Create(SceneObject parent)
     {
         var popup = Screens.Create<FriendBattlePopup>(parent, "Prefabs/UICommon/FriendBattlePopup/FriendBattlePopup");
@@ -31,11 +35,21 @@ public sealed class FriendBattlePopup : PopupBase
 
     public void SendMatchingStart(byte deckIndex, MatchingType type, int pin) => MatchRequest.Send(type, pin, deckIndex);
 
-    protected override void OnClose()
+    protected override void OnClose() => RemovePad();
+
+    private void AskForPin(MatchingType type)
     {
+        RemovePad();
+        pad = InputPinPopup.Create(Object, type);
+        pad.OnInputPin = pin => StartMatching(type, pin);
     }
 
-    private void AskForPin(MatchingType type) => InputPinPopup.Create(Object, type).OnInputPin = pin => StartMatching(type, pin);
+    private void RemovePad()
+    {
+        if (pad.IsAlive())
+            pad.Object.Destroy();
+        pad = null;
+    }
 
     private void StartMatching(MatchingType type, int pin)
     {

@@ -7,6 +7,8 @@ public sealed class EventThumbnailModel : Behaviour
 
     [Bind] public Sprite Background = null!;
     [Bind] public Texture Image = null!;
+    [Bind] public Label TitleLabel = null!;
+    [Bind] public Label InfoLabel = null!;
 
     private EventInfo eventInfo = null!;
 
@@ -23,6 +25,8 @@ public sealed class EventThumbnailModel : Behaviour
         this.eventInfo = eventInfo;
         AssetManager.Instance.LoadTexture(eventInfo.EventId, Image);
         Image.UseNaturalSize();
+        TitleLabel.Text = GameStaticData.StringTable[$"EVENT_TITLE_{eventInfo.EventId}"];
+        InfoLabel.Text = GameStaticData.StringTable[$"EVENT_INFO_{eventInfo.EventId}"];
     }
 
     public void BindOnClick(Action callback)

@@ -68,12 +68,13 @@ public sealed class PersnalInfoTab : ActiveTabBase
         isInited = true;
     }
 
-    /// <summary>Fills as many tiles as there are, each with a card that has a unit; a longer list is cut short.</summary>
+    /// <summary>Fills as many tiles as there are, spells as well as units; a longer list is cut short, and only a card
+    /// that the design tables do not know leaves its tile empty.</summary>
     public static void ShowLastCards(List<BaseCardProfileModel> tiles, List<CardInfo> cards)
     {
         for (int i = 0; i < tiles.Count; i++)
         {
-            if (i < cards.Count && cards[i].UnitData is not null)
+            if (i < cards.Count && cards[i].CardData is not null)
                 tiles[i].SetSimpleProfile(cards[i]);
             else
                 tiles[i].SetEmptyProfile();
