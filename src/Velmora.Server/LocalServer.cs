@@ -32,8 +32,8 @@ public sealed partial class LocalServer : IDisposable
         {
             DataFolder folder = Own(new DataFolder(options.DataDirectory));
             GameTables tables = GameTables.Load(options.ContentDirectory);
-            lobbyListener = Own(new Listener(options.EndPoint.Address, Traffic, log));
-            battleListener = Own(new Listener(options.EndPoint.Address, Traffic, log));
+            lobbyListener = Own(new Listener(options.EndPoint.Address, Traffic, log, options.Clock, options.Limits));
+            battleListener = Own(new Listener(options.EndPoint.Address, Traffic, log, options.Clock, options.Limits));
 
             world = new World(options, tables, Own(new Database(folder.DatabasePath)), battleListener.Port);
             world.Start();
