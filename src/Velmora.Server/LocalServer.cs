@@ -43,7 +43,7 @@ public sealed partial class LocalServer : IDisposable
 
             var pack = new GameDataPack(options.ContentDirectory, tables);
             site = new WebSite(options, pack, world.Feature<MaintenanceFeature>(), lobbyListener.Port);
-            HttpServer http = Own(new HttpServer(options.EndPoint, site.Serve, log));
+            HttpServer http = Own(new HttpServer(options.EndPoint, options.Limits, site.Serve, log));
             IPAddress address = options.EndPoint.Address.Equals(IPAddress.Any) ? IPAddress.Loopback : options.EndPoint.Address;
             Url = new Uri($"http://{address}:{http.Port}/");
             folder.Announce(Url);

@@ -28,6 +28,19 @@ public sealed class LimitsTests
         Assert.Equal(3, server.Local.Connections.Count);
     }
 
+    [Fact]
+    public void TheHttpPortHoldsToTheSameCap()
+    {
+        using var server = new TestServer(limits: new ConnectionLimits { Connections = 2 });
+        using Socket first = DialHttp(server), second = DialHttp(server);
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(first), StringComparison.Ordinal);
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(second), StringComparison.Ordinal);
+
+        using Socket third = DialHttp(server);
+        Assert.Equal(0, third.Receive(new byte[64]));
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(first), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(false)] // never sends a login
     [InlineData(true)] // logs in, then sends half a frame and no more
@@ -93,6 +106,20 @@ public sealed class LimitsTests
         });
         Assert.False(client.IsOpen);
         Assert.Contains(server.Notices, notice => notice.StartsWith("Closed a connection that left", StringComparison.Ordinal));
+    }
+
+    private static Socket DialHttp(TestServer server)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 20_000 };
+        socket.Connect(IPAddress.Loopback, server.Local.Url.Port);
+        return socket;
+    }
+
+    private static string AskForLogin(Socket socket)
+    {
+        socket.Send("GET /login HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n"u8);
+        byte[] answer = new byte[1024];
+        return System.Text.Encoding.ASCII.GetString(answer, 0, socket.Receive(answer));
     }
 
     /// <summary>Steps until the server has read what was written, which loopback hands over at once as a rule.</summary>
