@@ -32,8 +32,8 @@ public sealed partial class LocalServer : IDisposable
         {
             DataFolder folder = Own(new DataFolder(options.DataDirectory));
             GameTables tables = GameTables.Load(options.ContentDirectory);
-            lobbyListener = Own(new Listener(options.EndPoint.Address, Traffic, log));
-            battleListener = Own(new Listener(options.EndPoint.Address, Traffic, log));
+            lobbyListener = Own(new Listener(options.EndPoint.Address, Traffic, log, options.Clock, options.Limits));
+            battleListener = Own(new Listener(options.EndPoint.Address, Traffic, log, options.Clock, options.Limits));
 
             world = new World(options, tables, Own(new Database(folder.DatabasePath)), battleListener.Port);
             world.Start();
@@ -43,7 +43,7 @@ public sealed partial class LocalServer : IDisposable
 
             var pack = new GameDataPack(options.ContentDirectory, tables);
             site = new WebSite(options, pack, world.Feature<MaintenanceFeature>(), lobbyListener.Port);
-            HttpServer http = Own(new HttpServer(options.EndPoint, site.Serve, log));
+            HttpServer http = Own(new HttpServer(options.EndPoint, options.Limits, site.Serve, log));
             IPAddress address = options.EndPoint.Address.Equals(IPAddress.Any) ? IPAddress.Loopback : options.EndPoint.Address;
             Url = new Uri($"http://{address}:{http.Port}/");
             folder.Announce(Url);

@@ -1,4 +1,5 @@
 using System.Net;
+using Velmora.Server.Net;
 
 namespace Velmora.Server;
 
@@ -25,4 +26,7 @@ public sealed record ServerOptions
     public bool Veteran { get; init; }
 
     public ServerLog Log { get; init; } = new();
+
+    /// <summary>What one client may take of the lobby and battle ports.</summary>
+    public ConnectionLimits Limits { get; init; } = new();
 }

@@ -77,6 +77,10 @@ internal sealed class LobbyServer
             session.Send(Error(ErrorCode.InternalServerError, $"The server does not know the request {command}."));
         else
             Run(session, handler.Route, () => handler.Serve(new Request(world, session, packet, handler.Route.Reply)));
+
+        // A refused login counts too: the client shows why, and its player decides what to do.
+        if (isLogin)
+            session.Connection.MarkLoggedIn();
     }
 
     private void Run(Session session, HandlesAttribute route, Action serve)
@@ -87,7 +91,7 @@ internal sealed class LobbyServer
         }
         catch (Refusal refusal)
         {
-            world.Log.Info($"Refused {route.Request} of user {session.UserId}: {refusal.Code}");
+            session.Connection.Notice($"Refused {route.Request} of user {session.UserId}: {refusal.Code}");
             if (route.Reply is { } reply)
                 session.Send(new Message(reply, refusal.Code));
         }

@@ -10,7 +10,12 @@ internal sealed class BattleLink(Connection connection) : IBattleLink
     public static void Attach(Connection connection, BattleHost battles)
     {
         var link = new BattleLink(connection);
-        connection.Received += packet => battles.Receive(link, packet);
+        connection.Received += packet =>
+        {
+            // The first request is a login of some kind, or the battle server hangs up.
+            battles.Receive(link, packet);
+            connection.MarkLoggedIn();
+        };
         connection.Closed += () => battles.Closed(link);
     }
 

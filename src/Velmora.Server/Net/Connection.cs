@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
@@ -14,26 +15,40 @@ public sealed class Connection
     private const int KeyLength = 16;
     private const int SmallestFrame = 9;
     private const int LargestFrame = 16 * 1024;
-    private const int LargestBacklog = 8 * 1024 * 1024;
+    private const int EncryptedFlagAt = 4;
+
+    /// <summary>What an emptied queue keeps of the room that a burst of replies made it take.</summary>
+    private const int KeptBacklogRoom = 64 * 1024;
 
     private readonly Socket socket;
     private readonly Traffic traffic;
     private readonly ServerLog log;
+    private readonly TimeProvider clock;
+    private readonly ConnectionLimits limits;
     private readonly PacketEncryptor encryptor = new();
     private readonly byte[] received = new byte[LargestFrame];
     private readonly MemoryStream backlog = new();
+    private readonly long openedAt;
     private int receivedLength;
+    private long? partialFrameSince;
+    private long? noticeWrittenAt;
+    private int noticesUnwritten;
     private bool isReleased;
 
-    internal Connection(Socket socket, Traffic traffic, ServerLog log)
+    internal Connection(Socket socket, Traffic traffic, ServerLog log, TimeProvider clock, ConnectionLimits limits)
     {
         this.socket = socket;
         this.traffic = traffic;
         this.log = log;
+        this.clock = clock;
+        this.limits = limits;
         socket.Blocking = false;
         socket.NoDelay = true;
         LocalAddress = ((IPEndPoint)socket.LocalEndPoint!).Address;
-        RemotePort = ((IPEndPoint)socket.RemoteEndPoint!).Port;
+        var remote = (IPEndPoint)socket.RemoteEndPoint!;
+        RemoteAddress = remote.Address;
+        RemotePort = remote.Port;
+        openedAt = clock.GetTimestamp();
         traffic.ConnectionsOpened++;
         SendKey();
     }
@@ -51,11 +66,19 @@ public sealed class Connection
     /// </summary>
     public IPAddress LocalAddress { get; }
 
+    public IPAddress RemoteAddress { get; }
+
     public int RemotePort { get; }
 
     public long FramesReceived { get; private set; }
 
     public long FramesSent { get; private set; }
+
+    /// <summary>Bytes queued for this client that its socket has not taken yet.</summary>
+    public long Unsent => backlog.Length;
+
+    /// <summary>Set once a login request of this connection has been answered; until then it has a deadline.</summary>
+    public bool HasLoggedIn { get; private set; }
 
     /// <summary>Queues a packet until the next flush. It is not disposed, so one packet can go to many connections.</summary>
     public void Send(Packet packet)
@@ -66,6 +89,12 @@ public sealed class Connection
         backlog.Write(packet.GetBytes(encryptor));
         FramesSent++;
         traffic.FramesSent++;
+        if (backlog.Length > limits.UnsentBytes)
+        {
+            // Kept any longer, what a client never reads would grow the server without end.
+            Notice(string.Create(CultureInfo.InvariantCulture, $"Closed a connection that left {backlog.Length:N0} bytes of replies unread"));
+            Cut();
+        }
     }
 
     /// <summary>Stops reading and sending. What is already queued still goes out with the next flush.</summary>
@@ -78,23 +107,45 @@ public sealed class Connection
         Close();
     }
 
+    /// <summary>Ends this connection's deadline to log in.</summary>
+    public void MarkLoggedIn() => HasLoggedIn = true;
+
+    /// <summary>
+    /// Writes a routine notice about this client. Once one is written, more within the notice interval are only counted,
+    /// so that one client cannot fill the log.
+    /// </summary>
+    public void Notice(string message)
+    {
+        long now = clock.GetTimestamp();
+        if (noticeWrittenAt is { } writtenAt && clock.GetElapsedTime(writtenAt, now) < limits.NoticeInterval)
+        {
+            noticesUnwritten++;
+            return;
+        }
+
+        WriteUnwrittenNotices();
+        noticeWrittenAt = now;
+        log.Info($"{message} ({RemoteAddress}:{RemotePort})");
+    }
+
+    /// <summary>Serves this client's share of a step: whole frames, up to the number and the time that a step allows.</summary>
     internal void Receive()
     {
-        while (IsOpen)
+        long startedAt = clock.GetTimestamp();
+        int served = 0;
+        while (IsOpen && served < limits.FramesPerStep && backlog.Length <= limits.UnsentBytesToPause
+            && clock.GetElapsedTime(startedAt) < limits.TimePerStep)
         {
-            int count = socket.Receive(received.AsSpan(receivedLength), SocketFlags.None, out SocketError error);
-            if (error == SocketError.WouldBlock)
-                return;
-
-            if (error != SocketError.Success || count == 0)
-            {
-                Close();
-                return;
-            }
-
-            receivedLength += count;
-            DeliverFrames();
+            if (TryDeliverFrame())
+                served++;
+            else if (!TryReceiveBytes())
+                break;
         }
+
+        if (IsOpen)
+            KeepDeadlines();
+        if (noticesUnwritten > 0 && noticeWrittenAt is { } writtenAt && clock.GetElapsedTime(writtenAt) >= limits.NoticeInterval)
+            WriteUnwrittenNotices();
     }
 
     internal void Flush()
@@ -106,7 +157,9 @@ public sealed class Connection
         int count = socket.Send(waiting, SocketFlags.None, out SocketError error);
         waiting[count..].CopyTo(waiting);
         backlog.SetLength(waiting.Length - count);
-        if (error is not (SocketError.Success or SocketError.WouldBlock) || backlog.Length > LargestBacklog)
+        if (backlog.Length == 0 && backlog.Capacity > KeptBacklogRoom)
+            backlog.Capacity = KeptBacklogRoom;
+        if (error is not (SocketError.Success or SocketError.WouldBlock))
             Close();
     }
 
@@ -118,6 +171,7 @@ public sealed class Connection
         isReleased = true;
         IsOpen = false;
         socket.Dispose();
+        WriteUnwrittenNotices();
         traffic.ConnectionsClosed++;
         Closed?.Invoke();
     }
@@ -132,26 +186,78 @@ public sealed class Connection
         encryptor.SetReadyToEncrypt(key);
     }
 
-    private void DeliverFrames()
+    private void WriteUnwrittenNotices()
+    {
+        if (noticesUnwritten == 0)
+            return;
+
+        log.Info(string.Create(
+            CultureInfo.InvariantCulture,
+            $"… {noticesUnwritten:N0} more like this from {RemoteAddress}:{RemotePort}"));
+        noticesUnwritten = 0;
+    }
+
+    /// <summary>Reads what the socket has into the room that is left; false when it has nothing or has closed.</summary>
+    private bool TryReceiveBytes()
+    {
+        int count = socket.Receive(received.AsSpan(receivedLength), SocketFlags.None, out SocketError error);
+        if (error == SocketError.WouldBlock)
+            return false;
+
+        if (error != SocketError.Success || count == 0)
+        {
+            Close();
+            return false;
+        }
+
+        receivedLength += count;
+        return true;
+    }
+
+    private bool TryDeliverFrame()
     {
         try
         {
-            while (IsOpen && CutFrame() is { } packet)
-            {
-                using (packet)
-                    Received?.Invoke(packet);
-            }
+            if (CutFrame() is not { } packet)
+                return false;
+
+            using (packet)
+                Received?.Invoke(packet);
+            return true;
         }
         catch (Exception exception)
         {
             if (MalformedInput.Caused(exception))
-                log.Info($"Closed a connection after a malformed frame: {exception.Message}");
+                Notice($"Closed a connection after a malformed frame: {exception.Message}");
             else
                 log.Error("Closed a connection whose message could not be handled", exception);
 
             Close();
+            return false;
         }
     }
+
+    private void KeepDeadlines()
+    {
+        long now = clock.GetTimestamp();
+        if (!HasLoggedIn && clock.GetElapsedTime(openedAt, now) >= limits.Patience)
+        {
+            Notice(string.Create(CultureInfo.InvariantCulture, $"Closed a connection that sent no login within {limits.Patience.TotalSeconds:0} s"));
+            Close();
+        }
+        else if (receivedLength > 0 && !HoldsWholeFrame())
+        {
+            partialFrameSince ??= now;
+            if (clock.GetElapsedTime(partialFrameSince.Value, now) >= limits.Patience)
+            {
+                Notice(string.Create(CultureInfo.InvariantCulture, $"Closed a connection that held half a frame for {limits.Patience.TotalSeconds:0} s"));
+                Close();
+            }
+        }
+    }
+
+    private bool HoldsWholeFrame() =>
+        receivedLength >= sizeof(int) && receivedLength >= BinaryPrimitives.ReadInt32LittleEndian(received);
 
     private Packet? CutFrame()
     {
@@ -165,8 +271,13 @@ public sealed class Connection
         if (receivedLength < length)
             return null;
 
+        // The key goes out first, and the client encrypts everything that it sends after it.
+        if (received[EncryptedFlagAt] == 0)
+            throw new NetworkException("an unencrypted frame after the key");
+
         FramesReceived++;
         traffic.FramesReceived++;
+        partialFrameSince = null;
         Packet? packet = Packet.TryParse(received, encryptor, length, out _);
         receivedLength -= length;
         Buffer.BlockCopy(received, length, received, 0, receivedLength);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -6,16 +7,28 @@ namespace Velmora.Server.Net;
 /// <summary>A TCP port and its connections. Each step calls <see cref="Receive"/> first and <see cref="Flush"/> last.</summary>
 public sealed class Listener : IDisposable
 {
+    /// <summary>Failures to accept, and refusals, come in floods: one line a second tells of them all.</summary>
+    private static readonly TimeSpan ReportInterval = TimeSpan.FromSeconds(1);
+
     private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly List<Connection> connections = [];
+    private readonly Dictionary<IPAddress, int> connectionsByAddress = [];
     private readonly Traffic traffic;
     private readonly ServerLog log;
+    private readonly TimeProvider clock;
+    private readonly ConnectionLimits limits;
+    private readonly Report acceptFailures;
+    private readonly Report refusals;
 
     /// <summary>Listens on a port that the system picks: clients are told it, and never have to know it.</summary>
-    public Listener(IPAddress address, Traffic traffic, ServerLog log)
+    public Listener(IPAddress address, Traffic traffic, ServerLog log, TimeProvider clock, ConnectionLimits limits)
     {
         this.traffic = traffic;
         this.log = log;
+        this.clock = clock;
+        this.limits = limits;
+        acceptFailures = new Report(this, "Could not accept a connection");
+        refusals = new Report(this, "Refused a connection over the limits");
         socket.Bind(new IPEndPoint(address, 0));
         socket.Listen();
         Port = ((IPEndPoint)socket.LocalEndPoint!).Port;
@@ -28,11 +41,12 @@ public sealed class Listener : IDisposable
 
     public IReadOnlyList<Connection> Connections => connections;
 
-    /// <summary>Accepts who is waiting and delivers every complete frame.</summary>
+    /// <summary>Accepts who is waiting and serves each connection its share of frames.</summary>
     public void Receive()
     {
-        while (socket.Poll(0, SelectMode.SelectRead))
-            Accept();
+        while (socket.Poll(0, SelectMode.SelectRead) && Accept())
+        {
+        }
 
         foreach (Connection connection in connections)
             connection.Receive();
@@ -62,30 +76,85 @@ public sealed class Listener : IDisposable
         CloseAll();
     }
 
-    private void Accept()
+    /// <summary>Takes one waiting client; false when none can be taken in this step.</summary>
+    private bool Accept()
     {
-        Socket? peer = null;
+        Socket peer;
         try
         {
             peer = socket.Accept();
-            var connection = new Connection(peer, traffic, log);
+        }
+        catch (SocketException exception)
+        {
+            // Out of descriptors, most likely: the client waits in the backlog until a connection closes.
+            acceptFailures.Add(exception.Message);
+            return false;
+        }
+
+        try
+        {
+            IPAddress address = ((IPEndPoint)peer.RemoteEndPoint!).Address;
+            int fromAddress = connectionsByAddress.GetValueOrDefault(address);
+            if (connections.Count >= limits.Connections || fromAddress >= limits.ConnectionsPerAddress)
+            {
+                peer.Dispose();
+                refusals.Add(connections.Count >= limits.Connections
+                    ? $"{limits.Connections} connections are open"
+                    : $"{address} has {fromAddress} open");
+                return true;
+            }
+
+            var connection = new Connection(peer, traffic, log, clock, limits);
             connections.Add(connection);
+            connectionsByAddress[address] = fromAddress + 1;
             Accepted?.Invoke(connection);
         }
-        catch (SocketException exception) when (exception.SocketErrorCode != SocketError.TooManyOpenSockets)
+        catch (SocketException exception)
         {
-            peer?.Dispose();
+            peer.Dispose();
             log.Info($"A client left before it was accepted: {exception.Message}");
         }
+
+        return true;
     }
 
     private void ReleaseClosed()
     {
-        while (connections.Find(connection => !connection.IsOpen) is { } closed)
+        // In rounds, because letting one go may close others.
+        while (connections.Exists(connection => !connection.IsOpen))
         {
-            connections.Remove(closed);
-            closed.Flush();
-            closed.Release();
+            Connection[] closed = [.. connections.Where(connection => !connection.IsOpen)];
+            connections.RemoveAll(connection => !connection.IsOpen);
+            foreach (Connection connection in closed)
+            {
+                if (--connectionsByAddress[connection.RemoteAddress] == 0)
+                    connectionsByAddress.Remove(connection.RemoteAddress);
+                connection.Flush();
+                connection.Release();
+            }
+        }
+    }
+
+    /// <summary>Writes the first of a kind of event, and then at most one line a second with how many followed.</summary>
+    private sealed class Report(Listener listener, string what)
+    {
+        private long? writtenAt;
+        private int unwritten;
+        private string latest = "";
+
+        public void Add(string detail)
+        {
+            TimeProvider clock = listener.clock;
+            long now = clock.GetTimestamp();
+            unwritten++;
+            latest = detail;
+            if (writtenAt is { } at && clock.GetElapsedTime(at, now) < ReportInterval)
+                return;
+
+            string times = unwritten == 1 ? "" : string.Create(CultureInfo.InvariantCulture, $" ({unwritten:N0} times)");
+            listener.log.Info($"{what} on port {listener.Port}{times}: {latest}");
+            writtenAt = now;
+            unwritten = 0;
         }
     }
 }

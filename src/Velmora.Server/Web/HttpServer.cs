@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
+using Velmora.Server.Net;
 
 namespace Velmora.Server.Web;
 
@@ -17,13 +18,18 @@ internal sealed class HttpServer : IHttpApplication<HttpContext>, IDisposable
     private readonly ServerLog log;
 
     /// <exception cref="IOException">The port is taken.</exception>
-    public HttpServer(IPEndPoint endPoint, RequestDelegate serve, ServerLog log)
+    public HttpServer(IPEndPoint endPoint, ConnectionLimits limits, RequestDelegate serve, ServerLog log)
     {
         this.serve = serve;
         this.log = log;
 
         ListenOptions? listening = null;
         var options = new KestrelServerOptions { AddServerHeader = false };
+
+        // The same bounds as the lobby's, so that idle sockets on this port cannot take every descriptor either.
+        options.Limits.MaxConcurrentConnections = limits.Connections;
+        options.Limits.KeepAliveTimeout = limits.Patience;
+        options.Limits.RequestHeadersTimeout = limits.Patience;
         options.Listen(endPoint, listen => (listening = listen).Protocols = HttpProtocols.Http1);
         var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
         kestrel = new KestrelServer(Options.Create(options), transport, NullLoggerFactory.Instance);

@@ -45,6 +45,12 @@ internal sealed class TestClient : IDisposable
 
     public bool IsOpen => remote.IsOpen;
 
+    /// <summary>The frames of this client that the server has served.</summary>
+    public long Served => remote.FramesReceived;
+
+    /// <summary>This client's end of the link, as the server names it.</summary>
+    public string Address => $"{remote.RemoteAddress}:{remote.RemotePort}";
+
     /// <summary>The commands received and not yet taken, in order.</summary>
     public Command[] Pending => [.. Receive().Select(packet => (Command)packet.Cmd)];
 

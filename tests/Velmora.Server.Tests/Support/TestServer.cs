@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Velmora.Server.Net;
 using Velmora.Testing;
 
 namespace Velmora.Server.Tests.Support;
@@ -14,7 +15,7 @@ internal sealed class TestServer : IDisposable
     private readonly List<string> errors = [];
     private readonly List<TestClient> clients = [];
 
-    public TestServer(bool veteran = false)
+    public TestServer(bool veteran = false, ConnectionLimits? limits = null)
     {
         Options = new ServerOptions
         {
@@ -23,12 +24,16 @@ internal sealed class TestServer : IDisposable
             Clock = Clock,
             Seed = 1,
             Veteran = veteran,
-            Log = new ServerLog(error: errors.Add),
+            Log = new ServerLog(Notices.Add, errors.Add),
+            Limits = limits ?? new ConnectionLimits(),
         };
         Local = LocalServer.Start(Options);
     }
 
     public FakeTimeProvider Clock { get; } = new(Noon);
+
+    /// <summary>The routine lines of the log, in order.</summary>
+    public List<string> Notices { get; } = [];
 
     public ServerOptions Options { get; }
 

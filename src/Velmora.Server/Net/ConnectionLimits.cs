@@ -1,0 +1,33 @@
+namespace Velmora.Server.Net;
+
+/// <summary>
+/// How much one client may take of a listener. A client that passes a bound is refused or closed; the server goes on.
+/// </summary>
+public sealed record ConnectionLimits
+{
+    /// <summary>Open connections on one port; more are closed as soon as they are accepted.</summary>
+    public int Connections { get; init; } = 1_000;
+
+    /// <summary>Open connections on one port from one remote address.</summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
+    /// <summary>
+    /// How long a connection may go without a login request, and how long it may hold half a frame, before it is closed.
+    /// </summary>
+    public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The most frames of one connection served in a step; the rest waits in its socket for the next.</summary>
+    public int FramesPerStep { get; init; } = 32;
+
+    /// <summary>The most time that one connection's frames may take of a step, whichever of the two comes first.</summary>
+    public TimeSpan TimePerStep { get; init; } = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>Bytes of replies that a client has not taken, beyond which it is closed at once.</summary>
+    public int UnsentBytes { get; init; } = 8 * 1024 * 1024;
+
+    /// <summary>Bytes of unsent replies above which no more requests are read from that client until it takes them.</summary>
+    public int UnsentBytesToPause { get; init; } = 256 * 1024;
+
+    /// <summary>After a connection's notice is written, more of them are only counted for this long.</summary>
+    public TimeSpan NoticeInterval { get; init; } = TimeSpan.FromSeconds(10);
+}
