@@ -36,6 +36,9 @@ public static partial class Utility
 
     public static string ConvertNumberToString(int value) => $"{value:#,##0}";
 
+    /// <summary>One decimal, a half rounded up: 3.25f becomes 3.3, where a float's own format would give 3.2.</summary>
+    public static string ToOneDecimal(float value) => $"{(decimal)value:F1}";
+
     /// <summary>A ratio as a whole percentage: 0.125 gives 13%.</summary>
     public static string ConvertPercentToString(float value) => $"{value:#,##0%}";
 
