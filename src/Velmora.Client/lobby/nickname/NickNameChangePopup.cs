@@ -39,7 +39,7 @@ public sealed class NickNameChangePopup : PopupBase
     {
         if (changeCount != 0)
             return "POPUP_NOT_ENOUGH_NICKNAME_CHANGE_COUNT";
-        if (Utility.CheckSpecialCharacter(name))
+        if (Utility.CheckSpecialCharacter(name) || Utility.CheckingForeignText(name))
             return "POPUP_INCLUDE_SPECIAL_CHARACTER";
         if (name.Length == 0)
             return "POPUP_NICKNAME_IS_EMPTY";
