@@ -40,7 +40,7 @@ public sealed class TextInput : Behaviour, IPointerHandler
     [TemplateName("change")]
     public Callbacks Changed { get; } = new();
 
-    /// <summary>Runs when the text that the input method is still composing changes, before it becomes part of the value.</summary>
+    /// <summary>Runs when what the input method is still composing changes, before it becomes part of the value.</summary>
     public Callbacks Composed { get; } = new();
 
     /// <summary>Runs on the enter key.</summary>

@@ -26,7 +26,8 @@ public sealed class DrawingTests : EngineTest
     [Fact]
     public void AnEmojiKeepsItsColoursInAWhiteOutlinedLabel()
     {
-        Make("""{ dim: true, color: '000000', children: [{ label: { literal: "😀 ❤️", font: 80, outline: '0000FF' } }] }""");
+        const string Label = """label: { literal: "😀 ❤️", font: 80, outline: '0000FF' }""";
+        Make($"{{ dim: true, color: '000000', children: [{{ {Label} }}] }}");
         using var picture = Snapshot.Take();
         var (yellow, red, blue) = (0, 0, 0);
         for (int x = Screen.Width / 2 - 120; x < Screen.Width / 2 + 120; x++)
