@@ -12,7 +12,7 @@ internal static class Fonts
 {
     private const string Family = "NanumSquareRound";
 
-    // Preferred to every other face for what it has, so that emoji come in colour rather than in another face's outline.
+    // After the game's face, preferred to every other for what it has: emoji come in colour, not in another face's outline.
     private const string EmojiFamily = "Noto Color Emoji";
 
     // Letters are measured and outlined at this one size, without hinting, and scaled to every other.

@@ -81,7 +81,6 @@ public static partial class Utility
     /// <summary>One decimal digit of a count; position 1 is the units.</summary>
     public static int GetDigitNum(int count, int divCount) => (int)(count / (long)Math.Pow(10, divCount - 1) % 10);
 
-    /// <summary>The string key of the first rule that a name breaks, or null.</summary>
     // Latin letters up to the end of the second extended block, Hangul syllables and the lone Korean letters, which
     // the special characters mostly refuse.
     private static bool IsNameCharacter(char c) =>
@@ -89,6 +88,7 @@ public static partial class Utility
         || (char.IsLetter(c) && c <= '\u024F')
         || c is >= '\uAC00' and <= '\uD7A3' or >= '\u3131' and <= '\u318E';
 
+    /// <summary>The string key of the first rule that a name breaks, or null.</summary>
     internal static string? FindBrokenNameRule(string text)
     {
         if (text.Length > 0 && char.IsAsciiDigit(text[0]))
