@@ -16,8 +16,14 @@ want_command() {
 want_drawing() {
   want_library libfontconfig.so.1 libfontconfig1
   [ "$(uname)" = Linux ] || return 0
-  [ -n "$(find /usr/share/fonts /usr/local/share/fonts ~/.local/share/fonts ~/.fonts -name 'NanumSquareRound*' 2>/dev/null)" ] ||
-    missing_packages+=(fonts-nanum)
+  want_font 'NanumSquareRound*' fonts-nanum
+  want_font 'NotoColorEmoji*' fonts-noto-color-emoji
+}
+
+# want_font FILE-PATTERN PACKAGE
+want_font() {
+  [ -n "$(find /usr/share/fonts /usr/local/share/fonts ~/.local/share/fonts ~/.fonts -name "$1" 2>/dev/null)" ] ||
+    missing_packages+=("$2")
 }
 
 want_window() {

@@ -71,6 +71,9 @@ internal sealed class Atlas : IDisposable
 
     private (Raster, SKRect) AddLetter(Glyph glyph, float size, float outline)
     {
+        if (glyph.IsPicture)
+            return AddPictureLetter(glyph, size);
+
         using var shape = Fonts.OutlineOf(glyph, size);
         var reach = SKRect.Inflate(shape.Bounds, outline + 1, outline + 1);
         var bounds = SKRectI.Ceiling(reach, outwards: true);
@@ -82,6 +85,18 @@ internal sealed class Atlas : IDisposable
             (paint.IsStroke, paint.StrokeWidth) = (true, 2 * outline);
             if (outline > 0)
                 canvas.DrawPath(shape, paint);
+        });
+        return (raster, bounds);
+    }
+
+    // In its own colours, and without an outline: a picture has no shape to grow.
+    private (Raster, SKRect) AddPictureLetter(Glyph glyph, float size)
+    {
+        var bounds = SKRectI.Ceiling(SKRect.Inflate(Fonts.BoundsOf(glyph, size), 1, 1), outwards: true);
+        var raster = Add(bounds.Width, bounds.Height, canvas =>
+        {
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            Fonts.Paint(canvas, glyph, size);
         });
         return (raster, bounds);
     }

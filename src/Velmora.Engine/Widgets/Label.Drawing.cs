@@ -72,8 +72,18 @@ public sealed partial class Label
             {
                 var letter = layout.Letters[i];
                 var marked = outline > 0 ? null : letter.Color;
-                if (!letter.IsSpace)
+                if (letter.Glyph.IsPicture)
+                {
+                    // An emoji keeps its own colours, fades with the label and has no outline.
+                    var faded = Color.White with { A = (marked ?? top).A };
+                    if (outline == 0)
+                        painter.DrawLetter(letter.Glyph, start, size, 0, faded, faded);
+                }
+                else if (!letter.IsSpace)
+                {
                     painter.DrawLetter(letter.Glyph, start, size, outline, marked ?? top, marked ?? bottom);
+                }
+
                 start.X += letter.Glyph.Advance * size;
             }
         }

@@ -40,6 +40,9 @@ public sealed class TextInput : Behaviour, IPointerHandler
     [TemplateName("change")]
     public Callbacks Changed { get; } = new();
 
+    /// <summary>Runs when what the input method is still composing changes, before it becomes part of the value.</summary>
+    public Callbacks Composed { get; } = new();
+
     /// <summary>Runs on the enter key.</summary>
     [TemplateName("submit")]
     public Callbacks Submitted { get; } = new();
@@ -49,6 +52,9 @@ public sealed class TextInput : Behaviour, IPointerHandler
         get => value;
         set => Edit(value ?? "", (value ?? "").Length);
     }
+
+    /// <summary>Neither typed into nor being composed in: what the field shows, if anything, is its hint.</summary>
+    public bool IsBlank => value == "" && composition == "";
 
     public bool IsFocused
     {
@@ -76,7 +82,7 @@ public sealed class TextInput : Behaviour, IPointerHandler
 
     internal void Insert(string text)
     {
-        composition = "";
+        SetComposition("");
         var accepted = new StringBuilder();
         int room = CharacterLimit > 0 ? CharacterLimit - value.Length : int.MaxValue;
         foreach (var character in text.EnumerateRunes().Where(character => !Rune.IsControl(character)))
@@ -90,7 +96,7 @@ public sealed class TextInput : Behaviour, IPointerHandler
 
     internal void Compose(string text)
     {
-        composition = text;
+        SetComposition(text);
         Show();
     }
 
@@ -122,7 +128,7 @@ public sealed class TextInput : Behaviour, IPointerHandler
 
     protected override void OnDisabled()
     {
-        composition = "";
+        SetComposition("");
         if (focused == this)
             focused = null;
         Show();
@@ -142,6 +148,14 @@ public sealed class TextInput : Behaviour, IPointerHandler
     {
         if (composition != "")
             Insert(composition);
+    }
+
+    private void SetComposition(string text)
+    {
+        if (text == composition)
+            return;
+        composition = text;
+        Composed.Invoke();
     }
 
     private void Edit(string newValue, int newCaret)

@@ -5,7 +5,14 @@ public static class NameRules
 {
     private const int ShortestNickName = 2;
     private const int LongestNickName = 8;
-    private const string Punctuation = "~!@#$%^&*()=+|\\/:;?\"<>'.-{}[]_,`";
+
+    // Latin letters run from the basic alphabet through both extended blocks; the game draws all of them.
+    private const char LastLatinLetter = '\u024F';
+    private const char FirstHangulSyllable = '\uAC00';
+    private const char LastHangulSyllable = '\uD7A3';
+
+    // The one lone Korean letter that the clients' rule lets through; the type face draws it.
+    private const char LoneJamoLetThrough = '\u3162';
 
     /// <summary>The counted length of a club's name: a character above U+00FF counts two.</summary>
     public const int LongestClubName = 16;
@@ -26,10 +33,15 @@ public static class NameRules
 
     public static bool IsNickName(string name) => name.Length is >= ShortestNickName and <= LongestNickName && IsPlain(name);
 
-    /// <summary>Free of blanks, control characters, punctuation and lone Korean letters.</summary>
-    public static bool IsPlain(string name) =>
-        !name.Any(c => char.IsWhiteSpace(c) || char.IsControl(c) || Punctuation.Contains(c) || IsLoneJamo(c));
+    /// <summary>
+    /// Only Latin letters, digits and Hangul syllables, which the game's type faces draw. Anything else (blanks, signs,
+    /// other lone Korean letters, emoji) is refused: it would show as a box in every list, battle and chat, under a name
+    /// that cannot be changed again.
+    /// </summary>
+    public static bool IsPlain(string name) => name.All(IsNameCharacter);
 
-    // Clients let U+3162 through, and show no message when the server refuses a name.
-    private static bool IsLoneJamo(char c) => c is >= '\u3131' and <= '\u3163' and not '\u3162';
+    private static bool IsNameCharacter(char c) =>
+        char.IsAsciiLetterOrDigit(c)
+        || (char.IsLetter(c) && c <= LastLatinLetter)
+        || c is >= FirstHangulSyllable and <= LastHangulSyllable or LoneJamoLetThrough;
 }

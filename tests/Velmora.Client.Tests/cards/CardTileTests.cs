@@ -84,6 +84,22 @@ public sealed class CardTileTests
         Assert.True(stage.Has("LevelUpButton") && stage.Shows("+"));
     }
 
+    [IsolatedFact]
+    public void ADesignShownAloneKeepsOnlyItsIdAndTheStoredDesignStays()
+    {
+        const int SirBristle = 60031;
+        var tile = BaseCardProfileModel.Create(stage.Camera, Squire, isHaveCard: false);
+        Assert.Equal((Squire, 2, 1), (tile.Id, tile.Cost, tile.Rank));
+
+        tile.SetSimpleProfile(GameStaticData.CardData[SirBristle]);
+        Assert.Equal((SirBristle, "4", false), (tile.Id, tile.CostLabel.Text, tile.CardImage.Gray));
+        Assert.Equal((2, 1), (tile.Cost, tile.Rank));
+
+        tile.SetEmptyProfile();
+        tile.SetSimpleProfile(GameStaticData.CardData[SirBristle]);
+        Assert.Equal((SirBristle, 0, 0), (tile.Id, tile.Cost, tile.Rank));
+    }
+
     private BaseCardProfileModel OwnedTile(int level = 3, int exp = 0)
     {
         GameVar.UserInfo.CardList.Add(new CardInfo { Id = Squire, Level = (byte)level, Exp = exp });

@@ -53,4 +53,20 @@ public sealed class ClubRuleTests
         members.Sort(ClubInfoPopup.CustomSort);
         Assert.Equal(["Ma", "Al", "Bea", "Kim", "Mo"], members.Select(member => member.NickName));
     }
+
+    [Fact]
+    public void MembersOfEqualTrophiesGoByNameAsAReaderWouldOrderThem()
+    {
+        // By base letter first, so accents and case do not send a name to the end; then plain before accented, lower
+        // case before upper case.
+        string[] expected = ["10x", "a", "A", "Ábel", "Émile", "emma", "Zoe", "가람"];
+        List<ClubMemberInfo> members =
+            [.. expected.Reverse().Select(name => new ClubMemberInfo { NickName = name, Trophy = 400 })];
+        members.Add(new ClubMemberInfo { NickName = "Zed", Trophy = 900 });
+        members.Sort();
+        Assert.Equal(["Zed", .. expected], members.Select(member => member.NickName));
+
+        members.Sort(ClubInfoPopup.CustomSort);
+        Assert.Equal([.. expected[..6], "Zed", .. expected[6..]], members.Select(member => member.NickName));
+    }
 }

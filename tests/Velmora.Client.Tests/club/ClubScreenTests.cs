@@ -84,19 +84,25 @@ public sealed class ClubScreenTests
     }
 
     [IsolatedFact]
-    public void TheChatKeepsAHundredRowsAndANewDayAddsItsDate()
+    public void TheChatDropsItsOldestRowAtAHundredAndANewDayAddsItsDate()
     {
         GameVar.UserInfo.ClubInfo = new ClubInfo { Srl = 1 };
         var chat = Screens.Create<ClubChatingTab>(stage.Camera, "Prefabs/UICommon/Club/Chat/ClubChatingTab");
         var day = new DateTimeOffset(2031, 3, 5, 12, 0, 0, TimeSpan.Zero);
-        for (int i = 0; i < 99; i++)
+        for (int i = 0; i < 98; i++)
             chat.EnterMessage(Line(day.AddSeconds(i), "line " + i));
-        Assert.Equal(100, chat.Table.SortedChildren().Count);
+        Assert.Equal(99, chat.Table.SortedChildren().Count);
 
+        // The hundredth row takes the oldest, the date, with it.
         chat.EnterMessage(Line(day.AddMinutes(5), "same day"));
-        Assert.Equal(100, chat.Table.SortedChildren().Count);
+        Assert.Equal(99, chat.Table.SortedChildren().Count);
+        Assert.Equal("line 0", chat.Table.SortedChildren()[0].Get<NormalChatModel>()!.ChatText.Text);
+
+        // A new day brings its date and a line and loses one row; from a hundred, each line keeps a hundred.
         chat.EnterMessage(Line(day.AddDays(1), "next day"));
-        Assert.Equal(101, chat.Table.SortedChildren().Count);
+        Assert.Equal(100, chat.Table.SortedChildren().Count);
+        chat.EnterMessage(Line(day.AddDays(1).AddMinutes(1), "later"));
+        Assert.Equal(100, chat.Table.SortedChildren().Count);
     }
 
     private static ClubMemberInfo Member(long userId, string name, int trophies) =>

@@ -78,6 +78,8 @@ public class RuleTests
     [InlineData("aㅣ", "special")]
     [InlineData("나는운영자", "not allowed")]
     [InlineData("a1ㅢ", null)]
+    [InlineData("Owls🦉", "special")]
+    [InlineData("Élan부엉", null)]
     public void ANameIsRefusedForTheFirstRuleThatItBreaks(string name, string? complaint)
     {
         Stage.Empty();

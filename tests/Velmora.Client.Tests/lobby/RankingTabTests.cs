@@ -39,6 +39,24 @@ public class RankingTabTests
     }
 
     [IsolatedFact]
+    public void TheOwnRowInsideTheListShowsTheOwnRecord()
+    {
+        var stage = Stage.Empty();
+        var tab = GameRankingPopup.Create(stage.Camera).Object.GetInChildren<RankingTab>()!;
+        var answer = Answer(own: 2, Enumerable.Range(1, 3));
+        var mine = new PersonalRankingInfo { UserId = Me, UserName = "Me", Trophy = 1234, CurrentRanking = 2, PrevRanking = 18 };
+        answer.MyRankingInfo = mine;
+        tab.Init(answer);
+        stage.Step();
+
+        var own = tab.Rows[1];
+        Assert.Equal(
+            ("1,234", "Me", "[ff0000]▲-16[-]"),
+            (own.TrouphyCountLabel.Text, own.UserNameLabel.Text, own.ChangedRankingLabel.Text));
+        Assert.Same(mine, own.RankingInfo);
+    }
+
+    [IsolatedFact]
     public void ARowsEmblemFollowsItsTrophiesNotItsLeague()
     {
         var stage = Stage.Empty();

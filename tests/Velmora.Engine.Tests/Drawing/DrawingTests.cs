@@ -24,6 +24,30 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void AnEmojiKeepsItsColoursInAWhiteOutlinedLabel()
+    {
+        const string Label = """label: { literal: "😀 ❤️", font: 80, outline: '0000FF' }""";
+        Make($"{{ dim: true, color: '000000', children: [{{ {Label} }}] }}");
+        using var picture = Snapshot.Take();
+        var (yellow, red, blue) = (0, 0, 0);
+        for (int x = Screen.Width / 2 - 120; x < Screen.Width / 2 + 120; x++)
+        {
+            for (int y = Screen.Height / 2 - 60; y < Screen.Height / 2 + 60; y++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                yellow += pixel is { Red: > 200, Green: > 150, Blue: < 100 } ? 1 : 0;
+                red += pixel is { Red: > 180, Green: < 80, Blue: < 80 } ? 1 : 0;
+                blue += pixel is { Red: < 60, Green: < 60, Blue: > 200 } ? 1 : 0;
+            }
+        }
+
+        // A face and a heart of some thousand pixels each, and no outline around them, nor a box.
+        Assert.InRange(yellow, 1500, 10_000);
+        Assert.InRange(red, 1000, 10_000);
+        Assert.Equal(0, blue);
+    }
+
+    [Fact]
     public void ASteadyFrameAllocatesNothing()
     {
         Make("""

@@ -12,6 +12,16 @@ public sealed class ClubFoundingJourneys
 
         game.Tap("CreateButton");
         game.Until(() => game.Shows("Check the name first."));
+        // An emoji is refused as a sign is: the game could not write it under the club's mark.
+        game.Type("ClubNameInput", "Owls🦉");
+        game.Tap("NameCheckButton");
+        game.Until(() => game.Shows("A name cannot contain special characters."));
+        game.Picture("club-name-emoji");
+        game.Tap("CommonPopup/Confirm");
+        game.Tap("ClubNameInput");
+        for (int i = 0; i < "Owls🦉".Length; i++)
+            game.PressKey(Key.Backspace);
+
         game.Type("ClubNameInput", "Owls");
         game.Tap("NameCheckButton");
         game.Until(() => game.Shows("You can use this name."));
@@ -26,7 +36,7 @@ public sealed class ClubFoundingJourneys
         game.Wait(0.5);
         game.Picture("club-mark-chooser");
         game.Tap("SelectButton");
-        game.Type("ClubInfoInput", "Night owls welcome");
+        game.Type("ClubInfoInput", "Night owls welcome 🦉🌙");
         game.Picture("club-create-form");
 
         game.Tap("CreateButton");
@@ -38,6 +48,14 @@ public sealed class ClubFoundingJourneys
         game.Wait(0.5);
         game.Picture("club-created");
 
+        // Chat lines may hold anything, and emoji come in their colours.
+        const string Hello = "Hello, owls! 😀🦉";
+        game.Type("ChattingInput", Hello);
+        game.Tap("SendButton");
+        game.Until(() => game.Shows(Hello));
+        game.Wait(0.5);
+        game.Picture("club-chat");
+
         // Settings: a level and secrecy; the header follows once the server has them.
         game.Tap("SettingButton");
         game.Type("IntroduceInputField", " and larks");
@@ -47,7 +65,7 @@ public sealed class ClubFoundingJourneys
         game.Tap("SaveButton");
         game.Until(() => game.Shows("Entry: Closed"));
         var club = game.Server.Run(world => world.Clubs.Find(game.Account.ClubSrl)!);
-        Assert.Equal(("Night owls welcome and larks", true, int.Parse(game.Label("MinJoinLevelLabel"))), (club.Introduce, club.IsSecret, club.MinJoinLevel));
+        Assert.Equal(("Night owls welcome 🦉🌙 and larks", true, int.Parse(game.Label("MinJoinLevelLabel"))), (club.Introduce, club.IsSecret, club.MinJoinLevel));
         Assert.InRange(club.MinJoinLevel, 8, 15);
 
         // The shop: the first box for crowns; the second waits for a bigger club.

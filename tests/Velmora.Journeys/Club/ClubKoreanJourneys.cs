@@ -39,6 +39,15 @@ public sealed class ClubKoreanJourneys
         game.Escape();
 
         game.Tap("CreateFlag");
+        game.Type("ClubNameInput", "부엉이🦉");
+        game.Tap("NameCheckButton");
+        game.Until(() => game.Shows("이름에는 특수 문자를 쓸 수 없습니다."));
+        game.Picture("club-name-emoji-ko");
+        game.Tap("CommonPopup/Confirm");
+        game.Tap("ClubNameInput");
+        for (int i = 0; i < "부엉이🦉".Length; i++)
+            game.PressKey(Key.Backspace);
+
         game.Type("ClubNameInput", "부엉이둥지");
         game.Tap("NameCheckButton");
         game.Until(() => game.Shows("사용할 수 있는 이름입니다."));
@@ -48,7 +57,7 @@ public sealed class ClubKoreanJourneys
         game.Wait(0.5);
         game.Picture("club-mark-chooser-ko");
         game.Tap("SelectButton");
-        game.Type("ClubInfoInput", "밤새 함께해요");
+        game.Type("ClubInfoInput", "밤새 함께해요 🌙✨");
         game.Picture("club-create-form-ko");
 
         game.Tap("CreateButton");

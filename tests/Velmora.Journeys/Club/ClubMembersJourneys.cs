@@ -33,7 +33,7 @@ public sealed class ClubMembersJourneys
         game.Until(() => game.Shows(joined) && game.Label("ClubMemberCountLabel").Contains("2/30"));
         game.Picture("club-member-joined-ko");
 
-        const string Hello = "안녕하세요, 반가워요!";
+        const string Hello = "안녕하세요, 반가워요! 😀🦉";
         friend.Do(other =>
         {
             other.Type("ChattingInput", Hello);

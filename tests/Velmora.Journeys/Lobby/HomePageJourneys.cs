@@ -45,6 +45,7 @@ public sealed class HomePageJourneys
         {
             Array.ForEach(dearDeck, card => player.Grant(card, 1));
             player.Account.Decks[2] = dearDeck;
+            player.Account.Decks[3] = [60061, 60021, 60031, 60041, 60051, 60071, 50011, 50021];
         });
 
         game.Tap("HomeDeck2");
@@ -53,6 +54,11 @@ public sealed class HomePageJourneys
         Assert.Equal(dearDeck, game.Find<BattleUIManager>().CardModelList.Select(tile => tile.Id));
         Assert.Equal("5.9", game.Label("BattlePage/AverageCostLabel"));
         Assert.Equal(2, game.Account.SelectedDeck);
+
+        // 26 / 8 is 3.25, and the deck editor shows it as 3.3 as well.
+        game.Tap("HomeDeck3");
+        game.Step(2);
+        Assert.Equal("3.3", game.Label("BattlePage/AverageCostLabel"));
     }
 
     [IsolatedFact]

@@ -71,6 +71,19 @@ public sealed class FirstBattleJourneys
         game.Until(() => game.Has("NickNameChangePopup"), LessonPatience, "the nickname popup");
         game.Wait(0.5);
         game.Picture($"tutorial-nickname-popup{suffix}");
+
+        // An emoji is refused as a sign is, and the name stays the default one.
+        game.Type("InputFiled", "Pip😀");
+        game.Tap("ChangeButton");
+        game.Until(() => game.Shows(GameStaticData.StringTable["POPUP_INCLUDE_SPECIAL_CHARACTER"]));
+        game.Picture($"tutorial-nickname-emoji{suffix}");
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => !game.Has("CommonPopup"));
+        Assert.Equal(0, game.Account.NickNameChangeCount);
+        game.Tap("InputFiled");
+        for (int i = 0; i < "Pip😀".Length; i++)
+            game.PressKey(Key.Backspace);
+
         game.Type("InputFiled", "Pip");
         game.Tap("ChangeButton");
         game.Tap("CommonPopup/Confirm");

@@ -19,6 +19,17 @@ public sealed class ClubTests : IDisposable
 
     public void Dispose() => server.Dispose();
 
+    [Theory]
+    [InlineData("Émile")]
+    [InlineData("부엉이둥지")]
+    [InlineData("Owls7ㅢ")]
+    public void AClubNameOfLettersAndDigitsIsFounded(string name)
+    {
+        founder.Send(Command.C_CREATE_CLUB, name, "", Mark);
+        founder.Expect(Command.S_CREATE_CLUB);
+        Assert.Equal(name, server.Local.Run(world => world.Clubs.Find(founder.Account.ClubSrl))!.Name);
+    }
+
     [Fact]
     public void AFoundedClubCostsGoldAndMakesItsFounderMaster()
     {
@@ -38,6 +49,9 @@ public sealed class ClubTests : IDisposable
     [InlineData("ABCDEFGHIJKLMNOPQ")]
     [InlineData("9Lives")]
     [InlineData("Owl Nest")]
+    [InlineData("Owls🦉")]
+    [InlineData("Owls\u2665")]
+    [InlineData("ㅋOwls")]
     public void AClubNameMustBeFreeAndPlain(string name)
     {
         founder.Send(Command.C_CREATE_CLUB, name, "", Mark);

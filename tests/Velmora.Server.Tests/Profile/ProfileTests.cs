@@ -41,7 +41,7 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public void ANickNameIsCheckedAndChangedOnce()
     {
-        foreach (string name in new[] { "a", "ninechars", "a b", "a[b", "ㅋㅋ", "달빛7", "Second" })
+        foreach (string name in new[] { "a", "ninechars", "a b", "a[b", "ㅋㅋ", "Owl😀", "😀😀", "Owl\u200D", "달빛7", "Second" })
         {
             client.Send(Command.C_CHANGE_NICKNAME, name);
             client.Expect(Command.S_CHANGE_NICKNAME, name == "달빛7" ? ErrorCode.Success : ErrorCode.InternalServerError);

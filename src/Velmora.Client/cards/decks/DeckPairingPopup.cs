@@ -94,9 +94,8 @@ public sealed class DeckPairingPopup : ActiveTabBase
 
     private void SetSummonCost()
     {
-        // As a decimal, a half such as 3.25 rounds up.
-        decimal cost = (decimal)SelectedDeck.AverageSummonCost;
-        AverageCostLabel.Text = cost == 0 ? "0" : $"{cost:f1}";
+        float cost = SelectedDeck.AverageSummonCost;
+        AverageCostLabel.Text = cost == 0 ? "0" : Utility.ToOneDecimal(cost);
     }
 
     private void InitCardInventory()

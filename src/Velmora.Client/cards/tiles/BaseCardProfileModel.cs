@@ -77,8 +77,11 @@ public sealed partial class BaseCardProfileModel : Behaviour
     /// <summary>The card may be another player's. The NEW mark stays as it was.</summary>
     public void SetProfile(CardInfo cardInfo) => SetValue(cardInfo);
 
-    /// <summary>Shows only the cost and the picture, in colour.</summary>
-    public void SetProfile(CardMetaData cardData) => ShowDesignAlone(cardData, isGray: false);
+    /// <summary>
+    /// Shows only the cost and the picture, in colour. Of the record the tile keeps only the id: the design that an
+    /// earlier setter stored stays, and with it what <see cref="Cost"/> and <see cref="Rank"/> read.
+    /// </summary>
+    public void SetProfile(CardMetaData cardData) => ShowDesignAlone(cardData, isGray: false, isKept: false);
 
     /// <summary>Reads the player's card again.</summary>
     public void ResetProfile()
@@ -152,9 +155,9 @@ public sealed partial class BaseCardProfileModel : Behaviour
         SetLevel(card.Level, Rank);
     }
 
-    private void ShowDesignAlone(CardMetaData? design, bool isGray)
+    private void ShowDesignAlone(CardMetaData? design, bool isGray, bool isKept = true)
     {
-        ShowDesign(design);
+        ShowDesign(design, isKept);
         cardInfo = null;
         CardImage.Gray = RankFrame.Gray = isGray;
         CardLevelLabel.Text = "";
@@ -163,9 +166,10 @@ public sealed partial class BaseCardProfileModel : Behaviour
         HideLevelUpBar();
     }
 
-    private void ShowDesign(CardMetaData? design)
+    private void ShowDesign(CardMetaData? design, bool isKept = true)
     {
-        cardData = design;
+        if (isKept)
+            cardData = design;
         cardId = design?.Id ?? 0;
         CostLabel.Text = design?.Cost.ToString() ?? "";
         CardImage.Object.SetActive(design != null);

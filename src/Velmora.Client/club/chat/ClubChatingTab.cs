@@ -104,8 +104,8 @@ public sealed class ClubChatingTab : ActiveTabBase
                 break;
         }
 
-        // The limit counts the rows that were there before this message: a full table stays full.
-        if (entered && Table.SortedChildren() is { Count: > GameConst.ClubChattingLimit } rows)
+        // The limit counts this message's rows too: a table that reaches it loses its oldest row, so one short of it stays.
+        if (entered && Table.SortedChildren() is { Count: >= GameConst.ClubChattingLimit } rows)
         {
             if (rows[0].Get<DragScrollObject>() is { } drag)
                 dragObjectList.Remove(drag);

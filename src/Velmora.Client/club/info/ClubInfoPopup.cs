@@ -48,7 +48,7 @@ public sealed class ClubInfoPopup : PopupBase
     /// <summary>The master first, then sub-masters, managers and members, each by name.</summary>
     public static int CustomSort(ClubMemberInfo a, ClubMemberInfo b) => a.MemberType != b.MemberType
         ? (a.MemberType < b.MemberType ? -1 : 1)
-        : string.Compare(a.NickName, b.NickName, StringComparison.CurrentCulture);
+        : NameOrder.Compare(a.NickName, b.NickName);
 
     public void OnClickMember(ClubMemberInfoModel row) => SendGetSimpleUserInfo(row.UserId);
 

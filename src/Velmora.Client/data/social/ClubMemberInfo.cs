@@ -26,7 +26,7 @@ public sealed class ClubMemberInfo : PacketDeserializable, IComparable<ClubMembe
 
         return Trophy != other.Trophy
             ? other.Trophy.CompareTo(Trophy)
-            : string.Compare(NickName, other.NickName, StringComparison.CurrentCultureIgnoreCase);
+            : NameOrder.Compare(NickName, other.NickName);
     }
 
     public void Deserialize(Packet packet)

@@ -24,6 +24,12 @@ public static partial class Utility
 
     public static bool CheckSpecialCharacter(string text) => CheckingSpecialText(text);
 
+    /// <summary>
+    /// Whether the text holds a character that is neither a Latin letter, a digit nor Korean, such as an emoji: the
+    /// server refuses such names, which the type face could not draw. It is refused as a special character.
+    /// </summary>
+    public static bool CheckingForeignText(string txt) => !txt.All(IsNameCharacter);
+
     /// <summary>Minutes and seconds; the seconds alone during the last ten.</summary>
     public static StringBuilder GetRemainingTimeStr(float remainingSecond)
     {
@@ -35,6 +41,9 @@ public static partial class Utility
     }
 
     public static string ConvertNumberToString(int value) => $"{value:#,##0}";
+
+    /// <summary>One decimal, a half rounded up: 3.25f becomes 3.3, where a float's own format would give 3.2.</summary>
+    public static string ToOneDecimal(float value) => $"{(decimal)value:F1}";
 
     /// <summary>A ratio as a whole percentage: 0.125 gives 13%.</summary>
     public static string ConvertPercentToString(float value) => $"{value:#,##0%}";
@@ -72,6 +81,13 @@ public static partial class Utility
     /// <summary>One decimal digit of a count; position 1 is the units.</summary>
     public static int GetDigitNum(int count, int divCount) => (int)(count / (long)Math.Pow(10, divCount - 1) % 10);
 
+    // Latin letters up to the end of the second extended block, Hangul syllables and the lone Korean letters, which
+    // the special characters mostly refuse.
+    private static bool IsNameCharacter(char c) =>
+        char.IsAsciiLetterOrDigit(c)
+        || (char.IsLetter(c) && c <= '\u024F')
+        || c is >= '\uAC00' and <= '\uD7A3' or >= '\u3131' and <= '\u318E';
+
     /// <summary>The string key of the first rule that a name breaks, or null.</summary>
     internal static string? FindBrokenNameRule(string text)
     {
@@ -79,7 +95,7 @@ public static partial class Utility
             return "POPUP_CREATEERROR_FIRSTCHA";
         if (CheckingSpaceText(text))
             return "POPUP_CREATEERROR_SPACE";
-        if (CheckingSpecialText(text))
+        if (CheckingSpecialText(text) || CheckingForeignText(text))
             return "POPUP_CREATEERROR_SPECIALTEXT";
         if (GameStaticData.KrBanWordListData.Exists(text.Contains))
             return "POPUP_CREATEERROR_KRBANWORD";

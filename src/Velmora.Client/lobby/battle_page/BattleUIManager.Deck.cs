@@ -63,7 +63,7 @@ public sealed partial class BattleUIManager
         CardModelList.ForEach(tile => tile.SetEmptyProfile());
         foreach (var (tile, cardId) in CardModelList.Zip(deck.CardList))
             tile.SetSimpleProfile(cardId);
-        AverageCostLabel.Text = $"{deck.AverageSummonCost:F1}";
+        AverageCostLabel.Text = Utility.ToOneDecimal(deck.AverageSummonCost);
     }
 
     private void PlaceAverageCost() => AverageCostLabel.Object.LocalX = AverageCostText.Width + AverageCostGap;

@@ -39,7 +39,7 @@ public sealed class NickNameChangePopup : PopupBase
     {
         if (changeCount != 0)
             return "POPUP_NOT_ENOUGH_NICKNAME_CHANGE_COUNT";
-        if (Utility.CheckSpecialCharacter(name))
+        if (Utility.CheckSpecialCharacter(name) || Utility.CheckingForeignText(name))
             return "POPUP_INCLUDE_SPECIAL_CHARACTER";
         if (name.Length == 0)
             return "POPUP_NICKNAME_IS_EMPTY";
@@ -60,10 +60,17 @@ public sealed class NickNameChangePopup : PopupBase
 
         InputFiled.Placeholder = "UI_CHANGE_NICKNAME_RULE";
         typedColor = InputLabel.Color;
-        InputLabel.Color = EmptyColor;
-        InputFiled.Changed.Add(() => InputLabel.Color = InputFiled.Value.Length == 0 ? EmptyColor : typedColor);
+        ShowTypedColor();
+        InputFiled.Changed.Add(ShowTypedColor);
+
+        // Korean is composed before it is typed: its first letter is already the player's, not the hint's.
+        InputFiled.Composed.Add(ShowTypedColor);
         isInited = true;
     }
+
+    // Only the hue: the field itself fades its hint, and that fade must not stay on what is typed.
+    private void ShowTypedColor() =>
+        InputLabel.Color = (InputFiled.IsBlank ? EmptyColor : typedColor) with { A = InputLabel.Color.A };
 
     public void OnChange()
     {

@@ -93,8 +93,9 @@ public sealed class RankingTab : ActiveTabBase
         bool alternate = false;
         foreach (var (row, entry) in rankingModelList.Zip(personalRankingList))
         {
+            // The player's own record, not his entry in the list, which may lag behind it.
             if (entry.UserId == myId)
-                row.InitMyRanking(entry);
+                row.InitMyRanking(myPersonalRankingInfo!);
             else
                 row.Init(entry, alternate);
             alternate = !alternate;

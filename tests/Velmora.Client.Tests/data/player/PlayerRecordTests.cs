@@ -87,6 +87,19 @@ public sealed class PlayerRecordTests
     }
 
     [Fact]
+    public void AnItemNotHeldIsListedOnceAtNothingAndCanBeRemoved()
+    {
+        var user = new UserInfo();
+        Assert.Equal((0, 0), (user.GetItemCount(100206), user.GetItemInfo(100206).ItemCount));
+        Assert.Equal(0, user.GetItemCount(100206));
+        Assert.Equal([(100206, 0)], user.ItemList.Select(item => (item.ItemId, item.ItemCount)));
+
+        user.RemoveItemInfo(100206);
+        user.RemoveItemInfo(100021);
+        Assert.Empty(user.ItemList);
+    }
+
+    [Fact]
     public void TicketsTakeTheFirstFreeSlot()
     {
         var user = new UserInfo();
