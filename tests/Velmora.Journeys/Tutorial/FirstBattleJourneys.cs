@@ -59,6 +59,12 @@ public sealed class FirstBattleJourneys
             game.Until(() => play.Context.TutorialFlow == flow + 1, what: $"the drop of lesson {lesson + 1}");
         }
 
+        // Handed the battle, the player looks at the own side again, where a unit dropped where the view is goes down at once.
+        game.Until(() => play.Camera.Position <= BattleCameraManager.PlayerStartPosition + 1, 5, "the view back on the own side");
+        int unitsOnTheField = play.OnServer((battle, _) => battle.Units.Count());
+        game.Drag("Hand0", new Vec2(-200, BattlePlay.FloorY(2)));
+        game.Until(() => play.OnServer((battle, _) => battle.Units.Count()) > unitsOnTheField, 5, "the unit of a free drop");
+
         play.KillKing();
         game.Until(() => play.Context.Tutorial1Screen is { RightBigText.Object.Active: true }, LessonPatience, "the closing words");
         game.Wait(1.5);
