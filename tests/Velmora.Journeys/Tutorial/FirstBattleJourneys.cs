@@ -8,6 +8,9 @@ public sealed class FirstBattleJourneys
 {
     private const double LessonPatience = 60;
 
+    // The arrow's pointer bobs this far above the pose in which it is measured.
+    private const float Bob = 24;
+
     // The flows at which a lesson waits for its drop, in order.
     private static readonly byte[] LessonFlows = [2, 4, 6, 8, 11, 13, 15];
 
@@ -43,6 +46,7 @@ public sealed class FirstBattleJourneys
             Assert.Equal("BattleCardProfileModel", lessons.DownMask.ObjectName);
             AssertHoleOn(game, lessons.DownMaskingImage, game.Find("Hand0"));
             AssertArrowMissesTheBubble(lessons);
+            AssertArrowMissesTheHint(game, lessons);
 
             if (lesson == 0)
             {
@@ -98,8 +102,6 @@ public sealed class FirstBattleJourneys
         if (!lessons.LeftSmallText.Object.Active)
             return;
 
-        // The pointer bobs this far above the pose in which it is measured.
-        const float Bob = 46;
         Rect pointer = lessons.Arrow.SkeletonAnimator.MeasurePose();
         pointer = pointer with { Top = pointer.Top + Bob };
         Rect way = Shifted(pointer, lessons.Step04ArrowPos.XY).Union(Shifted(pointer, lessons.ArrowTarget.XY));
@@ -114,6 +116,27 @@ public sealed class FirstBattleJourneys
         }
 
         static Rect Shifted(Rect rect, Vec2 by) => Rect.Around(rect.Center + by, rect.Size);
+    }
+
+    // Where the arrow presses on the hand card, the line that tells what to do with it must stay readable. The arrow is
+    // watched through a whole round of pressing, sliding and coming back, in every pose in which it stands on the card.
+    private static void AssertArrowMissesTheHint(Journey game, BattleTutorial lessons)
+    {
+        Rect hint = Rect.Around(Stage.PlaceOf(lessons.CardDragText.Object), lessons.CardDragText.TextSize);
+        int posesOnTheCard = 0;
+        for (int frame = 0; frame < 200; frame++)
+        {
+            game.Step();
+            if (lessons.Arrow.Object.LocalPosition != lessons.Step04ArrowPos)
+                continue;
+
+            posesOnTheCard++;
+            Rect pose = lessons.Arrow.SkeletonAnimator.MeasurePose();
+            Rect pointer = Rect.Around(pose.Center + lessons.Step04ArrowPos.XY, pose.Size);
+            Assert.False(pointer.Overlaps(hint), $"the arrow {pointer} covers the hint {hint}");
+        }
+
+        Assert.True(posesOnTheCard > 0, "the arrow never stood on the card");
     }
 
     private static void AssertHoleOn(Journey game, Widget hole, SceneObject control)
