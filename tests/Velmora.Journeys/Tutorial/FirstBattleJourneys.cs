@@ -65,6 +65,7 @@ public sealed class FirstBattleJourneys
 
         // Handed the battle, the player looks at the own side again, where a unit dropped where the view is goes down at once.
         game.Until(() => play.Camera.Position <= BattleCameraManager.PlayerStartPosition + 1, 5, "the view back on the own side");
+        game.Picture($"tutorial-battle-handed-over{suffix}");
         int unitsOnTheField = play.OnServer((battle, _) => battle.Units.Count());
         game.Drag("Hand0", new Vec2(-200, BattlePlay.FloorY(2)));
         game.Until(() => play.OnServer((battle, _) => battle.Units.Count()) > unitsOnTheField, 5, "the unit of a free drop");
