@@ -9,7 +9,7 @@ public sealed class FirstBattleJourneys
     private const double LessonPatience = 60;
 
     // The arrow's pointer bobs this far above the pose in which it is measured.
-    private const float Bob = 24;
+    private const float Bob = 14;
 
     // The flows at which a lesson waits for its drop, in order.
     private static readonly byte[] LessonFlows = [2, 4, 6, 8, 11, 13, 15];
