@@ -8,6 +8,9 @@ public sealed class FirstBattleJourneys
 {
     private const double LessonPatience = 60;
 
+    // The arrow's pointer bobs this far above the pose in which it is measured.
+    private const float Bob = 14;
+
     // The flows at which a lesson waits for its drop, in order.
     private static readonly byte[] LessonFlows = [2, 4, 6, 8, 11, 13, 15];
 
@@ -43,6 +46,7 @@ public sealed class FirstBattleJourneys
             Assert.Equal("BattleCardProfileModel", lessons.DownMask.ObjectName);
             AssertHoleOn(game, lessons.DownMaskingImage, game.Find("Hand0"));
             AssertArrowMissesTheBubble(lessons);
+            AssertArrowMissesTheHint(game, lessons);
 
             if (lesson == 0)
             {
@@ -58,6 +62,13 @@ public sealed class FirstBattleJourneys
             game.Drag("Hand0", lessons.ArrowTarget.XY);
             game.Until(() => play.Context.TutorialFlow == flow + 1, what: $"the drop of lesson {lesson + 1}");
         }
+
+        // Handed the battle, the player looks at the own side again, where a unit dropped where the view is goes down at once.
+        game.Until(() => play.Camera.Position <= BattleCameraManager.PlayerStartPosition + 1, 5, "the view back on the own side");
+        game.Picture($"tutorial-battle-handed-over{suffix}");
+        int unitsOnTheField = play.OnServer((battle, _) => battle.Units.Count());
+        game.Drag("Hand0", new Vec2(-200, BattlePlay.FloorY(2)));
+        game.Until(() => play.OnServer((battle, _) => battle.Units.Count()) > unitsOnTheField, 5, "the unit of a free drop");
 
         play.KillKing();
         game.Until(() => play.Context.Tutorial1Screen is { RightBigText.Object.Active: true }, LessonPatience, "the closing words");
@@ -105,8 +116,6 @@ public sealed class FirstBattleJourneys
         if (!lessons.LeftSmallText.Object.Active)
             return;
 
-        // The pointer bobs this far above the pose in which it is measured.
-        const float Bob = 46;
         Rect pointer = lessons.Arrow.SkeletonAnimator.MeasurePose();
         pointer = pointer with { Top = pointer.Top + Bob };
         Rect way = Shifted(pointer, lessons.Step04ArrowPos.XY).Union(Shifted(pointer, lessons.ArrowTarget.XY));
@@ -121,6 +130,27 @@ public sealed class FirstBattleJourneys
         }
 
         static Rect Shifted(Rect rect, Vec2 by) => Rect.Around(rect.Center + by, rect.Size);
+    }
+
+    // Where the arrow presses on the hand card, the line that tells what to do with it must stay readable. The arrow is
+    // watched through a whole round of pressing, sliding and coming back, in every pose in which it stands on the card.
+    private static void AssertArrowMissesTheHint(Journey game, BattleTutorial lessons)
+    {
+        Rect hint = Rect.Around(Stage.PlaceOf(lessons.CardDragText.Object), lessons.CardDragText.TextSize);
+        int posesOnTheCard = 0;
+        for (int frame = 0; frame < 200; frame++)
+        {
+            game.Step();
+            if (lessons.Arrow.Object.LocalPosition != lessons.Step04ArrowPos)
+                continue;
+
+            posesOnTheCard++;
+            Rect pose = lessons.Arrow.SkeletonAnimator.MeasurePose();
+            Rect pointer = Rect.Around(pose.Center + lessons.Step04ArrowPos.XY, pose.Size);
+            Assert.False(pointer.Overlaps(hint), $"the arrow {pointer} covers the hint {hint}");
+        }
+
+        Assert.True(posesOnTheCard > 0, "the arrow never stood on the card");
     }
 
     private static void AssertHoleOn(Journey game, Widget hole, SceneObject control)

@@ -46,6 +46,9 @@ public sealed partial class BattleManager
         if (isLast)
         {
             CardManager?.IsPossibleClickAllCard = true;
+
+            // The last lessons are played at the enemy's castle, where none of the player's units may go down.
+            CameraManager.UpdateCameraPosition(BattleCameraManager.PlayerStartPosition);
         }
         else if (CardManager?.FirstCard is { } firstCard)
         {
