@@ -25,4 +25,7 @@ public sealed record ServerOptions
     public bool Veteran { get; init; }
 
     public ServerLog Log { get; init; } = new();
+
+    /// <summary>How long one ranking is shown before it is built again from every account.</summary>
+    public TimeSpan RankingInterval { get; init; } = TimeSpan.FromSeconds(10);
 }

@@ -47,6 +47,9 @@ public sealed class World
 
     public bool MakesVeterans => options.Veteran;
 
+    /// <summary>What the server was started with, its limits among them.</summary>
+    public ServerOptions Options => options;
+
     /// <summary>In whole milliseconds, so that a stored time equals the one that the client was told.</summary>
     public DateTimeOffset Now => DateTimeOffset.FromUnixTimeMilliseconds(options.Clock.GetUtcNow().ToUnixTimeMilliseconds());
 
