@@ -28,4 +28,7 @@ public sealed record ServerOptions
 
     /// <summary>How long one ranking is shown before it is built again from every account.</summary>
     public TimeSpan RankingInterval { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Accounts that clients from one address may make in a minute.</summary>
+    public int NewAccountsPerMinute { get; init; } = 10;
 }

@@ -31,6 +31,7 @@ public sealed class Connection
         socket.Blocking = false;
         socket.NoDelay = true;
         LocalAddress = ((IPEndPoint)socket.LocalEndPoint!).Address;
+        RemoteAddress = ((IPEndPoint)socket.RemoteEndPoint!).Address;
         RemotePort = ((IPEndPoint)socket.RemoteEndPoint!).Port;
         traffic.ConnectionsOpened++;
         SendKey();
@@ -48,6 +49,9 @@ public sealed class Connection
     /// The address under which this client reached the server, and so the one to name when sending it elsewhere.
     /// </summary>
     public IPAddress LocalAddress { get; }
+
+    /// <summary>Where the client is, as far as the network tells.</summary>
+    public IPAddress RemoteAddress { get; }
 
     public int RemotePort { get; }
 
