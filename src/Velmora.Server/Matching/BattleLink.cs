@@ -1,3 +1,4 @@
+using System.Net;
 using Brevane.Network;
 using Velmora.Server.Battle;
 using Velmora.Server.Net;
@@ -15,6 +16,8 @@ internal sealed class BattleLink(Connection connection) : IBattleLink
     }
 
     public void Send(Packet packet) => connection.Send(packet);
+
+    public IPAddress RemoteAddress => connection.RemoteAddress;
 
     public void Close() => connection.Close();
 }
