@@ -127,11 +127,17 @@ public sealed class World
             hook(feature);
     }
 
-    internal void Start() => Transact(() =>
+    /// <exception cref="DamagedDataException">A stored document cannot be read.</exception>
+    internal void Start()
     {
-        ComputerPlayers.Populate(this);
-        Notify(feature => feature.OnStart());
-    });
+        Database.ReadAll(typeof(World).Assembly.GetTypes()
+            .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(IDocument))));
+        Transact(() =>
+        {
+            ComputerPlayers.Populate(this);
+            Notify(feature => feature.OnStart());
+        });
+    }
 
     internal void Step()
     {
