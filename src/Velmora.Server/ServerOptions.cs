@@ -31,4 +31,7 @@ public sealed record ServerOptions
 
     /// <summary>Accounts that clients from one address may make in a minute.</summary>
     public int NewAccountsPerMinute { get; init; } = 10;
+
+    /// <summary>Coupon codes that match no coupon, which one account may try in an hour.</summary>
+    public int WrongCouponsPerHour { get; init; } = 10;
 }
