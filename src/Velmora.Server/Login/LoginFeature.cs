@@ -9,7 +9,10 @@ namespace Velmora.Server.Login;
 public sealed class LoginFeature : Feature
 {
     private const string WrongTokenText = "This sign-in could not be verified.";
-    private const string TooManyAccountsText = "Too many new accounts were made from this address. Please try again in a minute.";
+    // The client shows it as it stands, and the server does not know its language.
+    private const string TooManyAccountsText =
+        "Too many new accounts were made from this address. Please try again in a minute.\n"
+        + "이 주소에서 새 계정이 너무 많이 만들어졌습니다. 1분 뒤에 다시 시도해 주세요.";
 
     private readonly RateLimit<IPAddress> newAccounts;
 

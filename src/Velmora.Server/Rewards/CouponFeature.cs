@@ -11,7 +11,10 @@ public sealed class CouponFeature : Feature
     /// <summary>Longer than any code with its dashes; what is longer is no code and is not looked at further.</summary>
     private const int LongestCode = 32;
 
-    private const string TooManyWrongCodesText = "Too many codes that match no coupon. Please try again in an hour.";
+    // The client shows it as it stands, and the server does not know its language.
+    private const string TooManyWrongCodesText =
+        "Too many codes that match no coupon. Please try again in an hour.\n"
+        + "맞지 않는 쿠폰 코드를 너무 많이 입력했습니다. 한 시간 뒤에 다시 시도해 주세요.";
 
     private readonly RateLimit<long> wrongCodes;
 
