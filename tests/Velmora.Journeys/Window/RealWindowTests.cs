@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using Velmora.Server;
 using SkiaSharp;
+using Velmora.Server;
 
 namespace Velmora.Journeys;
 
