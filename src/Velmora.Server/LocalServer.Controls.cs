@@ -67,7 +67,7 @@ public sealed partial class LocalServer
     /// <summary>Makes the account that a guest on this device will get, ahead of their login, and returns its id.</summary>
     public long PrepareGuest(string deviceId, Action<Player>? edit = null) => Run(world =>
     {
-        Player player = world.Feature<LoginFeature>().FindOrCreateGuest(deviceId, out _);
+        Player player = world.Feature<LoginFeature>().FindOrCreateGuest(deviceId);
         edit?.Invoke(player);
         return player.Id;
     });

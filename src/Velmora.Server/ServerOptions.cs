@@ -29,4 +29,13 @@ public sealed record ServerOptions
 
     /// <summary>What one client may take of the lobby and battle ports.</summary>
     public ConnectionLimits Limits { get; init; } = new();
+
+    /// <summary>How long one ranking is shown before it is built again from every account.</summary>
+    public TimeSpan RankingInterval { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Accounts that clients from one address may make in a minute.</summary>
+    public int NewAccountsPerMinute { get; init; } = 10;
+
+    /// <summary>Coupon codes that match no coupon, which one account may try in an hour.</summary>
+    public int WrongCouponsPerHour { get; init; } = 10;
 }

@@ -123,7 +123,7 @@ public sealed class BattleHost(GameTables tables, IBattleLobby lobby, TimeProvid
             Refuse(link, reply, ErrorCode.BATTLE_NOT_PLAYING);
         else if (session.Seats.FirstOrDefault(seat => seat.Accepts(userId, signature)) is { } seat)
             visitors[link] = session.AdmitPlayer(link, seat, isReconnect);
-        else if (isReconnect && MayWatch(userId, session))
+        else if (isReconnect && MayWatch(userId, link, session))
             visitors[link] = session.AdmitWatcher(link, isReconnect: true);
         else
             Refuse(link, reply, ErrorCode.TokenError);
@@ -136,17 +136,17 @@ public sealed class BattleHost(GameTables tables, IBattleLobby lobby, TimeProvid
 
         if (session is null)
             Refuse(link, BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.BATTLE_NOT_PLAYING);
-        else if (MayWatch(userId, session))
+        else if (MayWatch(userId, link, session))
             visitors[link] = session.AdmitWatcher(link, isReconnect: false);
         else
             Refuse(link, BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.TokenError);
     }
 
-    private bool MayWatch(long userId, BattleSession session)
+    private bool MayWatch(long userId, IBattleLink link, BattleSession session)
     {
         // Computer players count: their clubs' members may watch them too.
         long[] playerIds = [.. session.Match.Setup.Everyone.Select(participant => participant.UserId)];
-        return !playerIds.Contains(userId) && lobby.MayWatch(userId, playerIds);
+        return !playerIds.Contains(userId) && lobby.MayWatch(userId, link.RemoteAddress, playerIds);
     }
 
     private BattleSession? SessionWith(long serial) => sessions.Find(session => session.Serial == serial && !session.HasEnded);

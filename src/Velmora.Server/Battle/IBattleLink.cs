@@ -1,3 +1,4 @@
+using System.Net;
 using Brevane.Network;
 
 namespace Velmora.Server.Battle;
@@ -7,6 +8,9 @@ public interface IBattleLink
 {
     /// <summary>Sends a packet without disposing it: the same one may go to several links.</summary>
     void Send(Packet packet);
+
+    /// <summary>Where the client is, to be held against where its lobby session is.</summary>
+    IPAddress RemoteAddress { get; }
 
     void Close();
 }

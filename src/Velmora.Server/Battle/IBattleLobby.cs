@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Velmora.Server.Battle;
 
 /// <summary>What battles need of the lobby.</summary>
@@ -9,6 +11,9 @@ public interface IBattleLobby
     /// </summary>
     IReadOnlyDictionary<long, BattleReward> Settle(BattleOutcome outcome);
 
-    /// <summary>Whether this user is signed in and shares a club with one of these players.</summary>
-    bool MayWatch(long watcherId, IReadOnlyList<long> playerIds);
+    /// <summary>
+    /// Whether this user is signed in to the lobby from this address and shares a club with one of these players. The
+    /// watcher's login names a user and nothing else, so the address is what ties it to that user's session.
+    /// </summary>
+    bool MayWatch(long watcherId, IPAddress from, IReadOnlyList<long> playerIds);
 }

@@ -12,7 +12,7 @@ public sealed partial class ClubFeature
     private void Say(Request request)
     {
         var type = (ChattingMessageType)request.Body.ReadByte();
-        string text = request.Body.ReadString().Trim();
+        string text = WrittenText.OneLine(request.Body.ReadString()).Trim();
         Account account = request.Account;
         Club club = World.Clubs.Find(account.ClubSrl) ?? throw new Refusal();
         Refusal.Unless(type == ChattingMessageType.Club && text.Length is > 0 and <= LongestChatLine);

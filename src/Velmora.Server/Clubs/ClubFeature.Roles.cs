@@ -9,7 +9,7 @@ public sealed partial class ClubFeature
     private void ChangeOptions(Request request)
     {
         int markId = request.Body.ReadInt32();
-        string introduce = request.Body.ReadString();
+        string introduce = WrittenText.Lines(request.Body.ReadString());
         int minJoinLevel = request.Body.ReadInt16();
         bool isSecret = request.Body.ReadBoolean();
         Club club = World.Clubs.Find(request.Account.ClubSrl) ?? throw new Refusal();

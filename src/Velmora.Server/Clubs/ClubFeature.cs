@@ -22,7 +22,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private void Create(Request request)
     {
         string name = request.Body.ReadString().Trim();
-        string introduce = request.Body.ReadString();
+        string introduce = WrittenText.Lines(request.Body.ReadString());
         int markId = request.Body.ReadInt32();
         Account account = request.Account;
 

@@ -49,6 +49,9 @@ public sealed class World
 
     public bool MakesVeterans => options.Veteran;
 
+    /// <summary>What the server was started with, its limits among them.</summary>
+    public ServerOptions Options => options;
+
     /// <summary>In whole milliseconds, so that a stored time equals the one that the client was told.</summary>
     public DateTimeOffset Now => DateTimeOffset.FromUnixTimeMilliseconds(options.Clock.GetUtcNow().ToUnixTimeMilliseconds());
 
@@ -126,11 +129,17 @@ public sealed class World
             hook(feature);
     }
 
-    internal void Start() => Transact(() =>
+    /// <exception cref="DamagedDataException">A stored document cannot be read.</exception>
+    internal void Start()
     {
-        ComputerPlayers.Populate(this);
-        Notify(feature => feature.OnStart());
-    });
+        Database.ReadAll(typeof(World).Assembly.GetTypes()
+            .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(IDocument))));
+        Transact(() =>
+        {
+            ComputerPlayers.Populate(this);
+            Notify(feature => feature.OnStart());
+        });
+    }
 
     internal void Step()
     {

@@ -1,3 +1,4 @@
+using System.Net;
 using Velmora.Server.Core;
 using Velmora.Server.Days;
 using Velmora.Server.Maintenance;
@@ -5,25 +6,33 @@ using Velmora.Server.Maintenance;
 namespace Velmora.Server.Login;
 
 /// <summary>Signing in as a guest or with a platform account, and keeping the client's clock right.</summary>
-public sealed class LoginFeature(World world) : Feature(world)
+public sealed class LoginFeature : Feature
 {
     private const string WrongTokenText = "This sign-in could not be verified.";
+    // The client shows it as it stands, and the server does not know its language.
+    private const string TooManyAccountsText =
+        "Too many new accounts were made from this address. Please try again in a minute.\n"
+        + "이 주소에서 새 계정이 너무 많이 만들어졌습니다. 1분 뒤에 다시 시도해 주세요.";
+
+    private readonly RateLimit<IPAddress> newAccounts;
+
+    public LoginFeature(World world)
+        : base(world) => newAccounts = new(world.Options.NewAccountsPerMinute, TimeSpan.FromMinutes(1));
 
     /// <summary>The account of a device; made when there is none.</summary>
-    internal Player FindOrCreateGuest(string deviceId, out bool isNew)
-    {
-        string hash = Credentials.Hash(deviceId);
-        Account? known = World.Accounts.All.FirstOrDefault(account => account.Credentials.DeviceHash == hash);
-        isNew = known is null;
-        return known is null ? NewAccounts.Create(World, new Credentials { DeviceHash = hash }) : World.Player(known.Id);
-    }
+    internal Player FindOrCreateGuest(string deviceId) => FindGuest(deviceId) is { } known
+        ? World.Player(known.Id)
+        : NewAccounts.Create(World, GuestCredentials(deviceId));
 
     [Handles(Command.C_LOGIN_GUEST, Command.S_LOGIN, IsLogin = true)]
     private void LogInAsGuest(Request request)
     {
         string deviceId = request.Body.ReadString();
         Refusal.Unless(deviceId.Length > 0, ErrorCode.TokenError);
-        Enter(request.Session, FindOrCreateGuest(deviceId, out bool isNew), isNew);
+        if (FindGuest(deviceId) is { } known)
+            Enter(request.Session, World.Player(known.Id), isNew: false);
+        else
+            Enter(request.Session, CreateFor(request.Session, GuestCredentials(deviceId)), isNew: true);
     }
 
     // The platforms are stand-ins with nobody to ask, so a platform account is bound to the token that it first comes with.
@@ -41,7 +50,7 @@ public sealed class LoginFeature(World world) : Feature(world)
         if (PlatformAccounts.OwnerOf(World, identity) is { } owner)
             Enter(request.Session, World.Player(owner.Id), isNew: false);
         else
-            Enter(request.Session, NewAccounts.Create(World, new Credentials { SignIn = identity }, nickName), isNew: true);
+            Enter(request.Session, CreateFor(request.Session, new Credentials { SignIn = identity }, nickName), isNew: true);
     }
 
     [Handles(Command.C_PING, Command.S_PING)]
@@ -49,6 +58,28 @@ public sealed class LoginFeature(World world) : Feature(world)
     {
         long clientTime = request.Body.ReadInt64();
         request.Reply().Int64(World.Now.ToUnixTimeMilliseconds() - clientTime);
+    }
+
+    private static Credentials GuestCredentials(string deviceId) => new() { DeviceHash = Credentials.Hash(deviceId) };
+
+    private Account? FindGuest(string deviceId)
+    {
+        string hash = Credentials.Hash(deviceId);
+        return World.Accounts.All.FirstOrDefault(account => account.Credentials.DeviceHash == hash);
+    }
+
+    /// <summary>Makes an account for a client, unless its address has made too many of late.</summary>
+    private Player CreateFor(Session session, Credentials credentials, string nickName = "")
+    {
+        IPAddress address = session.Connection.RemoteAddress;
+        if (!newAccounts.Allows(address, World.Now))
+        {
+            session.Send(new Message(Command.S_ERROR, ErrorCode.InternalServerError).Text(TooManyAccountsText));
+            throw new Refusal();
+        }
+
+        newAccounts.Count(address, World.Now);
+        return NewAccounts.Create(World, credentials, nickName);
     }
 
     private void Enter(Session session, Player player, bool isNew)

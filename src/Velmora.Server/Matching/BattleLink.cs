@@ -1,3 +1,4 @@
+using System.Net;
 using Brevane.Network;
 using Velmora.Server.Battle;
 using Velmora.Server.Net;
@@ -20,6 +21,8 @@ internal sealed class BattleLink(Connection connection) : IBattleLink
     }
 
     public void Send(Packet packet) => connection.Send(packet);
+
+    public IPAddress RemoteAddress => connection.RemoteAddress;
 
     public void Close() => connection.Close();
 }

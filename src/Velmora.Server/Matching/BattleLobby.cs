@@ -1,3 +1,4 @@
+using System.Net;
 using Velmora.Server.Battle;
 using Velmora.Server.Core;
 
@@ -18,10 +19,11 @@ internal sealed class BattleLobby(World world) : IBattleLobby
         return paid;
     }
 
-    public bool MayWatch(long watcherId, IReadOnlyList<long> playerIds)
+    public bool MayWatch(long watcherId, IPAddress from, IReadOnlyList<long> playerIds)
     {
         long club = ClubOf(watcherId);
-        return world.Sessions.ContainsKey(watcherId) && club != 0 && playerIds.Any(id => ClubOf(id) == club);
+        return world.Sessions.GetValueOrDefault(watcherId) is { Connection.RemoteAddress: var lobbyAddress }
+            && lobbyAddress.Equals(from) && club != 0 && playerIds.Any(id => ClubOf(id) == club);
     }
 
     private long ClubOf(long userId) => world.Accounts.All.FirstOrDefault(account => account.Id == userId)?.ClubSrl ?? 0;

@@ -66,6 +66,7 @@ public sealed class Connection
     /// </summary>
     public IPAddress LocalAddress { get; }
 
+    /// <summary>Where the client is, as far as the network tells.</summary>
     public IPAddress RemoteAddress { get; }
 
     public int RemotePort { get; }

@@ -1,36 +1,106 @@
+using Velmora.Server.Clubs;
 using Velmora.Server.Core;
 
 namespace Velmora.Server.Ranking;
 
-/// <summary>The ranking by trophies, of people and computer players alike.</summary>
+/// <summary>
+/// The ranking by trophies, of people and computer players alike. Ranking every account costs more than any other
+/// request, so it is built once an interval and every request in between is answered from that build.
+/// </summary>
 public sealed class RankingFeature(World world) : Feature(world)
 {
     private const int ListedPlayers = 50;
+
+    private Standings? standings;
 
     protected internal override void OnNewDay(Player player) => player.Account.Record.RankAtDayStart = player.Rank;
 
     [Handles(Command.C_GET_RANKING, Command.S_GET_RANKING)]
     private void ShowRanking(Request request)
     {
-        IEnumerable<Player> best = World.Accounts.All
-            .OrderByDescending(account => account.Record.Trophies)
-            .Take(ListedPlayers)
-            .Select(account => World.Player(account.Id));
-        request.Reply().Record(request.Player, (ranking, own) => ranking.Record(own, WriteRow).List(best, WriteRow));
+        if (standings is null || World.Now - standings.BuiltAt >= World.Options.RankingInterval)
+            standings = Build();
+
+        Standings built = standings;
+        Player own = request.Player;
+        request.Reply().Record(built, (ranking, _) => ranking.Record(built.RowOf(own), WriteRow).List(built.Best, WriteRow));
     }
 
-    private static Message WriteRow(Message message, Player player)
+    private static Message WriteRow(Message message, Row row) => message
+        .Int64(row.UserId)
+        .Text(row.NickName)
+        .Text(row.ClubName)
+        .Int32(row.ClubMarkId)
+        .Int32(row.Trophies)
+        .Byte(row.League)
+        .Int32(row.Rank)
+        .Int32(row.RankAtDayStart > 0 ? row.RankAtDayStart : row.Rank);
+
+    private Standings Build()
     {
-        PlayRecord record = player.Account.Record;
-        int rank = player.Rank;
-        return message
-            .Int64(player.Id)
-            .Text(player.Account.NickName)
-            .Text(player.Club?.Name ?? "")
-            .Int32(player.Club?.MarkId ?? 0)
-            .Int32(record.Trophies)
-            .Byte(record.League)
-            .Int32(rank)
-            .Int32(record.RankAtDayStart > 0 ? record.RankAtDayStart : rank);
+        Account[] order = [.. World.Accounts.All
+            .OrderByDescending(account => account.Record.Trophies)
+            .ThenBy(account => account.Id)];
+        Row[] best = [.. order.Take(ListedPlayers).Select((account, index) => RowOf(account, index + 1))];
+        var places = new Dictionary<long, Place>(order.Length);
+        foreach ((int index, Account account) in order.Index())
+            places[account.Id] = new Place(index + 1, account.Record.Trophies, account.Record.League);
+
+        return new Standings(World.Now, best, places, [.. order.Select(account => account.Record.Trophies)]);
+    }
+
+    private Row RowOf(Account account, int rank)
+    {
+        Club? club = World.Clubs.Find(account.ClubSrl);
+        PlayRecord record = account.Record;
+        return new Row(account.Id, account.NickName, club?.Name ?? "", club?.MarkId ?? 0, record.Trophies, record.League, rank,
+            record.RankAtDayStart);
+    }
+
+    /// <summary>One line of the ranking, as the client shows it.</summary>
+    private sealed record Row(
+        long UserId, string NickName, string ClubName, int ClubMarkId, int Trophies, int League, int Rank, int RankAtDayStart);
+
+    /// <summary>Where an account stood when the ranking was built.</summary>
+    private readonly record struct Place(int Rank, int Trophies, int League);
+
+    /// <summary>A ranking as it was built: the best rows in full, and the place of everyone else.</summary>
+    private sealed class Standings(DateTimeOffset builtAt, Row[] best, Dictionary<long, Place> places, int[] trophiesInOrder)
+    {
+        public DateTimeOffset BuiltAt { get; } = builtAt;
+
+        public IReadOnlyList<Row> Best { get; } = best;
+
+        /// <summary>
+        /// The player's own row: name and club as they are now, trophies and rank as built, so that it agrees with the
+        /// list. An account made since the build is ranked among the others by its trophies now.
+        /// </summary>
+        public Row RowOf(Player player)
+        {
+            Account account = player.Account;
+            Club? club = player.Club;
+            Place place = places.TryGetValue(account.Id, out Place built)
+                ? built
+                : new Place(1 + CountAhead(account.Record.Trophies), account.Record.Trophies, account.Record.League);
+            return new Row(account.Id, account.NickName, club?.Name ?? "", club?.MarkId ?? 0, place.Trophies, place.League,
+                place.Rank, account.Record.RankAtDayStart);
+        }
+
+        // The trophies run from most to fewest; a newcomer stands behind those that have as many, since its id is higher.
+        private int CountAhead(int trophies)
+        {
+            int low = 0;
+            int high = trophiesInOrder.Length;
+            while (low < high)
+            {
+                int middle = (low + high) / 2;
+                if (trophiesInOrder[middle] >= trophies)
+                    low = middle + 1;
+                else
+                    high = middle;
+            }
+
+            return low;
+        }
     }
 }

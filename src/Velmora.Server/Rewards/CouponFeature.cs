@@ -2,27 +2,49 @@ using Velmora.Server.Core;
 
 namespace Velmora.Server.Rewards;
 
-/// <summary>Redeems promotional codes. A code that is not taken is still answered with success and says why.</summary>
-public sealed class CouponFeature(World world) : Feature(world)
+/// <summary>
+/// Redeems promotional codes. A code that is not taken is still answered with success and says why. Only redemptions
+/// are stored; codes that match nothing are counted per account, and past a limit the account must wait to guess again.
+/// </summary>
+public sealed class CouponFeature : Feature
 {
     /// <summary>Longer than any code with its dashes; what is longer is no code and is not looked at further.</summary>
     private const int LongestCode = 32;
+
+    // The client shows it as it stands, and the server does not know its language.
+    private const string TooManyWrongCodesText =
+        "Too many codes that match no coupon. Please try again in an hour.\n"
+        + "맞지 않는 쿠폰 코드를 너무 많이 입력했습니다. 한 시간 뒤에 다시 시도해 주세요.";
+
+    private readonly RateLimit<long> wrongCodes;
+
+    public CouponFeature(World world)
+        : base(world) => wrongCodes = new(world.Options.WrongCouponsPerHour, TimeSpan.FromHours(1));
 
     [Handles(Command.C_SEND_COUPON_CODE, Command.S_GET_REWARD_COUPON)]
     private void Redeem(Request request)
     {
         string typed = request.Body.ReadString();
-        CouponRow? coupon = typed.Length <= LongestCode ? Find(typed) : null;
-        UsedCoupons used = World.Database.Set<UsedCoupons>().Find(request.Account.Id) ?? Begin(request.Account.Id);
+        long accountId = request.Account.Id;
+        if (!wrongCodes.Allows(accountId, World.Now))
+        {
+            request.Session.Send(new Message(Command.S_ERROR, ErrorCode.InternalServerError).Text(TooManyWrongCodesText));
+            throw new Refusal();
+        }
 
-        CouponResultType result = Judge(coupon, used);
+        CouponRow? coupon = typed.Length <= LongestCode ? Find(typed) : null;
+        UsedCoupons? used = World.Database.Set<UsedCoupons>().Find(accountId);
+        CouponResultType result = Judge(coupon, used?.CouponIds ?? []);
+        if (result == CouponResultType.different_code)
+            wrongCodes.Count(accountId, World.Now);
+
         if (result != CouponResultType.success)
         {
             request.Reply().Byte((int)result).Items([]);
             return;
         }
 
-        used.CouponIds.Add(coupon!.Id);
+        (used ?? Begin(accountId)).CouponIds.Add(coupon!.Id);
         List<ItemStack> gains = request.Player.Grant(coupon.Rewards.Select(reward => new ItemStack(reward.ItemId, reward.Count)));
         request.Reply().Byte((int)result).Items(gains);
     }
@@ -36,7 +58,7 @@ public sealed class CouponFeature(World world) : Feature(world)
 
     private static string Normalise(string code) => string.Concat(code.Where(char.IsAsciiLetterOrDigit)).ToUpperInvariant();
 
-    private CouponResultType Judge(CouponRow? coupon, UsedCoupons used)
+    private CouponResultType Judge(CouponRow? coupon, List<int> usedIds)
     {
         if (coupon is null)
             return CouponResultType.different_code;
@@ -45,10 +67,10 @@ public sealed class CouponFeature(World world) : Feature(world)
         if (today < coupon.StartsOn.Date || today > coupon.EndsOn.Date)
             return CouponResultType.check_date;
 
-        if (used.CouponIds.Contains(coupon.Id))
+        if (usedIds.Contains(coupon.Id))
             return CouponResultType.already_use;
 
-        bool groupUsed = coupon.Group > 0 && used.CouponIds.Exists(id => Tables.Coupons.GetValueOrDefault(id)?.Group == coupon.Group);
+        bool groupUsed = coupon.Group > 0 && usedIds.Exists(id => Tables.Coupons.GetValueOrDefault(id)?.Group == coupon.Group);
         return groupUsed ? CouponResultType.already_use_by_group : CouponResultType.success;
     }
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Microsoft.Data.Sqlite;
 
 namespace Velmora.Server.Storage;
@@ -16,15 +17,30 @@ public sealed class Database : IDisposable
             PRIMARY KEY (kind, id));
         """;
 
+    /// <summary>Reads every page of the file, but stops at the first fault: one is enough to refuse it.</summary>
+    private const string QuickCheck = "PRAGMA quick_check(1)";
+
     private const string Select = "SELECT id, json FROM documents WHERE kind = $kind";
     private const string Replace = "REPLACE INTO documents (kind, id, json) VALUES ($kind, $id, $json)";
     private const string Delete = "DELETE FROM documents WHERE kind = $kind AND id = $id";
 
+    // SQLite's own codes for a file that is no database, or whose pages do not hold together.
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private static readonly MethodInfo SetOfType = typeof(Database).GetMethod(nameof(Set))!;
+
+    private readonly string path;
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, IDocumentSet> sets = [];
 
+    /// <exception cref="IOException">The file cannot be opened, or is damaged (<see cref="DamagedDataException"/>).</exception>
     public Database(string path)
     {
+        this.path = path;
+        if (File.Exists(path))
+            Check();
+
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
         {
@@ -32,9 +48,12 @@ public sealed class Database : IDisposable
             using var command = new SqliteCommand(Schema, connection);
             command.ExecuteNonQuery();
         }
-        catch
+        catch (Exception exception)
         {
             connection.Dispose();
+            if (exception is SqliteException failure)
+                throw Unusable(failure);
+
             throw;
         }
     }
@@ -45,12 +64,23 @@ public sealed class Database : IDisposable
     {
         string kind = typeof(T).Name;
         if (!sets.TryGetValue(kind, out IDocumentSet? set))
-            sets[kind] = set = new DocumentSet<T>(Read(kind));
+            sets[kind] = set = new DocumentSet<T>(Read(kind), path);
 
         return (DocumentSet<T>)set;
     }
 
     public void Dispose() => connection.Dispose();
+
+    /// <summary>Reads every document of these types now, so that one which cannot be read stops the start, not a request.</summary>
+    /// <exception cref="DamagedDataException">A document is not what its type can read.</exception>
+    internal void ReadAll(IEnumerable<Type> documentTypes)
+    {
+        foreach (Type type in documentTypes)
+        {
+            object set = SetOfType.MakeGenericMethod(type).Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null)!;
+            ((IDocumentSet)set).ReadAll();
+        }
+    }
 
     internal void Commit()
     {
@@ -75,15 +105,50 @@ public sealed class Database : IDisposable
 
     private SortedDictionary<long, string> Read(string kind)
     {
-        using var command = new SqliteCommand(Select, connection);
-        command.Parameters.AddWithValue("$kind", kind);
-        using SqliteDataReader reader = command.ExecuteReader();
-        SortedDictionary<long, string> documents = [];
-        while (reader.Read())
-            documents[reader.GetInt64(0)] = reader.GetString(1);
+        try
+        {
+            using var command = new SqliteCommand(Select, connection);
+            command.Parameters.AddWithValue("$kind", kind);
+            using SqliteDataReader reader = command.ExecuteReader();
+            SortedDictionary<long, string> documents = [];
+            while (reader.Read())
+                documents[reader.GetInt64(0)] = reader.GetString(1);
 
-        return documents;
+            return documents;
+        }
+        catch (SqliteException failure)
+        {
+            throw Unusable(failure);
+        }
     }
+
+    // Read-only, so that a damaged file is not touched, not even by the checkpoint that a closing connection makes.
+    private void Check()
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var reading = new SqliteConnection(builder.ToString());
+        string verdict;
+        try
+        {
+            reading.Open();
+            using var command = new SqliteCommand(QuickCheck, reading);
+            verdict = command.ExecuteScalar() as string ?? "";
+        }
+        catch (SqliteException failure)
+        {
+            throw Unusable(failure);
+        }
+
+        if (verdict != "ok")
+            throw Damaged(verdict, cause: null);
+    }
+
+    private IOException Unusable(SqliteException failure) => failure.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
+        ? Damaged(failure.Message, failure)
+        : new IOException($"the database {path} cannot be used: {failure.Message}", failure);
+
+    private DamagedDataException Damaged(string fault, Exception? cause) =>
+        new($"the database {path} is damaged, and was left as it is: {fault}", cause);
 
     private void Write(string kind, DocumentChange change, SqliteTransaction transaction)
     {

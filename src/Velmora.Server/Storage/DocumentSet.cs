@@ -17,10 +17,17 @@ public sealed class DocumentSet<T> : IDocumentSet
     };
 
     private readonly SortedDictionary<long, string> stored;
+    private readonly string source;
     private readonly Dictionary<long, T?> working = [];
     private readonly Dictionary<long, T> views = [];
 
-    internal DocumentSet(SortedDictionary<long, string> stored) => this.stored = stored;
+    /// <param name="stored">The JSON of each document by id.</param>
+    /// <param name="source">The file that they were read from, to be named when one cannot be read.</param>
+    internal DocumentSet(SortedDictionary<long, string> stored, string source)
+    {
+        this.stored = stored;
+        this.source = source;
+    }
 
     /// <summary>Every document by ascending id, for reading. To change one, take it with <see cref="Find"/>.</summary>
     public IReadOnlyList<T> All => [.. stored.Keys.Union(working.Keys).Order().Select(View).OfType<T>()];
@@ -55,6 +62,12 @@ public sealed class DocumentSet<T> : IDocumentSet
 
     void IDocumentSet.Forget() => working.Clear();
 
+    void IDocumentSet.ReadAll()
+    {
+        foreach (long id in stored.Keys)
+            View(id);
+    }
+
     private static string? ToJson(T? document) => document is null ? null : JsonSerializer.Serialize(document, Format);
 
     private T? View(long id)
@@ -65,5 +78,16 @@ public sealed class DocumentSet<T> : IDocumentSet
         return views[id] = Parse(id);
     }
 
-    private T Parse(long id) => JsonSerializer.Deserialize<T>(stored[id], Format)!;
+    private T Parse(long id)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(stored[id], Format) ?? throw new JsonException("The document is null.");
+        }
+        catch (JsonException fault)
+        {
+            throw new DamagedDataException(
+                $"the record {typeof(T).Name} {id} in {source} cannot be read, and the file was left as it is: {fault.Message}", fault);
+        }
+    }
 }

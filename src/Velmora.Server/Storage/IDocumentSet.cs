@@ -11,4 +11,8 @@ internal interface IDocumentSet
 
     /// <summary>Ends the transaction: the next one starts from what is stored.</summary>
     void Forget();
+
+    /// <summary>Reads every stored document, to be sure that each one can be read.</summary>
+    /// <exception cref="DamagedDataException">One cannot.</exception>
+    void ReadAll();
 }

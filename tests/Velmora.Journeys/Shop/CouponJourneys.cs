@@ -1,3 +1,5 @@
+using Velmora.Server;
+
 namespace Velmora.Journeys;
 
 /// <summary>The coupon popup, against the coupons that the game ships with.</summary>
@@ -83,5 +85,33 @@ public sealed class CouponJourneys
         game.Tap("Button");
         game.Until(() => game.Shows(message));
         Assert.False(popup.IsAlive());
+    }
+
+    // The server counts codes that match nothing, and past its limit looks at none for an hour.
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void AGuesserIsToldToWaitAndTheCouponPopupStaysOpen(SystemLanguage language, string suffix)
+    {
+        var game = Journey.InLobby(language: language);
+        game.Log.Allow("InternalServerError");
+        int limit = new ServerOptions { ContentDirectory = "", DataDirectory = "" }.WrongCouponsPerHour;   // journeys' servers keep it
+        for (int guess = 0; guess < limit; guess++)
+        {
+            game.OpenCoupon();
+            game.Type("InputFiled", $"GUES{guess:0000}");
+            game.Tap("Button");
+            game.Until(() => game.Has("CommonPopup"));
+            game.Tap("Confirm");
+            game.Until(() => !game.Has("CommonPopup"));
+        }
+
+        var popup = game.OpenCoupon();
+        game.Type("InputFiled", "WELC-OMET-OVEL-MORA");
+        game.Tap("Button");
+        game.Until(() => game.Shows("Please try again in an hour."));
+        game.Wait(0.5);
+        game.Picture($"shop-coupon-wait-{suffix}");
+        Assert.True(popup.IsAlive());
     }
 }

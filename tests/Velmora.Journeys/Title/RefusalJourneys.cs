@@ -1,3 +1,6 @@
+using Brevane.Network;
+using Velmora.Protocol;
+using Velmora.Server;
 using Velmora.Server.Maintenance;
 
 namespace Velmora.Journeys;
@@ -50,6 +53,33 @@ public class RefusalJourneys
         game.Until(() => game.HasQuit);
     }
 
+    // Everyone here comes from 127.0.0.1, as a crowd behind one router would.
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void ANewPlayerBehindABusyAddressIsToldToWaitAMinute(SystemLanguage language, string suffix)
+    {
+        var game = Journey.OnTitle(language);
+        int limit = new ServerOptions { ContentDirectory = "", DataDirectory = "" }.NewAccountsPerMinute;   // journeys' servers keep it
+        for (int made = 0; made < limit; made++)
+        {
+            var socket = new Brevane.Network.Client();
+            int logins = 0;
+            socket.OnConnectionReady += () => socket.Send(GuestLogin($"crowd device {made}"));
+            socket.Receive += (_, e) => logins += e.Packet.Cmd == (int)Command.S_LOGIN ? 1 : 0;
+            socket.ConnectDNS("127.0.0.1", game.Server.LobbyPort);
+            game.Until(() => logins > 0);
+            socket.Stop();
+        }
+
+        game.Log.Allow("InternalServerError");
+        game.SignInAsGuest();
+        game.Until(() => game.Shows("Please try again in a minute."));
+        game.Wait(0.3);
+        game.Picture($"title-busy-address-{suffix}");
+        Assert.Equal(GameConst.TitleSceneName, Scene.Name);
+    }
+
     [IsolatedFact]
     public void AServerThatCannotBeReachedIsTriedAgain()
     {
@@ -78,5 +108,13 @@ public class RefusalJourneys
             again.Tap("Retry");
             again.UntilScene(GameConst.LobbySceneName);
         });
+    }
+
+    private static Packet GuestLogin(string device)
+    {
+        var packet = new Packet(Command.C_LOGIN_GUEST);
+        packet.Write(device);
+        packet.Write("U");
+        return packet;
     }
 }

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using SkiaSharp;
+using Velmora.Server;
 
 namespace Velmora.Journeys;
 
@@ -95,6 +97,36 @@ public sealed class RealWindowTests
         Assert.Equal("Velmora cannot run: there is no display to open a window on.\n", game.StandardError.ReadToEnd());
         game.WaitForExit();
         Assert.Equal(1, game.ExitCode);
+    }
+
+    [IsolatedFact(NeedsLinux = true)]
+    public void ADamagedDatabaseStopsTheServerInOneLineAndIsLeftAsItIs()
+    {
+        string database = Path.Combine(data, "server", "velmora.db");
+        LocalServer.Start(new ServerOptions { ContentDirectory = Repository.Content, DataDirectory = Path.GetDirectoryName(database)! })
+            .Dispose();
+        using (FileStream file = File.OpenWrite(database))
+        {
+            const int Page = 4096;
+            file.Position = file.Length / Page / 2 * Page;
+            file.Write(Enumerable.Repeat((byte)0xA5, Page).ToArray());
+        }
+
+        byte[] damaged = File.ReadAllBytes(database);
+        var start = new ProcessStartInfo("dotnet", [Executable, "serve", "--data", data, "--listen", "127.0.0.1:0"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        using var server = Process.Start(start)!;
+        var error = server.StandardError.ReadToEndAsync();
+        if (!server.WaitForExit(LongestWait))
+            server.Kill(entireProcessTree: true);
+
+        Assert.Equal(1, server.ExitCode);
+        Assert.Matches($"^Velmora cannot run: the database {Regex.Escape(database)} is damaged, and was left as it is: [^\n]+\n$", error.Result);
+        Assert.Equal("", server.StandardOutput.ReadToEnd());
+        Assert.Equal(damaged, File.ReadAllBytes(database));
     }
 
     private static void FillDisplay(VirtualDisplay display, string window) =>

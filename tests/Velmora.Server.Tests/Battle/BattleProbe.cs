@@ -1,3 +1,4 @@
+using System.Net;
 using Brevane.Network;
 using Velmora.Server.Battle;
 
@@ -19,6 +20,8 @@ internal sealed class BattleProbe(BattleHost host) : IBattleLink
     public FieldPicture Picture { get; } = new();
 
     public bool IsClosed { get; private set; }
+
+    public IPAddress RemoteAddress => IPAddress.Loopback;
 
     public bool HasEnded =>
         Log.Count > 0 && Log[^1].Command is BattleCommand.S_BATTLE_END or BattleCommand.S_BATTLE_END_FOR_WATCHER;

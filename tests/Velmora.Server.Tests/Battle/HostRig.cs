@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Server.Battle;
 using Velmora.Server.Battle.Simulation;
@@ -31,7 +32,7 @@ internal sealed class HostRig : IBattleLobby
         return outcome.Players.Select(player => player.Participant.UserId).Distinct().ToDictionary(id => id, _ => Prize);
     }
 
-    public bool MayWatch(long watcherId, IReadOnlyList<long> playerIds) => watcherId == Clubmate;
+    public bool MayWatch(long watcherId, IPAddress from, IReadOnlyList<long> playerIds) => watcherId == Clubmate;
 
     public BattleProbe Connect() => new(Host);
 

@@ -178,6 +178,44 @@ public sealed class ClubTests : IDisposable
         Assert.Empty(founder.Take());
     }
 
+    // Clients type no control characters; another client may send any.
+    [Theory]
+    [InlineData("nul\0 inside", "nul inside")]
+    [InlineData("\u001b[31mred\u0007", "[31mred")]
+    [InlineData("two\r\nlines\nand\u0085more", "two lines and more")]
+    [InlineData("\u0000\u0001\u007f\u009f", null)]
+    public void AChatLineKeepsNoControlCharacter(string sent, string? pushed)
+    {
+        long club = Found();
+        TestClient member = Joined(club, "member");
+
+        member.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, sent);
+        if (pushed is null)
+        {
+            member.Expect(Command.S_SEND_CHATTING_MESSAGE, ErrorCode.InternalServerError);
+            Assert.Empty(founder.Take());
+            return;
+        }
+
+        Packet push = founder.Expect(Command.S_NOTIFY_CHATTING_MESSAGE);
+        Assert.False(push.ReadBoolean());
+        Assert.Equal(pushed, Line(push));
+        Assert.Equal(pushed, server.Local.Run(world => world.Clubs.Find(club)!.Chat[^1].Message));
+    }
+
+    [Fact]
+    public void AnIntroductionKeepsItsLineBreaksAndNoOtherControlCharacter()
+    {
+        founder.Send(Command.C_CREATE_CLUB, "Owls", "Night\0 owls\r\nwelcome\u0007", Mark);
+        founder.Expect(Command.S_CREATE_CLUB);
+        long club = founder.Account.ClubSrl;
+        Assert.Equal("Night owls\nwelcome", server.Local.Run(world => world.Clubs.Find(club)!.Introduce));
+
+        founder.Send(Command.C_CHANGE_CLUB_OPTION, Mark, "\u001b[2Jtwo\rlines\ttabbed\n", (short)0, false);
+        founder.Expect(Command.S_CHANGE_CLUB_OPTION);
+        Assert.Equal("[2Jtwo\nlinestabbed\n", server.Local.Run(world => world.Clubs.Find(club)!.Introduce));
+    }
+
     [Fact]
     public void RolesChangeOneStepAtATimeAndOnlyBelowTheOneWhoAsks()
     {

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 using Brevane.Network;
 
@@ -117,6 +118,34 @@ public sealed class LoginTests : IDisposable
         server.Pass(TimeSpan.FromHours(1));
         client.Send(Command.C_LOGIN_GUEST, "device", "U");
         client.Expect(Command.S_LOGIN);
+    }
+
+    [Fact]
+    public void OneAddressMakesSoManyAccountsAMinuteAndSignsInToThoseItHas()
+    {
+        var elsewhere = IPAddress.Parse("127.0.0.2");
+        int limit = server.Options.NewAccountsPerMinute;
+        for (int made = 0; made < limit - 1; made++)
+            server.LogIn($"device {made}");
+        server.Pass(TimeSpan.FromSeconds(59));
+        server.LogIn($"device {limit - 1}");
+
+        // A platform account is an account too.
+        TestClient refused = server.Connect();
+        refused.Send(Command.C_LOGIN, "uid", Facebook, "token", "Rookie");
+        Assert.Contains("try again in a minute", refused.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
+        refused.Expect(Command.S_LOGIN, ErrorCode.InternalServerError).End();
+        refused.Send(Command.C_LOGIN_GUEST, "one more device", "U");
+        refused.Expect(Command.S_LOGIN, ErrorCode.InternalServerError);
+        Assert.True(server.LogIn("device 0").Login is { IsNew: false });
+        Assert.True(server.LogIn("one more device", elsewhere).Login is { IsNew: true });
+
+        // A minute after the first ones, as many can be made again; the one made at 59 seconds still counts.
+        server.Pass(TimeSpan.FromSeconds(1));
+        for (int made = 0; made < limit - 1; made++)
+            Assert.True(server.LogIn($"later device {made}").Login is { IsNew: true });
+        refused.Send(Command.C_LOGIN_GUEST, "yet another device", "U");
+        refused.Expect(Command.S_LOGIN, ErrorCode.InternalServerError);
     }
 
     [Fact]

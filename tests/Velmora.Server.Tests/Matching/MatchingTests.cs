@@ -1,3 +1,4 @@
+using System.Net;
 using Brevane.Network;
 using Velmora.Server.Battle;
 
@@ -61,6 +62,32 @@ public sealed class MatchingTests : IDisposable
         client.Expect(Command.S_BATTLE_REWARD_UPDATE);
         Assert.True(team.Enemy.IsKingDead);
         Assert.True(client.Account.Record.Trophies > client.Login.Standing.Trophies);
+    }
+
+    // The watcher's login names a user and a battle, both of which the club page shows to anyone.
+    [Fact]
+    public void OnlyAClubmateSignedInFromTheSameAddressWatchesABattle()
+    {
+        client.Send(Command.C_CREATE_CLUB, "Owls", "", 1_02_03_04);
+        TestClient clubmate = server.LogIn("clubmate's device");
+        clubmate.Send(Command.C_JOIN_CLUB, client.Account.ClubSrl);
+        Search(client, MatchingType.normal1v1);
+        server.Pass(AFewSeconds);
+        var found = Found(client);
+        Enter(found);
+
+        TestClient stranger = server.Connect(found.Port, IPAddress.Parse("127.0.0.2"));
+        stranger.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, clubmate.Id, found.Srl);
+        stranger.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.TokenError).End();
+
+        TestClient outsider = server.LogIn("outsider's device");
+        TestClient nosy = server.Connect(found.Port);
+        nosy.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, outsider.Id, found.Srl);
+        nosy.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.TokenError).End();
+
+        TestClient watcher = server.Connect(found.Port);
+        watcher.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, clubmate.Id, found.Srl);
+        watcher.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Net;
 using Brevane.Network;
 using Velmora.Server.Battle;
 using Velmora.Server.Matching;
@@ -116,10 +117,12 @@ public sealed class SettlementTests : IDisposable
         Assert.False(MayWatch());
         server.Local.Edit(client.Id, player => player.Account.ClubSrl = 5);
         Assert.True(MayWatch());
+        Assert.False(MayWatch(IPAddress.Parse("127.0.0.2")));
         watcher.Dispose();
         Assert.False(MayWatch());
 
-        bool MayWatch() => server.Local.Run(world => new BattleLobby(world).MayWatch(watcher.Id, [-1, client.Id]));
+        bool MayWatch(IPAddress? from = null) =>
+            server.Local.Run(world => new BattleLobby(world).MayWatch(watcher.Id, from ?? IPAddress.Loopback, [-1, client.Id]));
     }
 
     /// <summary>

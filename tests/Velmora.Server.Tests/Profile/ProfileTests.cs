@@ -124,9 +124,33 @@ public sealed class ProfileTests : IDisposable
         client.Expect(Command.S_GET_SIMPLE_USER_INFO);
 
         server.Local.Edit(client.Id, player => player.AddTrophies(9000));
+        server.Pass(server.Options.RankingInterval);
         (own, rows) = AskForRanking();
         Assert.Equal(new Row(client.Id, "Hero1001", "", 0, 9000, 14, 1, 101), own);
         Assert.Equal(own, rows[0]);
+    }
+
+    // The whole ranking is built once an interval, however many ask, so that asking costs nearly nothing.
+    [Fact]
+    public void TheRankingStandsForAnIntervalAndPlacesANewcomerAmongIt()
+    {
+        var (own, rows) = AskForRanking();
+        server.Local.Edit(client.Id, player => player.AddTrophies(9000));
+        server.Pass(server.Options.RankingInterval - TimeSpan.FromMilliseconds(1));
+        var (ownLater, rowsLater) = AskForRanking();
+        Assert.Equal(own, ownLater);
+        Assert.Equal(rows, rowsLater);
+
+        // Made since, it is ranked by its trophies now: behind those with as many, whose ids are lower.
+        TestClient newcomer = server.LogIn("newcomer's device");
+        int trophies = rows[9].Trophies;
+        server.Local.Edit(newcomer.Id, player => player.AddTrophies(trophies));
+        var (newRow, newList) = AskForRanking(newcomer);
+        Assert.Equal((newcomer.Id, trophies, 1 + rows.Count(row => row.Trophies >= trophies)), (newRow.Id, newRow.Trophies, newRow.Rank));
+        Assert.Equal(rows, newList);
+
+        server.Pass(TimeSpan.FromMilliseconds(1));
+        Assert.Equal(new Row(client.Id, "Hero1001", "", 0, 9000, 14, 1, 101), AskForRanking().Own);
     }
 
     [Fact]
@@ -158,10 +182,11 @@ public sealed class ProfileTests : IDisposable
         return state;
     }
 
-    private (Row Own, List<Row> Rows) AskForRanking()
+    private (Row Own, List<Row> Rows) AskForRanking(TestClient? asking = null)
     {
-        client.Send(Command.C_GET_RANKING);
-        return client.Expect(Command.S_GET_RANKING).Record(ranking => (ranking.Record(Read), ranking.List(Read)));
+        asking ??= client;
+        asking.Send(Command.C_GET_RANKING);
+        return asking.Expect(Command.S_GET_RANKING).Record(ranking => (ranking.Record(Read), ranking.List(Read)));
 
         static Row Read(Packet p) => new(
             p.ReadInt64(), p.ReadString(), p.ReadString(), p.ReadInt32(),

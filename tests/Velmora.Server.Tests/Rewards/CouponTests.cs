@@ -1,4 +1,5 @@
 using Brevane.Network;
+using Velmora.Server.Rewards;
 
 namespace Velmora.Server.Tests.Rewards;
 
@@ -47,6 +48,48 @@ public sealed class CouponTests : IDisposable
         Assert.Equal(rubies, client.Account.Cash);
     }
 
+    [Fact]
+    public void OnlyARedemptionIsStored()
+    {
+        foreach (string code in new[] { "ABCD-EFGH-IJKL-MNOP", "AUTU-MNLE-AVES-2025", "" })
+        {
+            client.Send(Command.C_SEND_COUPON_CODE, code);
+            Assert.NotEqual(CouponResultType.success, Result(out _));
+        }
+
+        Assert.Empty(StoredRedemptions());
+        client.Send(Command.C_SEND_COUPON_CODE, "WELC-OMET-OVEL-MORA");
+        Assert.Equal(CouponResultType.success, Result(out _));
+        Assert.Equal(client.Id, StoredRedemptions().Single().Id);
+    }
+
+    [Fact]
+    public void AnAccountThatGuessesTooOftenWaitsAnHourAndOthersDoNot()
+    {
+        // A code out of its dates is no guess, and does not count.
+        client.Send(Command.C_SEND_COUPON_CODE, "AUTU-MNLE-AVES-2025");
+        Assert.Equal(CouponResultType.check_date, Result(out _));
+        for (int guess = 0; guess < server.Options.WrongCouponsPerHour; guess++)
+        {
+            client.Send(Command.C_SEND_COUPON_CODE, $"GUES-S{guess:000}-0000-0000");
+            Assert.Equal(CouponResultType.different_code, Result(out _));
+        }
+
+        client.Send(Command.C_SEND_COUPON_CODE, "WELC-OMET-OVEL-MORA");
+        Assert.Contains("try again in an hour", client.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
+        client.Expect(Command.S_GET_REWARD_COUPON, ErrorCode.InternalServerError).End();
+        Assert.Empty(StoredRedemptions());
+
+        TestClient other = server.LogIn("other device");
+        other.Send(Command.C_SEND_COUPON_CODE, "WELC-OMET-OVEL-MORA");
+        Assert.Equal(CouponResultType.success, (CouponResultType)other.Expect(Command.S_GET_REWARD_COUPON).ReadByte());
+
+        server.Pass(TimeSpan.FromHours(1));
+        client.Take();
+        client.Send(Command.C_SEND_COUPON_CODE, "WELC-OMET-OVEL-MORA");
+        Assert.Equal(CouponResultType.success, Result(out _));
+    }
+
     private CouponResultType Result(out List<(int Id, int Count)> gains)
     {
         Packet reply = client.Expect(Command.S_GET_REWARD_COUPON);
@@ -56,4 +99,6 @@ public sealed class CouponTests : IDisposable
         client.Take();
         return result;
     }
+
+    private IReadOnlyList<UsedCoupons> StoredRedemptions() => server.Local.Run(world => world.Database.Set<UsedCoupons>().All);
 }

@@ -18,11 +18,14 @@ internal sealed class TestClient : IDisposable
     private readonly List<Packet> inbox = [];
     private long framesRead;
 
-    public TestClient(LocalServer server, int port)
+    /// <param name="from">A loopback address of the client's own, such as 127.0.0.2, to stand for another machine.</param>
+    public TestClient(LocalServer server, int port, IPAddress? from = null)
     {
         this.server = server;
         Connection[] earlier = [.. server.Connections];
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        if (from is not null)
+            socket.Bind(new IPEndPoint(from, 0));
         socket.Connect(IPAddress.Loopback, port);
         stream = new NetworkStream(socket, ownsSocket: true) { ReadTimeout = (int)Patience.TotalMilliseconds };
         StepUntil(() => server.Connections.Except(earlier).Any());

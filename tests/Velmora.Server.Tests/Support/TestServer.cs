@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Server.Net;
 using Velmora.Testing;
@@ -41,17 +42,20 @@ internal sealed class TestServer : IDisposable
 
     public GameTables Tables => Local.Tables;
 
-    /// <summary>A connection, to the lobby unless a port is given, whose key packet has been read.</summary>
-    public TestClient Connect(int? port = null)
+    /// <summary>
+    /// A connection, to the lobby unless a port is given, whose key packet has been read. It comes from 127.0.0.1 unless
+    /// another loopback address is given.
+    /// </summary>
+    public TestClient Connect(int? port = null, IPAddress? from = null)
     {
-        clients.Add(new TestClient(Local, port ?? Local.LobbyPort));
+        clients.Add(new TestClient(Local, port ?? Local.LobbyPort, from));
         return clients[^1];
     }
 
     /// <summary>A guest who is signed in, with the messages of the login already taken.</summary>
-    public TestClient LogIn(string device = "first device")
+    public TestClient LogIn(string device = "first device", IPAddress? from = null)
     {
-        TestClient client = Connect();
+        TestClient client = Connect(from: from);
         client.Send(Command.C_LOGIN_GUEST, device, "U");
         client.Login = LoginReply.Read(client.Expect(Command.S_LOGIN));
         client.Take();

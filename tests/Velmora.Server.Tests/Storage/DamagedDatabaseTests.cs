@@ -1,0 +1,81 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+using Velmora.Server.Storage;
+using Velmora.Testing;
+
+namespace Velmora.Server.Tests.Storage;
+
+/// <summary>A data folder whose database was damaged while no server ran: the start stops, and the file stays as it is.</summary>
+public sealed class DamagedDatabaseTests : IDisposable
+{
+    /// <summary>SQLite's page size, unless a file says otherwise.</summary>
+    private const int PageSize = 4096;
+
+    private readonly ServerOptions options = new()
+    {
+        ContentDirectory = Repository.Content,
+        DataDirectory = Directory.CreateTempSubdirectory("velmora-damaged-").FullName,
+        Seed = 1,
+        Log = new ServerLog(error: message => Assert.Fail(message)),
+    };
+
+    // A first start stores the computer players and their clubs, which fill a few dozen pages.
+    public DamagedDatabaseTests() => LocalServer.Start(options).Dispose();
+
+    private string DatabasePath => Path.Combine(options.DataDirectory, "velmora.db");
+
+    public void Dispose() => Directory.Delete(options.DataDirectory, recursive: true);
+
+    [Fact]
+    public void APageOfGarbageInTheMiddleStopsTheStartAndNamesTheFile()
+    {
+        byte[] garbage = new byte[PageSize];
+        new Random(21).NextBytes(garbage);
+        using (FileStream file = File.OpenWrite(DatabasePath))
+        {
+            file.Position = file.Length / PageSize / 2 * PageSize;
+            file.Write(garbage);
+        }
+
+        Assert.StartsWith($"the database {DatabasePath} is damaged, and was left as it is: ", StartFails().Message);
+    }
+
+    [Theory]
+    [InlineData("Account", "cut short")]
+    [InlineData("Club", "null")]
+    [InlineData("Account", "a text for a number")]
+    public void ARecordThatCannotBeReadStopsTheStartAndIsNamed(string kind, string damage)
+    {
+        long id;
+        using (var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false"))
+        {
+            connection.Open();
+            using var first = new SqliteCommand("SELECT id, json FROM documents WHERE kind = $kind ORDER BY id LIMIT 1", connection);
+            first.Parameters.AddWithValue("$kind", kind);
+            using SqliteDataReader reader = first.ExecuteReader();
+            Assert.True(reader.Read());
+            (id, string json) = (reader.GetInt64(0), reader.GetString(1));
+            using var spoil = new SqliteCommand("UPDATE documents SET json = $json WHERE kind = $kind AND id = $id", connection);
+            spoil.Parameters.AddWithValue("$kind", kind);
+            spoil.Parameters.AddWithValue("$id", id);
+            spoil.Parameters.AddWithValue("$json", damage switch
+            {
+                "cut short" => json[..40],
+                "null" => "null",
+                _ => """{"Id": "one"}""",
+            });
+            Assert.Equal(1, spoil.ExecuteNonQuery());
+        }
+
+        Assert.StartsWith($"the record {kind} {id} in {DatabasePath} cannot be read, and the file was left as it is: ", StartFails().Message);
+    }
+
+    private DamagedDataException StartFails()
+    {
+        byte[] before = SHA256.HashData(File.ReadAllBytes(DatabasePath));
+        var failure = Assert.Throws<DamagedDataException>(() => LocalServer.Start(options).Dispose());
+        Assert.DoesNotContain('\n', failure.Message);
+        Assert.Equal(before, SHA256.HashData(File.ReadAllBytes(DatabasePath)));
+        return failure;
+    }
+}
