@@ -94,6 +94,26 @@ public sealed class HudJourneys
         Assert.False(play.Context.FirstFloor.LeftSprite.Object.Active);
     }
 
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "")]
+    [InlineData(SystemLanguage.Korean, "-ko")]
+    public void APlayedCardsNameBreaksBetweenWordsOverItsMarker(SystemLanguage language, string pictureSuffix)
+    {
+        const int scarecrow = 60061;
+        var play = BattlePlay.Begin(language: language);
+        Journey game = play.Game;
+        game.Wait(2.5);
+        play.Deal(10, [scarecrow, .. StarterDeck]);
+        play.DragCard(0, floor: 1, x: 1500);
+        game.Wait(0.3);
+        game.Picture("battle-marker-name" + pictureSuffix);
+
+        Label name = game.Find<BattleDelayCountModel>().NameText;
+        Assert.Equal(GameStaticData.StringTable["NAME_60061"], name.Text);
+        Assert.Equal(2, name.LineCount);
+        Assert.InRange(name.TextSize.X, 1, name.Width);
+    }
+
     [IsolatedFact]
     public void TheLastSecondsAreCountedDownIntoSuddenDeath()
     {
