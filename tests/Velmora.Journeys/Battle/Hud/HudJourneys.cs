@@ -114,6 +114,36 @@ public sealed class HudJourneys
         Assert.InRange(name.TextSize.X, 1, name.Width);
     }
 
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "battle-numbers")]
+    [InlineData(SystemLanguage.Korean, "battle-numbers-ko")]
+    public void NumbersThatComeTogetherStandOneAboveTheOther(SystemLanguage language, string picture)
+    {
+        var play = BattlePlay.Begin(language: language);
+        Journey game = play.Game;
+        game.Wait(2.5);
+        play.Arrange((battle, player) =>
+        {
+            var tower = battle.Floors[1].TowerOf(player.Team, TowerPositionType.Outter);
+            battle.Combat.Damage(tower, 336);
+            battle.Combat.Damage(tower, 600);
+        });
+        game.Wait(0.3);
+        game.Picture(picture);
+
+        Rect[] numbers = [.. game.FindAll("DamageAmountEffect").Select(number => number.Require<DamageAmountEffect>().MainDamageLabel.LayoutArea)];
+        Assert.Equal(2, numbers.Length);
+        Assert.True(Math.Abs(numbers[0].Center.Y - numbers[1].Center.Y) >= numbers[0].Height);
+        Assert.Equal(numbers[0].Center.X, numbers[1].Center.X, tolerance: 1);
+
+        // Once they have gone, the next number starts at the bar again.
+        game.Wait(1.2);
+        play.Arrange((battle, player) => battle.Combat.Damage(battle.Floors[1].TowerOf(player.Team, TowerPositionType.Outter), 48));
+        game.Wait(0.3);
+        float lowest = numbers.Min(number => number.Center.Y);
+        Assert.Equal(lowest, game.FindAll("DamageAmountEffect").Single().Require<DamageAmountEffect>().MainDamageLabel.LayoutArea.Center.Y, tolerance: 1);
+    }
+
     [IsolatedFact]
     public void TheLastSecondsAreCountedDownIntoSuddenDeath()
     {
