@@ -48,15 +48,22 @@ public sealed class DropDown : Behaviour, IPointerHandler
         list.Add<Collider>().Size = Screen.Size;
         list.Add<EventTrigger>().Click.Add(Close);
 
+        // The rows hang right under the control and are as wide as it; their labels keep the row's margins.
         var control = Object.Require<Collider>().Area.Transformed(Object.ToLayout);
+        int width = (int)MathF.Round(control.Width);
         float top = control.Bottom;
         foreach (string item in Items)
         {
             var row = list.AddChild(Row);
-            int height = row.Require<Widget>().Height;
-            row.LayoutPosition = new Vec2(control.Center.X, top - height / 2f);
-            top -= height;
-            row.GetInChildren<Label>()?.Text = item;
+            var background = row.Require<Widget>();
+            var label = row.GetInChildren<Label>();
+            int margins = background.Width - (label?.Width ?? 0);
+            background.Width = width;
+            row.LayoutPosition = new Vec2(control.Center.X, top - background.Height / 2f);
+            top -= background.Height;
+            label?.Width = Math.Max(1, width - margins);
+            label?.Text = item;
+
             row.GetOrAdd<Collider>();
             row.GetOrAdd<EventTrigger>().Click.Add(() => Pick(item));
         }

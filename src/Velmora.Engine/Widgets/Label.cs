@@ -122,11 +122,23 @@ public sealed partial class Label : Widget
             layout.Break(FontSize, float.MaxValue, LineSpacing);
         else if (Overflow == Overflow.Shrink)
             ShrinkInto(width);
+        else if (Overflow == Overflow.Wrap)
+            WrapInto(width);
         else
         {
             layout.Break(FontSize, width, LineSpacing);
-            if (Overflow == Overflow.Ellipsis)
-                layout.Truncate(LinesThatFit(), width);
+            layout.Truncate(LinesThatFit(), width);
+        }
+    }
+
+    // Lines break at spaces; a word that is wider than a line shrinks the letters until it fits, rather than being cut.
+    private void WrapInto(int width)
+    {
+        for (float size = FontSize; ; size--)
+        {
+            layout.Break(size, width, LineSpacing);
+            if (size <= SmallestFontSize || !layout.SplitsWord)
+                return;
         }
     }
 
@@ -137,9 +149,8 @@ public sealed partial class Label : Widget
             layout.Break(size, GivenHeight is null ? float.MaxValue : width, LineSpacing);
             bool fitsHeight = GivenHeight is null || layout.Lines.Count <= LinesThatFit();
 
-            // Splitting a word is the last resort, taken only once the letters have lost a quarter of their size.
-            bool keepsWords = !layout.SplitsWord || size <= FontSize * 0.75f;
-            if (size <= SmallestFontSize || (layout.Width <= width && fitsHeight && keepsWords))
+            // A word is split only where even the smallest letters cannot hold it.
+            if (size <= SmallestFontSize || (layout.Width <= width && fitsHeight && !layout.SplitsWord))
                 return;
         }
     }

@@ -1,4 +1,5 @@
 using Assets.Scripts.GameData;
+using Velmora.Server.Battle.Computer;
 using Velmora.Server.Battle.Simulation;
 using Velmora.Server.Tables;
 
@@ -24,6 +25,7 @@ public static class ComputerRoster
         return new Participant(UserId: 0, "Trainer", [.. deckIds.Select(id => new BattleCard(id, LevelOf(id)))])
         {
             Difficulty = difficulty,
+            Temperament = Temperament.OfTraining(difficulty),
             KingTowerLevel = LevelOf(FixedIds.Castle),
             NormalTowerLevel = LevelOf(FixedIds.Tower),
         };

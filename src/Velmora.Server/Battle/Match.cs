@@ -61,7 +61,7 @@ public sealed class Match
     {
         Temperament temperament = Setup.Type == MatchingType.tutorial
             ? Temperament.Tutor
-            : Temperament.OfDifficulty(player.Participant.Difficulty!.Value);
+            : player.Participant.Temperament ?? Temperament.OfDifficulty(player.Participant.Difficulty!.Value);
         return new ComputerPlayer(Battle, player, temperament, new Random(random.Next()));
     }
 

@@ -1,3 +1,5 @@
+using Velmora.Server.Battle.Computer;
+
 namespace Velmora.Server.Battle;
 
 /// <summary>A person or a computer player in a match, with all that the battle needs to know of them.</summary>
@@ -17,6 +19,9 @@ public sealed record Participant(long UserId, string NickName, IReadOnlyList<Bat
 
     /// <summary>How well the computer plays this seat, from 1 to 5; null for a person.</summary>
     public int? Difficulty { get; init; }
+
+    /// <summary>How the computer plays, when not as <see cref="Difficulty"/> says.</summary>
+    public Temperament? Temperament { get; init; }
 
     public bool IsComputer => Difficulty is not null;
 }

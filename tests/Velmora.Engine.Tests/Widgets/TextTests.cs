@@ -36,6 +36,22 @@ public sealed class TextTests : EngineTest
         Assert.Equal(!wraps && !shrinks, label.ShownText.EndsWith('…'));
     }
 
+    [Theory]
+    [InlineData("Patch the Scarecrow", "width: 100, overflow: wrap")]
+    [InlineData("Patch the Scarecrow", "size: [100, 80]")]
+    [InlineData("Incomprehensibility", "size: [100, 80]")]
+    [InlineData("허수아비 패치의 친구들", "width: 80, overflow: wrap")]
+    public void ALabelBreaksLinesAtSpacesAndShrinksAWordThatDoesNotFit(string text, string settings)
+    {
+        var label = Make($"label: {{ literal: {text}, font: 22, {settings} }}").Require<Label>();
+        var layout = label.Layout;
+
+        Assert.All(layout.Lines.SkipLast(1), line => Assert.True(layout.Letters[line.End].IsSpace));
+        Assert.Equal(text.Replace(" ", ""), label.ShownText.Replace(" ", ""));
+        Assert.InRange(label.TextSize.X, 1, label.Width);
+        Assert.True(label.ShownFontSize < label.FontSize);
+    }
+
     [Fact]
     public void AFieldTakesTypingCompositionAndEditingKeysUpToItsLimit()
     {

@@ -1,5 +1,6 @@
 using Assets.Scripts.BattleScene;
 using Velmora.Protocol;
+using Velmora.Server.Battle;
 using static Velmora.Journeys.BattleCards;
 
 namespace Velmora.Journeys;
@@ -75,6 +76,33 @@ public sealed class CardPlayJourneys
         play.DragCard(1, floor: 0, x: 900);
         game.Wait(0.5);
         Assert.Empty(play.OnServer((_, player) => player.CardsPlayed));
+    }
+
+    [IsolatedFact]
+    public void ACardStillFlyingIntoTheHandCanBeNeitherSelectedNorPlayed()
+    {
+        var play = BattlePlay.Begin();
+        Journey game = play.Game;
+        play.Deal(10, StarterDeck);
+
+        // A new deal flies a new card into every slot for 0.3 s; touches in that time go nowhere.
+        play.Arrange((battle, player) => battle.Deal(player, [.. StarterDeck.Skip(1).Append(Squire).Select(id => new BattleCard(id, Level: 1))]));
+        var slot = game.Find("Hand0").Require<BattleCardProfileModel>();
+        var bar = new Vec2(-160, BattlePlay.BarY(1));
+        game.Wait(0.15);
+        Assert.False(slot.IsPossibleClick);
+        game.TapAt(Stage.PlaceOf(slot.Object));
+        Assert.Null(play.Scene.BattleManager!.CurrentDragModel);
+        game.TapAt(bar);
+        game.Wait(0.5);
+        Assert.Empty(play.OnServer((_, player) => player.CardsPlayed));
+
+        // Once it has landed, the same touches play it.
+        Assert.True(slot.IsPossibleClick);
+        game.Tap("Hand0");
+        Assert.NotNull(play.Scene.BattleManager!.CurrentDragModel);
+        game.TapAt(bar);
+        game.Until(() => play.OnServer((_, player) => player.CardsPlayed.Count) == 1);
     }
 
     [IsolatedFact]

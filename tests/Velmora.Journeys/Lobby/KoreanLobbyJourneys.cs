@@ -45,6 +45,12 @@ public sealed class KoreanLobbyJourneys
         game.Wait(0.3);
         Assert.True(game.Shows(texts["UI_OPNE_BRONZE_2"]));
         game.Picture("lobby-team-locked-ko");
+
+        // The padlock leaves the longer caption whole.
+        Label caption = game.Find("Battle2v2StartButton/Caption").Require<Label>();
+        Rect padlock = game.Find("Battle2v2LockObject").Require<Sprite>().LayoutArea;
+        float middle = (caption.LayoutArea.Left + caption.LayoutArea.Right) / 2;
+        Assert.True(padlock.Right < middle - (caption.TextSize.X / 2) || padlock.Left > middle + (caption.TextSize.X / 2));
         game.Wait(3);
 
         var start = Stage.StartTime.AddMinutes(45);

@@ -3,6 +3,25 @@ namespace Velmora.Journeys;
 /// <summary>The settings popup: switches that are remembered, accounts and the language.</summary>
 public sealed class OptionsJourneys
 {
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "lobby-options-languages")]
+    [InlineData(SystemLanguage.Korean, "lobby-options-languages-ko")]
+    public void TheLanguageListOpensRightUnderItsBoxAndAsWide(SystemLanguage language, string picture)
+    {
+        var game = Journey.InLobby(language: language);
+        game.Tap("OptionButton");
+        game.Wait(0.5);
+        game.Tap("LanguageList");
+        game.Step(2);
+        game.Picture(picture);
+
+        Rect box = game.Find("LanguageList").Require<Widget>().LayoutArea;
+        Rect[] rows = [.. game.Find("DropDownList").Children.Select(row => row.Require<Widget>().LayoutArea)];
+        Assert.Equal(2, rows.Length);
+        Assert.All(rows, row => Assert.Equal((box.Left, box.Right), (row.Left, row.Right)));
+        Assert.Equal(box.Bottom, rows[0].Top, tolerance: 1);
+    }
+
     [IsolatedFact]
     public void SwitchesSurviveARestartAndAnotherLanguageRestartsTheGame()
     {

@@ -1,6 +1,7 @@
 using Velmora.Server.Battle;
 using Velmora.Server.Battle.Computer;
 using Velmora.Server.Battle.Simulation;
+using Velmora.Server.Tables;
 using static Velmora.Server.Tests.Battle.Arena;
 
 namespace Velmora.Server.Tests.Battle;
@@ -26,6 +27,30 @@ public class ComputerPlayerTests
             .Count(battle => battle.Team2.Score > battle.Team1.Score);
 
         Assert.InRange(wins, 9, 10);
+    }
+
+    // A new player's starting deck at level 1, played at the middle temperament, against the random decks that the training
+    // popup deals, at the levels that it shows: Novice is there to be beaten, Normal to be beaten half the time.
+    [Theory]
+    [InlineData(1, 17, 20)]
+    [InlineData(3, 6, 14)]
+    public void TheStartingDeckBeatsANoviceTrainerMostlyAndANormalOneAboutHalfTheTime(int difficulty, int leastWins, int mostWins)
+    {
+        CardRow[] offered = [.. Design.PlayableCards.Where(card => Design.ClassOf(card) != CardClass.magic)];
+        int wins = Enumerable.Range(0, 20).Count(seed =>
+        {
+            var random = new Random(seed);
+            CardRow[] shuffled = [.. offered];
+            random.Shuffle(shuffled);
+            Participant trainer = ComputerRoster.Trainer(Design, difficulty, [.. shuffled.Take(8).Select(card => card.Id)]);
+            Participant starter = Person(1) with { Difficulty = 3 };
+            bool isLeft = seed % 2 == 0;
+            var setup = new MatchSetup(MatchingType.training, [isLeft ? starter : trainer], [isLeft ? trainer : starter]);
+            Team own = Play(new Match(Design, setup, seed)).Players.Single(player => player.Participant == starter).Team;
+            return own.Score > own.Enemy.Score;
+        });
+
+        Assert.InRange(wins, leastWins, mostWins);
     }
 
     [Fact]
@@ -78,7 +103,11 @@ public class ComputerPlayerTests
         var random = new Random(seed);
         Participant[] Side(int difficulty) => [.. Enumerable.Range(0, perTeam).Select(_ => Computer(0, difficulty, random))];
 
-        var match = new Match(Design, new MatchSetup(MatchingType.normal1v1, Side(difficulty1), Side(difficulty2)), seed);
+        return Play(new Match(Design, new MatchSetup(MatchingType.normal1v1, Side(difficulty1), Side(difficulty2)), seed));
+    }
+
+    private static BattleSimulation Play(Match match)
+    {
         while (!match.Battle.IsOver && match.Battle.Now < 210_000)
             match.Step();
 

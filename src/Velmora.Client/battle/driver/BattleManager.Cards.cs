@@ -46,10 +46,11 @@ public sealed partial class BattleManager
             return false;
         }
 
-        bool isEmpty = model.Id <= 0;
-        bool selects = !isEmpty && model != CurrentDragModel;
+        // A card that is still flying into its slot is not in the hand yet, as far as touches go.
+        bool isTouchable = model.Id > 0 && model.IsPossibleClick;
+        bool selects = isTouchable && model != CurrentDragModel;
         dragItem.Enabled = selects;
-        if (!isEmpty)
+        if (isTouchable)
             Select(selects ? model : null);
         return selects;
     }

@@ -6,10 +6,17 @@ public partial class BattleUnit
     private const int UnlimitedHp = -1;
     private const float MillisecondsPerSecond = 1000;
 
+    // A damage number pops and waits for 0.35 s before it drifts off, and takes up 38 units of height with its outline.
+    private const float NumberStandsSeconds = 0.35f;
+    private const float NumberLine = 38;
+    private const int NumberStackHeight = 3;
+
     // Where the level stands while it is all that shows of the bar.
     private static readonly Vec3 LoneLevelPosition = new(-1, 0);
 
     private int currentHp;
+    private float lastNumberAt = float.NegativeInfinity;
+    private int stackedNumbers;
     private BattleUnitHPBar? hpBar;
     private Vec2 hpBarPosition;
 
@@ -70,6 +77,12 @@ public partial class BattleUnit
     public void ShowDamageAmountEffect(byte teamIndex, int damage, DamageType damageType, bool isCritical, bool isEvasion)
     {
         var position = (GameObject?.LocalPosition ?? Position) + (Vec3)HpBarPosition;
+
+        // A number stands still at its start for a moment; the next ones in that moment take the lines above it.
+        float now = Clock.Time;
+        stackedNumbers = now - lastNumberAt < NumberStandsSeconds ? (stackedNumbers + 1) % NumberStackHeight : 0;
+        lastNumberAt = now;
+        position.Y += stackedNumbers * NumberLine;
         Context.AddObject(
             new LabelEffect(UnitLayer, Floor, position, teamIndex, Direction, damage, damageType, isCritical, isEvasion, IsAllyUnit));
     }

@@ -123,9 +123,10 @@ public sealed class BattleCardProfileModel : Behaviour
 
     public void InitCardInfo(CardInfo cardInfo) => SetProfile(cardInfo);
 
+    /// <summary>Shows a card. The slot takes no touches until the hand lets it, once the card has flown in.</summary>
     public void SetProfile(CardInfo cardInfo)
     {
-        isPossibleClick = false;
+        IsPossibleClick = false;
         this.cardInfo = cardInfo;
         cardId = cardInfo.Id;
         CardLevelLabel.Text = "";

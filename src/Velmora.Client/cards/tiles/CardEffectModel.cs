@@ -10,6 +10,10 @@ public sealed partial class CardEffectModel : Behaviour
 
     private const string TemplatePath = "Prefabs/UICommon/Shop/CardEffectModel";
     private const string BackBone = "idle_card_1";
+    private const string TicketPictures = "Ticket/";
+
+    // A ticket's picture runs down to its stars at the very foot, where the count stands; it is shown smaller, clear of it.
+    private const float TicketShare = 0.7f;
 
     [Bind] public BaseCardProfileModel CardModel = null!;
     [Bind] public Texture ItemModel = null!;
@@ -87,7 +91,7 @@ public sealed partial class CardEffectModel : Behaviour
     public void ReInit(int itemId, int itemCount)
     {
         LieFaceDown(itemId, itemCount, isCard: false);
-        itemImageName = itemId == 0 || Utility.ContainsTicket(itemId) ? $"Ticket/{itemId}" : itemId.ToString();
+        itemImageName = itemId == 0 || Utility.ContainsTicket(itemId) ? TicketPictures + itemId : itemId.ToString();
         rank = IsRarityThreshold ? LegendFrame : NormalFrame;
         ShowBack(IsRarityThreshold);
     }
@@ -166,6 +170,8 @@ public sealed partial class CardEffectModel : Behaviour
         ItemModel.Object.SetActive(true);
         AssetManager.Instance.LoadTexture(itemImageName, ItemModel);
         ItemModel.UseNaturalSize();
+        if (itemImageName.StartsWith(TicketPictures, StringComparison.Ordinal))
+            ItemModel.Size *= TicketShare;
     }
 
     private void RevealCard()

@@ -94,6 +94,56 @@ public sealed class HudJourneys
         Assert.False(play.Context.FirstFloor.LeftSprite.Object.Active);
     }
 
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "")]
+    [InlineData(SystemLanguage.Korean, "-ko")]
+    public void APlayedCardsNameBreaksBetweenWordsOverItsMarker(SystemLanguage language, string pictureSuffix)
+    {
+        const int scarecrow = 60061;
+        var play = BattlePlay.Begin(language: language);
+        Journey game = play.Game;
+        game.Wait(2.5);
+        play.Deal(10, [scarecrow, .. StarterDeck]);
+        play.DragCard(0, floor: 1, x: 1500);
+        game.Wait(0.3);
+        game.Picture("battle-marker-name" + pictureSuffix);
+
+        Label name = game.Find<BattleDelayCountModel>().NameText;
+        Assert.Equal(GameStaticData.StringTable["NAME_60061"], name.Text);
+        Assert.Equal(2, name.LineCount);
+        Assert.InRange(name.TextSize.X, 1, name.Width);
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "battle-numbers")]
+    [InlineData(SystemLanguage.Korean, "battle-numbers-ko")]
+    public void NumbersThatComeTogetherStandOneAboveTheOther(SystemLanguage language, string picture)
+    {
+        var play = BattlePlay.Begin(language: language);
+        Journey game = play.Game;
+        game.Wait(2.5);
+        play.Arrange((battle, player) =>
+        {
+            var tower = battle.Floors[1].TowerOf(player.Team, TowerPositionType.Outter);
+            battle.Combat.Damage(tower, 336);
+            battle.Combat.Damage(tower, 600);
+        });
+        game.Wait(0.3);
+        game.Picture(picture);
+
+        Rect[] numbers = [.. game.FindAll("DamageAmountEffect").Select(number => number.Require<DamageAmountEffect>().MainDamageLabel.LayoutArea)];
+        Assert.Equal(2, numbers.Length);
+        Assert.True(Math.Abs(numbers[0].Center.Y - numbers[1].Center.Y) >= numbers[0].Height);
+        Assert.Equal(numbers[0].Center.X, numbers[1].Center.X, tolerance: 1);
+
+        // Once they have gone, the next number starts at the bar again.
+        game.Wait(1.2);
+        play.Arrange((battle, player) => battle.Combat.Damage(battle.Floors[1].TowerOf(player.Team, TowerPositionType.Outter), 48));
+        game.Wait(0.3);
+        float lowest = numbers.Min(number => number.Center.Y);
+        Assert.Equal(lowest, game.FindAll("DamageAmountEffect").Single().Require<DamageAmountEffect>().MainDamageLabel.LayoutArea.Center.Y, tolerance: 1);
+    }
+
     [IsolatedFact]
     public void TheLastSecondsAreCountedDownIntoSuddenDeath()
     {

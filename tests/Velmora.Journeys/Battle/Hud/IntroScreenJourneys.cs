@@ -28,19 +28,21 @@ public sealed class IntroScreenJourneys
         game.Picture($"battle-gate-{type}");
     }
 
-    [IsolatedFact]
-    public void AWinnerOfTeam2SeesTheOwnTowersOnTheLeftAndOpensTheRewardsBeforeLeaving()
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "")]
+    [InlineData(SystemLanguage.Korean, "-ko")]
+    public void AWinnerOfTeam2SeesTheOwnTowersOnTheLeftAndOpensTheRewardsBeforeLeaving(SystemLanguage language, string suffix)
     {
-        var play = BattlePlay.Begin(team: 2);
+        var play = BattlePlay.Begin(team: 2, language: language);
         Journey game = play.Game;
         play.Arrange((battle, player) =>
             battle.Combat.Damage(battle.Floors[0].Towers.Where(tower => tower.Team != player.Team).MaxBy(tower => tower.X)!, 9999));
         game.Wait(2);
         play.KillKing();
         game.Wait(1.4);
-        game.Picture("battle-king-down");
+        game.Picture("battle-king-down" + suffix);
         game.Wait(1.6);
-        game.Picture("battle-victory");
+        game.Picture("battle-victory" + suffix);
         play.UntilResult();
 
         var screen = game.Find<BattleIntroScreen>();
@@ -53,8 +55,13 @@ public sealed class IntroScreenJourneys
 
         game.Tap("ConfirmButton");
         game.Wait(2.5);
-        game.Picture("battle-result-win");
+        game.Picture("battle-result-win" + suffix);
         Assert.All(screen.ResultCardEffectModelList, tile => Assert.True(tile.IsOpen));
+
+        // A ticket's stars stand in the lowest tenth of its picture, above the count.
+        var ticket = screen.ResultCardEffectModelList.Single(tile => tile.ItemModel.Picture?.Name.Contains("Ticket") == true);
+        Rect picture = ticket.ItemModel.LayoutArea;
+        Assert.InRange(ticket.CountLabel.LayoutArea.Top, picture.Bottom - picture.Height, picture.Bottom + (0.1f * picture.Height));
         game.Tap("ConfirmButton");
         game.UntilScene(GameConst.LobbySceneName);
     }
