@@ -117,6 +117,19 @@ public sealed class ClubScreenTests
         Time = time.ToUnixTimeMilliseconds(),
     };
 
+    [IsolatedFact]
+    public void FoundClubsOfOneLevelAndSizeGoByNameAsAReaderWouldOrderThem()
+    {
+        string[] expected = ["alder", "Ápple", "Elm", "Émile", "oak", "Zelkova"];
+        SearchClubInfoModel[] rows =
+        [
+            .. expected.Reverse().Select((name, i) =>
+                SearchClubInfoModel.Create(stage.Camera, i + 1, new ClubMarkInfo(), 3, name, "", 10, 30, 0, false)),
+        ];
+        Array.Sort(rows, ClubSearchTab.CustomSort);
+        Assert.Equal(expected, rows.Select(row => row.ClubName));
+    }
+
     private MyClubMemberTab InClub(ClubMemberType mine, ClubMemberType theirs)
     {
         GameVar.UserInfo.ClubInfo = new ClubInfo

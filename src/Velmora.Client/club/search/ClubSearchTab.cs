@@ -86,7 +86,7 @@ public sealed class ClubSearchTab : ActiveTabBase
         if (a.CurrentMemberCount != b.CurrentMemberCount)
             return a.CurrentMemberCount > b.CurrentMemberCount ? -1 : 1;
 
-        return string.Compare(a.ClubName, b.ClubName, StringComparison.CurrentCulture);
+        return NameOrder.Compare(a.ClubName, b.ClubName);
     }
 
     public void OnClickSearchModel(SearchClubInfoModel row) => SendGetClubInfo(row.ClubSrl);
