@@ -11,6 +11,16 @@ internal sealed class Session(Connection connection)
 
     public void Send(Message message) => Connection.Send(message.Packet);
 
+    /// <summary>
+    /// Shows the player the server's own words in a popup, and gives the refusal to throw, which answers the request
+    /// with the same code. The popup leaves at once, so the refusal does not take it back.
+    /// </summary>
+    public Refusal Refuse(ErrorCode code, string text)
+    {
+        Send(new Message(Command.S_ERROR, code).Text(text));
+        return new Refusal(code);
+    }
+
     /// <summary>Tells the client why, so that it offers to reconnect, and hangs up.</summary>
     public void Disconnect(ErrorCode reason)
     {

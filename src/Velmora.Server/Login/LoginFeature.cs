@@ -42,10 +42,7 @@ public sealed class LoginFeature : Feature
         PlatformIdentity identity = PlatformAccounts.ReadSignIn(request.Body);
         string nickName = request.Body.ReadString();
         if (!PlatformAccounts.IsGenuine(World, identity))
-        {
-            request.Session.Send(new Message(Command.S_ERROR, ErrorCode.TokenError).Text(WrongTokenText));
-            throw new Refusal(ErrorCode.TokenError);
-        }
+            throw request.Session.Refuse(ErrorCode.TokenError, WrongTokenText);
 
         if (PlatformAccounts.OwnerOf(World, identity) is { } owner)
             Enter(request.Session, World.Player(owner.Id), isNew: false);
@@ -73,10 +70,7 @@ public sealed class LoginFeature : Feature
     {
         IPAddress address = session.Connection.RemoteAddress;
         if (!newAccounts.Allows(address, World.Now))
-        {
-            session.Send(new Message(Command.S_ERROR, ErrorCode.InternalServerError).Text(TooManyAccountsText));
-            throw new Refusal();
-        }
+            throw session.Refuse(Refusal.NotAllowed, TooManyAccountsText);
 
         newAccounts.Count(address, World.Now);
         return NewAccounts.Create(World, credentials, nickName);

@@ -27,10 +27,7 @@ public sealed class CouponFeature : Feature
         string typed = request.Body.ReadString();
         long accountId = request.Account.Id;
         if (!wrongCodes.Allows(accountId, World.Now))
-        {
-            request.Session.Send(new Message(Command.S_ERROR, ErrorCode.InternalServerError).Text(TooManyWrongCodesText));
-            throw new Refusal();
-        }
+            throw request.Session.Refuse(Refusal.NotAllowed, TooManyWrongCodesText);
 
         CouponRow? coupon = typed.Length <= LongestCode ? Find(typed) : null;
         UsedCoupons? used = World.Database.Set<UsedCoupons>().Find(accountId);
