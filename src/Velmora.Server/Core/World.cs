@@ -44,6 +44,9 @@ public sealed class World
 
     public BattleHost Battles { get; }
 
+    /// <summary>The battle serials that club members are told of each other's battles, to watch them by.</summary>
+    internal WatchTickets WatchTickets { get; } = new();
+
     public int BattlePort { get; }
 
     public ServerLog Log => options.Log;
