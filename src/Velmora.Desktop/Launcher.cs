@@ -57,7 +57,7 @@ internal static class Launcher
         ContentDirectory = folders.Content,
         DataDirectory = folders.Server,
         Veteran = veteran,
-        Log = new ServerLog(message => log.Write("Server", message), log.Fault),
+        Log = new ServerLog(message => log.Write("Server", message), log.Fault, log.Trouble),
     };
 
     private static LocalServer StartServer(ServerOptions options)

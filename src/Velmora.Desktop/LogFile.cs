@@ -1,8 +1,8 @@
 namespace Velmora.Desktop;
 
 /// <summary>
-/// The log of one run; the run before is kept beside it. The terminal hears only that there is a fault. Writing to it
-/// never throws: a log that cannot be written must not end the program it reports on.
+/// The log of one run; the run before is kept beside it. The terminal hears only that there is a fault, and what trouble
+/// from outside there is. Writing to it never throws: a log that cannot be written must not end the program it reports on.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
@@ -62,6 +62,23 @@ internal sealed class LogFile : IDisposable
         catch (IOException)
         {
             // The terminal is gone, or no descriptor is left to reach it; the log has the fault.
+        }
+    }
+
+    /// <summary>
+    /// Notes trouble from outside the program, such as a full disk, and names it on the terminal in one line: the log may
+    /// be on the very disk that is full.
+    /// </summary>
+    public void Trouble(string message)
+    {
+        Write("Trouble", message);
+        try
+        {
+            Console.Error.WriteLine(message);
+        }
+        catch (IOException)
+        {
+            // The terminal is gone; the log has it if it could be written.
         }
     }
 

@@ -38,4 +38,9 @@ public sealed record ServerOptions
 
     /// <summary>Coupon codes that match no coupon, which one account may try in an hour.</summary>
     public int WrongCouponsPerHour { get; init; } = 10;
+
+    /// <summary>
+    /// Coupon codes that match no coupon, which clients from one address may try in an hour, whatever accounts they use.
+    /// </summary>
+    public int WrongCouponsPerHourPerAddress { get; init; } = 30;
 }

@@ -112,27 +112,27 @@ public sealed class BattleHost(GameTables tables, IBattleLobby lobby, TimeProvid
         }
     }
 
+    // A watcher who comes back from the background reconnects, with the serial that it watches by.
     private void AdmitPlayer(IBattleLink link, Packet request, BattleCommand reply)
     {
         long userId = request.ReadInt64();
-        BattleSession? session = SessionWith(request.ReadInt64());
+        long serial = request.ReadInt64();
+        BattleSession? session = SessionWith(serial);
         string signature = request.ReadString();
         bool isReconnect = reply == BattleCommand.S_BATTLE_RECONNECT;
 
-        if (session is null)
-            Refuse(link, reply, ErrorCode.BATTLE_NOT_PLAYING);
-        else if (session.Seats.FirstOrDefault(seat => seat.Accepts(userId, signature)) is { } seat)
+        if (session?.Seats.FirstOrDefault(seat => seat.Accepts(userId, signature)) is { } seat)
             visitors[link] = session.AdmitPlayer(link, seat, isReconnect);
-        else if (isReconnect && MayWatch(userId, link, session))
-            visitors[link] = session.AdmitWatcher(link, isReconnect: true);
+        else if (isReconnect && WatchedBy(userId, serial) is { } watched && MayWatch(userId, link, watched))
+            visitors[link] = watched.AdmitWatcher(link, isReconnect: true);
         else
-            Refuse(link, reply, ErrorCode.TokenError);
+            Refuse(link, reply, session is null ? ErrorCode.BATTLE_NOT_PLAYING : ErrorCode.TokenError);
     }
 
     private void AdmitWatcher(IBattleLink link, Packet request)
     {
         long userId = request.ReadInt64();
-        BattleSession? session = SessionWith(request.ReadInt64());
+        BattleSession? session = WatchedBy(userId, request.ReadInt64());
 
         if (session is null)
             Refuse(link, BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.BATTLE_NOT_PLAYING);
@@ -141,6 +141,10 @@ public sealed class BattleHost(GameTables tables, IBattleLobby lobby, TimeProvid
         else
             Refuse(link, BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.TokenError);
     }
+
+    /// <summary>The battle that the lobby told this user of under this serial; none for a serial told to someone else.</summary>
+    private BattleSession? WatchedBy(long userId, long serial) =>
+        sessions.Find(session => !session.HasEnded && lobby.WatchSerial(userId, session.Serial) == serial);
 
     private bool MayWatch(long userId, IBattleLink link, BattleSession session)
     {

@@ -11,9 +11,12 @@ public interface IBattleLobby
     /// </summary>
     IReadOnlyDictionary<long, BattleReward> Settle(BattleOutcome outcome);
 
-    /// <summary>
-    /// Whether this user is signed in to the lobby from this address and shares a club with one of these players. The
-    /// watcher's login names a user and nothing else, so the address is what ties it to that user's session.
-    /// </summary>
+    /// <summary>Whether this user is signed in to the lobby from this address and shares a club with one of these players.</summary>
     bool MayWatch(long watcherId, IPAddress from, IReadOnlyList<long> playerIds);
+
+    /// <summary>
+    /// The serial under which the lobby told this user of a battle, which their watcher's login must name. It differs for
+    /// every user and reaches only their own lobby link, so it ties the login to that user's session.
+    /// </summary>
+    long WatchSerial(long watcherId, long battleSrl);
 }

@@ -25,7 +25,7 @@ public sealed partial class ClubFeature
     protected internal override void OnBattleStarted(long battleSrl, MatchSetup setup) =>
         Tell(setup, (member, participant) => member.Push(Command.S_CLUB_USER_BATTLE_START)
             .Int64(participant.UserId)
-            .Int64(battleSrl)
+            .Int64(World.WatchTickets.SerialFor(member.Id, battleSrl))
             .Text(member.Host)
             .Int32(World.BattlePort));
 

@@ -170,6 +170,6 @@ public sealed partial class ClubFeature(World world) : Feature(world)
 
     private ClubRecords.MemberBattle? BattleOf(long userId, Player reader) =>
         World.Battles.SerialOf(userId) is var serial and not 0
-            ? new ClubRecords.MemberBattle(userId, serial, reader.Host, World.BattlePort)
+            ? new ClubRecords.MemberBattle(userId, World.WatchTickets.SerialFor(reader.Id, serial), reader.Host, World.BattlePort)
             : null;
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Brevane.Network;
 using Velmora.Server.Net;
+using Velmora.Server.Storage;
 
 namespace Velmora.Server.Core;
 
@@ -9,6 +10,15 @@ internal sealed class LobbyServer
 {
     private const BindingFlags AnyMethod =
         BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    // The client shows them as they stand, and the server does not know its language.
+    private const string DiskFullText =
+        "The server's disk is full, so this could not be stored, and nothing was changed. Please try again later.\n"
+        + "서버의 디스크가 가득 차서 저장하지 못했고, 아무것도 바뀌지 않았습니다. 나중에 다시 시도해 주세요.";
+
+    private const string NotStoredText =
+        "The server could not store this, and nothing was changed. Please try again later.\n"
+        + "서버가 저장하지 못해 아무것도 바뀌지 않았습니다. 나중에 다시 시도해 주세요.";
 
     private readonly World world;
     private readonly Dictionary<Command, (HandlesAttribute Route, Action<Request> Serve)> handlers = [];
@@ -95,5 +105,25 @@ internal sealed class LobbyServer
             if (route.Reply is { } reply)
                 session.Send(new Message(reply, refusal.Code));
         }
+        catch (StoreFailedException failure)
+        {
+            // Undone like a refusal, and the player is told why; the link stays, so that what only reads goes on.
+            session.Connection.Notice($"Could not store {route.Request} of user {session.UserId}: {failure.Cause}");
+            if (route.IsLogin)
+                SignOut(session);
+
+            session.Send(Error(Refusal.NotAllowed, failure.IsDiskFull ? DiskFullText : NotStoredText));
+            if (route.Reply is { } reply)
+                session.Send(new Message(reply, Refusal.NotAllowed));
+        }
+    }
+
+    // A login whose storing failed leaves the connection as it was before it.
+    private void SignOut(Session session)
+    {
+        if (session.UserId is { } userId && world.Sessions.GetValueOrDefault(userId) == session)
+            world.Sessions.Remove(userId);
+
+        session.UserId = null;
     }
 }

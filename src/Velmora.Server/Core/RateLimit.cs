@@ -2,30 +2,32 @@ namespace Velmora.Server.Core;
 
 /// <summary>
 /// At most so many events of each key within a sliding window of time: new accounts per address, wrong coupon codes
-/// per account. It lives in memory only, so a restart forgives everyone.
+/// per account and per address. It lives in memory only, so a restart forgives everyone. The window runs on the
+/// clock's monotonic timestamps, so that setting the wall clock back or ahead neither extends nor lifts it.
 /// </summary>
-public sealed class RateLimit<TKey>(int limit, TimeSpan window)
+public sealed class RateLimit<TKey>(int limit, TimeSpan window, TimeProvider clock)
     where TKey : notnull
 {
-    private readonly Dictionary<TKey, Queue<DateTimeOffset>> events = [];
-    private DateTimeOffset lastSweep = DateTimeOffset.MinValue;
+    private readonly Dictionary<TKey, Queue<long>> events = [];
+    private long? lastSweep;
 
-    /// <summary>Whether one more event of this key is allowed at this time.</summary>
-    public bool Allows(TKey key, DateTimeOffset now)
+    /// <summary>Whether one more event of this key is allowed now.</summary>
+    public bool Allows(TKey key)
     {
-        if (!events.TryGetValue(key, out Queue<DateTimeOffset>? times))
+        if (!events.TryGetValue(key, out Queue<long>? times))
             return limit > 0;
 
-        Forget(times, now);
+        Forget(times, clock.GetTimestamp());
         return times.Count < limit;
     }
 
     /// <summary>Counts an event. Each key keeps no more than the limit of times, and keys fall silent are dropped.</summary>
-    public void Count(TKey key, DateTimeOffset now)
+    public void Count(TKey key)
     {
+        long now = clock.GetTimestamp();
         Sweep(now);
-        if (!events.TryGetValue(key, out Queue<DateTimeOffset>? times))
-            events[key] = times = new Queue<DateTimeOffset>();
+        if (!events.TryGetValue(key, out Queue<long>? times))
+            events[key] = times = new Queue<long>();
 
         Forget(times, now);
         times.Enqueue(now);
@@ -33,20 +35,20 @@ public sealed class RateLimit<TKey>(int limit, TimeSpan window)
             times.Dequeue();
     }
 
-    private void Forget(Queue<DateTimeOffset> times, DateTimeOffset now)
+    private void Forget(Queue<long> times, long now)
     {
-        while (times.TryPeek(out DateTimeOffset oldest) && oldest <= now - window)
+        while (times.TryPeek(out long oldest) && clock.GetElapsedTime(oldest, now) >= window)
             times.Dequeue();
     }
 
     // Once a window, so that many keys that are each seen once do not pile up.
-    private void Sweep(DateTimeOffset now)
+    private void Sweep(long now)
     {
-        if (now - lastSweep < window)
+        if (lastSweep is { } swept && clock.GetElapsedTime(swept, now) < window)
             return;
 
         lastSweep = now;
-        foreach ((TKey key, Queue<DateTimeOffset> times) in events.ToArray())
+        foreach ((TKey key, Queue<long> times) in events.ToArray())
         {
             Forget(times, now);
             if (times.Count == 0)

@@ -17,6 +17,7 @@ public sealed class World
     private readonly PriorityQueue<Action, (DateTimeOffset Due, long Order)> timers = new();
     private long timersMade;
     private bool isInTransaction;
+    private bool isFailingToStore;
 
     internal World(ServerOptions options, GameTables tables, Database database, int battlePort)
     {
@@ -42,6 +43,9 @@ public sealed class World
     public Random Random { get; }
 
     public BattleHost Battles { get; }
+
+    /// <summary>The battle serials that club members are told of each other's battles, to watch them by.</summary>
+    internal WatchTickets WatchTickets { get; } = new();
 
     public int BattlePort { get; }
 
@@ -117,6 +121,10 @@ public sealed class World
         {
             Transact(work);
         }
+        catch (StoreFailedException)
+        {
+            // Told once when writes began to fail; what it would have stored is undone like any failed transaction.
+        }
         catch (Exception exception)
         {
             Log.Error("A transaction failed", exception);
@@ -152,6 +160,27 @@ public sealed class World
         Battles.Step();
     }
 
+    // A full disk fails every write until there is room: the operator is told when it begins and when it ends.
+    private void Store()
+    {
+        try
+        {
+            if (Database.Commit() && isFailingToStore)
+            {
+                isFailingToStore = false;
+                Log.Trouble("The server stores changes again.");
+            }
+        }
+        catch (StoreFailedException failure)
+        {
+            if (!isFailingToStore)
+                Log.Trouble($"The server refuses changes until it can store them again: {failure.Message}");
+
+            isFailingToStore = true;
+            throw;
+        }
+    }
+
     private Action[] RunAndCommit(Action work)
     {
         isInTransaction = true;
@@ -161,7 +190,7 @@ public sealed class World
             foreach (Player player in playersInTransaction.Values)
                 player.PushUpdates();
 
-            Database.Commit();
+            Store();
             return [.. afterCommit];
         }
         finally

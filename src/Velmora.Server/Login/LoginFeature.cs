@@ -17,7 +17,7 @@ public sealed class LoginFeature : Feature
     private readonly RateLimit<IPAddress> newAccounts;
 
     public LoginFeature(World world)
-        : base(world) => newAccounts = new(world.Options.NewAccountsPerMinute, TimeSpan.FromMinutes(1));
+        : base(world) => newAccounts = new(world.Options.NewAccountsPerMinute, TimeSpan.FromMinutes(1), world.Options.Clock);
 
     /// <summary>The account of a device; made when there is none.</summary>
     internal Player FindOrCreateGuest(string deviceId) => FindGuest(deviceId) is { } known
@@ -69,10 +69,10 @@ public sealed class LoginFeature : Feature
     private Player CreateFor(Session session, Credentials credentials, string nickName = "")
     {
         IPAddress address = session.Connection.RemoteAddress;
-        if (!newAccounts.Allows(address, World.Now))
+        if (!newAccounts.Allows(address))
             throw session.Refuse(Refusal.NotAllowed, TooManyAccountsText);
 
-        newAccounts.Count(address, World.Now);
+        newAccounts.Count(address);
         return NewAccounts.Create(World, credentials, nickName);
     }
 

@@ -26,5 +26,7 @@ internal sealed class BattleLobby(World world) : IBattleLobby
             && lobbyAddress.Equals(from) && club != 0 && playerIds.Any(id => ClubOf(id) == club);
     }
 
+    public long WatchSerial(long watcherId, long battleSrl) => world.WatchTickets.SerialFor(watcherId, battleSrl);
+
     private long ClubOf(long userId) => world.Accounts.All.FirstOrDefault(account => account.Id == userId)?.ClubSrl ?? 0;
 }

@@ -18,7 +18,8 @@ public sealed class RankingFeature(World world) : Feature(world)
     [Handles(Command.C_GET_RANKING, Command.S_GET_RANKING)]
     private void ShowRanking(Request request)
     {
-        if (standings is null || World.Now - standings.BuiltAt >= World.Options.RankingInterval)
+        // On the monotonic clock: a wall clock set back must not keep an old ranking until it catches up.
+        if (standings is null || World.Options.Clock.GetElapsedTime(standings.BuiltAt) >= World.Options.RankingInterval)
             standings = Build();
 
         Standings built = standings;
@@ -46,7 +47,7 @@ public sealed class RankingFeature(World world) : Feature(world)
         foreach ((int index, Account account) in order.Index())
             places[account.Id] = new Place(index + 1, account.Record.Trophies, account.Record.League);
 
-        return new Standings(World.Now, best, places, [.. order.Select(account => account.Record.Trophies)]);
+        return new Standings(World.Options.Clock.GetTimestamp(), best, places, [.. order.Select(account => account.Record.Trophies)]);
     }
 
     private Row RowOf(Account account, int rank)
@@ -65,9 +66,10 @@ public sealed class RankingFeature(World world) : Feature(world)
     private readonly record struct Place(int Rank, int Trophies, int League);
 
     /// <summary>A ranking as it was built: the best rows in full, and the place of everyone else.</summary>
-    private sealed class Standings(DateTimeOffset builtAt, Row[] best, Dictionary<long, Place> places, int[] trophiesInOrder)
+    private sealed class Standings(long builtAt, Row[] best, Dictionary<long, Place> places, int[] trophiesInOrder)
     {
-        public DateTimeOffset BuiltAt { get; } = builtAt;
+        /// <summary>The clock's timestamp of the build.</summary>
+        public long BuiltAt { get; } = builtAt;
 
         public IReadOnlyList<Row> Best { get; } = best;
 

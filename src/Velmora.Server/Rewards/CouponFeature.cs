@@ -1,39 +1,58 @@
+using System.Net;
 using Velmora.Server.Core;
 
 namespace Velmora.Server.Rewards;
 
 /// <summary>
 /// Redeems promotional codes. A code that is not taken is still answered with success and says why. Only redemptions
-/// are stored; codes that match nothing are counted per account, and past a limit the account must wait to guess again.
+/// are stored; codes that match nothing are counted per account and per address, since one address can make a new
+/// account every few seconds, and past either limit the guesser must wait to guess again.
 /// </summary>
 public sealed class CouponFeature : Feature
 {
     /// <summary>Longer than any code with its dashes; what is longer is no code and is not looked at further.</summary>
     private const int LongestCode = 32;
 
-    // The client shows it as it stands, and the server does not know its language.
+    // The client shows them as they stand, and the server does not know its language.
     private const string TooManyWrongCodesText =
         "Too many codes that match no coupon. Please try again in an hour.\n"
         + "맞지 않는 쿠폰 코드를 너무 많이 입력했습니다. 한 시간 뒤에 다시 시도해 주세요.";
 
+    private const string TooManyWrongCodesFromAddressText =
+        "Too many codes that match no coupon were typed from this address. Please try again in an hour.\n"
+        + "이 주소에서 맞지 않는 쿠폰 코드를 너무 많이 입력했습니다. 한 시간 뒤에 다시 시도해 주세요.";
+
+    private static readonly TimeSpan GuessWindow = TimeSpan.FromHours(1);
+
     private readonly RateLimit<long> wrongCodes;
+    private readonly RateLimit<IPAddress> wrongCodesFromAddress;
 
     public CouponFeature(World world)
-        : base(world) => wrongCodes = new(world.Options.WrongCouponsPerHour, TimeSpan.FromHours(1));
+        : base(world)
+    {
+        wrongCodes = new(world.Options.WrongCouponsPerHour, GuessWindow, world.Options.Clock);
+        wrongCodesFromAddress = new(world.Options.WrongCouponsPerHourPerAddress, GuessWindow, world.Options.Clock);
+    }
 
     [Handles(Command.C_SEND_COUPON_CODE, Command.S_GET_REWARD_COUPON)]
     private void Redeem(Request request)
     {
         string typed = request.Body.ReadString();
         long accountId = request.Account.Id;
-        if (!wrongCodes.Allows(accountId, World.Now))
+        IPAddress address = request.Session.Connection.RemoteAddress;
+        if (!wrongCodes.Allows(accountId))
             throw request.Session.Refuse(Refusal.NotAllowed, TooManyWrongCodesText);
+        if (!wrongCodesFromAddress.Allows(address))
+            throw request.Session.Refuse(Refusal.NotAllowed, TooManyWrongCodesFromAddressText);
 
         CouponRow? coupon = typed.Length <= LongestCode ? Find(typed) : null;
         UsedCoupons? used = World.Database.Set<UsedCoupons>().Find(accountId);
         CouponResultType result = Judge(coupon, used?.CouponIds ?? []);
         if (result == CouponResultType.different_code)
-            wrongCodes.Count(accountId, World.Now);
+        {
+            wrongCodes.Count(accountId);
+            wrongCodesFromAddress.Count(address);
+        }
 
         if (result != CouponResultType.success)
         {

@@ -28,6 +28,11 @@ public sealed class Database : IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    // And for a write that the disk turned down.
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
+
     private static readonly MethodInfo SetOfType = typeof(Database).GetMethod(nameof(Set))!;
 
     private readonly string path;
@@ -82,18 +87,31 @@ public sealed class Database : IDisposable
         }
     }
 
-    internal void Commit()
+    /// <summary>Stores every change since the last commit, all or none; false when there was nothing to store.</summary>
+    /// <exception cref="StoreFailedException">The disk turned the write down; nothing of it is stored.</exception>
+    internal bool Commit()
     {
         var changes = sets.SelectMany(set => set.Value.FindChanges(), (set, change) => (Kind: set.Key, Change: change)).ToList();
         if (changes.Count > 0)
         {
-            using SqliteTransaction transaction = connection.BeginTransaction();
-            changes.ForEach(entry => Write(entry.Kind, entry.Change, transaction));
-            transaction.Commit();
+            try
+            {
+                using SqliteTransaction transaction = connection.BeginTransaction();
+                changes.ForEach(entry => Write(entry.Kind, entry.Change, transaction));
+                transaction.Commit();
+            }
+            catch (SqliteException failure) when (failure.SqliteErrorCode is SqliteFull or SqliteIoError or SqliteReadOnly)
+            {
+                throw failure.SqliteErrorCode == SqliteFull
+                    ? new StoreFailedException(path, "the disk is full", isDiskFull: true, failure)
+                    : new StoreFailedException(path, failure.Message.ReplaceLineEndings(" "), isDiskFull: false, failure);
+            }
+
             changes.ForEach(entry => sets[entry.Kind].Accept(entry.Change));
         }
 
         Forget();
+        return changes.Count > 0;
     }
 
     /// <summary>Drops every change since the last commit.</summary>

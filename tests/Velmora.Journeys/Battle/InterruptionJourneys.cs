@@ -118,7 +118,10 @@ public sealed class InterruptionJourneys
         Assert.False(game.Has(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"]));
     }
 
-    /// <summary>A second game in one club with the battle's player, which lets it watch that player's battle.</summary>
+    /// <summary>
+    /// A second game in one club with the battle's player, which lets it watch that player's battle under the serial
+    /// that the club's page would show it.
+    /// </summary>
     private sealed record Watcher(OtherGame Game, long PlayerId, long BattleSrl, int Port)
     {
         public static Watcher InTheClubOf(BattlePlay play)
@@ -127,13 +130,13 @@ public sealed class InterruptionJourneys
             long battleSrl = GameVar.UserInfo.BattleInfo.BattleSrl;
             OtherGame game = play.Game.SecondPlayer();
             long watcherId = game.Read(_ => GameVar.UserId);
-            int port = play.Game.Server.Run(world =>
+            (int port, long shownSrl) = play.Game.Server.Run(world =>
             {
                 world.Database.Set<Club>().Add(new Club { Id = ClubId, Name = "Onlookers" });
                 world.Player(playerId).Account.ClubSrl = world.Player(watcherId).Account.ClubSrl = ClubId;
-                return world.BattlePort;
+                return (world.BattlePort, world.WatchTickets.SerialFor(watcherId, battleSrl));
             });
-            return new Watcher(game, playerId, battleSrl, port);
+            return new Watcher(game, playerId, shownSrl, port);
         }
 
         /// <summary>

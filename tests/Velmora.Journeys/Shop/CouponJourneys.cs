@@ -1,4 +1,7 @@
+using Brevane.Network;
+using Velmora.Protocol;
 using Velmora.Server;
+using Socket = Brevane.Network.Client;
 
 namespace Velmora.Journeys;
 
@@ -113,5 +116,59 @@ public sealed class CouponJourneys
         game.Wait(0.5);
         game.Picture($"shop-coupon-wait-{suffix}");
         Assert.True(popup.IsAlive());
+    }
+
+    // One address may make a new account every few seconds, so its guesses are counted whatever accounts make them.
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void AnAddressThatGuessesTooOftenIsToldToWait(SystemLanguage language, string suffix)
+    {
+        var game = Journey.InLobby(language: language);
+        game.Log.Allow("InternalServerError");
+        var defaults = new ServerOptions { ContentDirectory = "", DataDirectory = "" };   // journeys' servers keep them
+        for (int guesser = 0; guesser < defaults.WrongCouponsPerHourPerAddress / defaults.WrongCouponsPerHour; guesser++)
+            GuessFromAnotherAccount(game, $"guesser {guesser}", defaults.WrongCouponsPerHour);
+
+        var popup = game.OpenCoupon();
+        game.Type("InputFiled", "WELC-OMET-OVEL-MORA");
+        game.Tap("Button");
+        game.Until(() => game.Shows("typed from this address"));
+        game.Wait(0.5);
+        game.Picture($"shop-coupon-address-wait-{suffix}");
+        Assert.True(popup.IsAlive());
+    }
+
+    // Another account on this machine, over a link of its own, as a second copy of the game would be.
+    private static void GuessFromAnotherAccount(Journey game, string device, int guesses)
+    {
+        var socket = new Socket();
+        bool isReady = false;
+        int answers = 0;
+        socket.OnConnectionReady += () => isReady = true;
+        socket.Receive += (_, e) =>
+        {
+            using (e.Packet)
+            {
+                if (e.Packet.Cmd is (int)Command.S_LOGIN or (int)Command.S_GET_REWARD_COUPON)
+                    Interlocked.Increment(ref answers);
+            }
+        };
+        socket.ConnectDNS("127.0.0.1", game.Server.LobbyPort);
+        game.Until(() => isReady);
+        Send(socket, Command.C_LOGIN_GUEST, device, "U");
+        for (int guess = 0; guess < guesses; guess++)
+            Send(socket, Command.C_SEND_COUPON_CODE, $"GUES-S{guess:000}-{device.Length:0000}-0000");
+
+        game.Until(() => Volatile.Read(ref answers) == guesses + 1);
+        socket.Stop();
+    }
+
+    private static void Send(Socket socket, Command command, params object[] fields)
+    {
+        var packet = new Packet(command);
+        foreach (string field in fields)
+            packet.Write(field);
+        socket.Send(packet);
     }
 }

@@ -1,4 +1,7 @@
+using System.Reflection;
+using Microsoft.Data.Sqlite;
 using Velmora.Server.Core;
+using Velmora.Server.Storage;
 using Velmora.Server.Tables;
 
 namespace Velmora.Journeys;
@@ -159,6 +162,29 @@ public sealed class ShopJourneys
         Assert.True(ShopPage.CanBuy(game.Cell(11002)));
     }
 
+    // The server turns the purchase down whole and says why; the shop stays as it was, ready to try again.
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void APurchaseOnAFullDiskIsRefusedWithTheReason(SystemLanguage language, string suffix)
+    {
+        var game = ShopPage.Open(language: language);
+        game.Log.Allow("InternalServerError");
+        int rubies = game.Account.Cash;
+        FillTheServersDisk(game);
+        game.Tap(game.Cell(11002).BuyButton.Object);
+        game.Tap("CardBuyPopup/BuyButton");
+        game.Until(() => game.Shows("The server's disk is full"));
+        game.Wait(0.5);
+        game.Picture($"shop-disk-full-{suffix}");
+        game.Tap("Confirm");
+        game.Until(() => !game.Has("CommonPopup"));
+        Assert.False(GameVar.IsBillingPaused);
+        Assert.Empty(Scene.FindAll<BuyCardPackPopup>());
+        Assert.Equal(rubies, game.Account.Cash);
+        Assert.True(ShopPage.CanBuy(game.Cell(11002)));
+    }
+
     [IsolatedFact]
     public void APackageIsSoldOnceAndAPassIsHeld()
     {
@@ -270,4 +296,23 @@ public sealed class ShopJourneys
         game.Tap("CommonPopup/Confirm");
         game.Until(() => game.Find<ShopUIManager>().SelectedButton?.Type == ShopTag.charge);
     }
+
+    // SQLite meets a full disk for real: the file may not grow by another page, and every change asks for pages of ballast.
+    private static void FillTheServersDisk(Journey game) => game.Server.Run(world =>
+    {
+        var connection = (SqliteConnection)typeof(Database)
+            .GetField("connection", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .GetValue(world.Database)!;
+        using var ballast = new SqliteCommand(
+            """
+            CREATE TABLE ballast (bytes BLOB);
+            CREATE TRIGGER ballast_on_insert AFTER INSERT ON documents BEGIN INSERT INTO ballast VALUES (zeroblob(16384)); END;
+            CREATE TRIGGER ballast_on_delete AFTER DELETE ON documents BEGIN INSERT INTO ballast VALUES (zeroblob(16384)); END;
+            """,
+            connection);
+        ballast.ExecuteNonQuery();
+        using var size = new SqliteCommand("PRAGMA page_count", connection);
+        using var limit = new SqliteCommand($"PRAGMA max_page_count = {size.ExecuteScalar()}", connection);
+        limit.ExecuteScalar();
+    });
 }

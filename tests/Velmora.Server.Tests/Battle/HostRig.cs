@@ -34,6 +34,9 @@ internal sealed class HostRig : IBattleLobby
 
     public bool MayWatch(long watcherId, IPAddress from, IReadOnlyList<long> playerIds) => watcherId == Clubmate;
 
+    // Here a watcher names the battle's own serial; the lobby's serials of each watcher are tested with the lobby.
+    public long WatchSerial(long watcherId, long battleSrl) => battleSrl;
+
     public BattleProbe Connect() => new(Host);
 
     public BattleProbe LogIn(BattleAssignment seat, BattleCommand command = BattleCommand.C_BATTLE_SERVER_LOGIN) =>

@@ -315,8 +315,9 @@ public sealed class ClubTests : IDisposable
         server.Pass(TimeSpan.FromMilliseconds(20));
         Packet started = founder.Expect(Command.S_CLUB_USER_BATTLE_START);
         long fighter = started.ReadInt64();
-        long battleSrl = started.ReadInt64();
-        Assert.Equal((oak, battleSrl), (server.Local.Account(fighter).ClubSrl, server.Local.Run(world => world.Battles.SerialOf(fighter))));
+        long battleSrl = server.Local.Run(world => world.Battles.SerialOf(fighter));
+        long toldSrl = started.ReadInt64();
+        Assert.Equal((oak, toldSrl), (server.Local.Account(fighter).ClubSrl, server.Local.Run(world => world.WatchTickets.SerialFor(founder.Id, battleSrl))));
 
         // Experience carries into the next level: 120 of 500 at level 3, and a win brings 20.
         server.Local.Run(world => world.Clubs.Find(oak)!.Exp = 490);

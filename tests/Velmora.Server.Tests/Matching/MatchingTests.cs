@@ -64,30 +64,58 @@ public sealed class MatchingTests : IDisposable
         Assert.True(client.Account.Record.Trophies > client.Login.Standing.Trophies);
     }
 
-    // The watcher's login names a user and a battle, both of which the club page shows to anyone.
+    // The watcher's login names a user and a battle serial. The user's id is shown to anyone, and so may be the battle's
+    // serial; the serial that the lobby tells each clubmate is that clubmate's own.
     [Fact]
-    public void OnlyAClubmateSignedInFromTheSameAddressWatchesABattle()
+    public void OnlyAClubmateWithTheSerialItWasToldWatchesABattle()
     {
         client.Send(Command.C_CREATE_CLUB, "Owls", "", 1_02_03_04);
         TestClient clubmate = server.LogIn("clubmate's device");
         clubmate.Send(Command.C_JOIN_CLUB, client.Account.ClubSrl);
+        TestClient other = server.LogIn("other clubmate's device");
+        other.Send(Command.C_JOIN_CLUB, client.Account.ClubSrl);
         Search(client, MatchingType.normal1v1);
         server.Pass(AFewSeconds);
         var found = Found(client);
         Enter(found);
+        long ticket = TicketOf(clubmate);
+        long othersTicket = TicketOf(other);
+        Assert.NotEqual(found.Srl, ticket);
+        Assert.NotEqual(ticket, othersTicket);
 
-        TestClient stranger = server.Connect(found.Port, IPAddress.Parse("127.0.0.2"));
-        stranger.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, clubmate.Id, found.Srl);
-        stranger.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.TokenError).End();
+        // Behind the clubmate's router, with all that anyone can see, or with another member's serial.
+        foreach (long serial in new[] { found.Srl, othersTicket })
+        {
+            TestClient stranger = server.Connect(found.Port);
+            stranger.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, clubmate.Id, serial);
+            stranger.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.BATTLE_NOT_PLAYING).End();
+        }
+
+        TestClient elsewhere = server.Connect(found.Port, IPAddress.Parse("127.0.0.2"));
+        elsewhere.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, clubmate.Id, ticket);
+        elsewhere.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.TokenError).End();
 
         TestClient outsider = server.LogIn("outsider's device");
         TestClient nosy = server.Connect(found.Port);
-        nosy.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, outsider.Id, found.Srl);
+        nosy.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, outsider.Id, server.Local.Run(world => world.WatchTickets.SerialFor(outsider.Id, found.Srl)));
         nosy.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.TokenError).End();
 
         TestClient watcher = server.Connect(found.Port);
-        watcher.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, clubmate.Id, found.Srl);
+        watcher.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, clubmate.Id, ticket);
         watcher.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN);
+
+        // Back from the background, the watcher reconnects with the same serial.
+        watcher.Dispose();
+        TestClient back = server.Connect(found.Port);
+        back.Send(BattleCommand.C_BATTLE_RECONNECT, clubmate.Id, ticket, "");
+        back.Expect(BattleCommand.S_BATTLE_RECONNECT);
+
+        static long TicketOf(TestClient member)
+        {
+            Packet start = member.Expect(Command.S_CLUB_USER_BATTLE_START);
+            start.ReadInt64();
+            return start.ReadInt64();
+        }
     }
 
     [Theory]

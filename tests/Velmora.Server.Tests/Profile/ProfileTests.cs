@@ -153,6 +153,17 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(new Row(client.Id, "Hero1001", "", 0, 9000, 14, 1, 101), AskForRanking().Own);
     }
 
+    // A wall clock set back an hour would otherwise keep the old ranking for an hour and an interval.
+    [Fact]
+    public void TheRankingIsBuiltAgainAfterAnIntervalWhenTheWallClockIsSetBack()
+    {
+        AskForRanking();
+        server.Local.Edit(client.Id, player => player.AddTrophies(9000));
+        server.Clock.SetWallClockBy(TimeSpan.FromHours(-1));
+        server.Pass(server.Options.RankingInterval);
+        Assert.Equal(1, AskForRanking().Own.Rank);
+    }
+
     [Fact]
     public void TheEventBeginsAnewEveryMonday()
     {

@@ -1,3 +1,4 @@
+using System.Net;
 using Brevane.Network;
 using Velmora.Server.Rewards;
 
@@ -90,7 +91,62 @@ public sealed class CouponTests : IDisposable
         Assert.Equal(CouponResultType.success, Result(out _));
     }
 
-    private CouponResultType Result(out List<(int Id, int Count)> gains)
+    // One address can make a new account every few seconds, so the accounts' own limits alone would let it guess on.
+    [Fact]
+    public void AnAddressThatGuessesTooOftenWaitsAnHourWhateverAccountsItUses()
+    {
+        int perAccount = server.Options.WrongCouponsPerHour;
+        int accounts = server.Options.WrongCouponsPerHourPerAddress / perAccount;
+        TestClient[] guessers = [.. Enumerable.Range(0, accounts).Select(index => server.LogIn($"guesser {index}"))];
+        foreach ((int index, TestClient guesser) in guessers.Index())
+        {
+            for (int guess = 0; guess < perAccount; guess++)
+            {
+                guesser.Send(Command.C_SEND_COUPON_CODE, $"GUES-S{index:000}-{guess:0000}-0000");
+                Assert.Equal(CouponResultType.different_code, Result(guesser, out _));
+            }
+        }
+
+        TestClient fresh = server.LogIn("one more account");
+        fresh.Send(Command.C_SEND_COUPON_CODE, "WELC-OMET-OVEL-MORA");
+        Assert.Contains("from this address", fresh.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
+        fresh.Expect(Command.S_GET_REWARD_COUPON, ErrorCode.InternalServerError).End();
+
+        TestClient elsewhere = server.LogIn("another address", from: IPAddress.Parse("127.0.0.2"));
+        elsewhere.Send(Command.C_SEND_COUPON_CODE, "WELC-OMET-OVEL-MORA");
+        Assert.Equal(CouponResultType.success, Result(elsewhere, out _));
+
+        server.Pass(TimeSpan.FromHours(1));
+        fresh.Take();
+        fresh.Send(Command.C_SEND_COUPON_CODE, "WELC-OMET-OVEL-MORA");
+        Assert.Equal(CouponResultType.success, Result(fresh, out _));
+    }
+
+    // The wait is an hour of the server's running, not of its wall clock: setting that ahead lifts nothing.
+    [Fact]
+    public void SettingTheWallClockAheadDoesNotShortenTheWait()
+    {
+        for (int guess = 0; guess < server.Options.WrongCouponsPerHour; guess++)
+        {
+            client.Send(Command.C_SEND_COUPON_CODE, $"GUES-S{guess:000}-0000-0000");
+            Assert.Equal(CouponResultType.different_code, Result(out _));
+        }
+
+        server.Clock.SetWallClockBy(TimeSpan.FromHours(2));
+        server.Pass(TimeSpan.FromMinutes(59));
+        client.Take();
+        client.Send(Command.C_SEND_COUPON_CODE, "WELC-OMET-OVEL-MORA");
+        client.Expect(Command.S_ERROR, ErrorCode.InternalServerError);
+        client.Expect(Command.S_GET_REWARD_COUPON, ErrorCode.InternalServerError).End();
+
+        server.Pass(TimeSpan.FromMinutes(1));
+        client.Send(Command.C_SEND_COUPON_CODE, "WELC-OMET-OVEL-MORA");
+        Assert.Equal(CouponResultType.success, Result(out _));
+    }
+
+    private CouponResultType Result(out List<(int Id, int Count)> gains) => Result(client, out gains);
+
+    private static CouponResultType Result(TestClient client, out List<(int Id, int Count)> gains)
     {
         Packet reply = client.Expect(Command.S_GET_REWARD_COUPON);
         var result = (CouponResultType)reply.ReadByte();

@@ -40,16 +40,54 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.StartsWith($"the database {DatabasePath} is damaged, and was left as it is: ", StartFails().Message);
     }
 
+    // The damaged page holds only a record of a kind that no longer exists, which the start never reads: the check of
+    // the whole file is what finds it.
+    [Fact]
+    public void ADamagedPageThatTheStartDoesNotReadStopsItToo()
+    {
+        const string Filler = "left behind by an earlier version ";
+        string json = $$"""{"Note": "{{string.Concat(Enumerable.Repeat(Filler, 4 * PageSize / Filler.Length))}}"}""";
+        using (var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false"))
+        {
+            connection.Open();
+            using var insert = new SqliteCommand("INSERT INTO documents (kind, id, json) VALUES ('Retired', 1, $json)", connection);
+            insert.Parameters.AddWithValue("$json", json);
+            insert.ExecuteNonQuery();
+        }
+
+        // A page that holds nothing but the filler is one of that record's overflow pages.
+        byte[] file = File.ReadAllBytes(DatabasePath);
+        byte[] filler = System.Text.Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(Filler, 2)));
+        int page = Enumerable.Range(1, (file.Length / PageSize) - 1)
+            .First(index => file.AsSpan((index * PageSize) + 8, PageSize - 8).IndexOf(filler.AsSpan(0, Filler.Length)) is >= 0 and < 40);
+        byte[] garbage = new byte[PageSize];
+        new Random(5).NextBytes(garbage);
+        using (FileStream stream = File.OpenWrite(DatabasePath))
+        {
+            stream.Position = (long)page * PageSize;
+            stream.Write(garbage);
+        }
+
+        Assert.StartsWith($"the database {DatabasePath} is damaged, and was left as it is: ", StartFails().Message);
+    }
+
+    // Coupons are read only when one is redeemed, so their record stops the start only because every kind is read.
     [Theory]
     [InlineData("Account", "cut short")]
     [InlineData("Club", "null")]
     [InlineData("Account", "a text for a number")]
+    [InlineData("UsedCoupons", "null")]
     public void ARecordThatCannotBeReadStopsTheStartAndIsNamed(string kind, string damage)
     {
         long id;
         using (var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false"))
         {
             connection.Open();
+            using var seed = new SqliteCommand(
+                """INSERT INTO documents SELECT $kind, 1, '{"Id": 1}' WHERE NOT EXISTS (SELECT 1 FROM documents WHERE kind = $kind)""",
+                connection);
+            seed.Parameters.AddWithValue("$kind", kind);
+            seed.ExecuteNonQuery();
             using var first = new SqliteCommand("SELECT id, json FROM documents WHERE kind = $kind ORDER BY id LIMIT 1", connection);
             first.Parameters.AddWithValue("$kind", kind);
             using SqliteDataReader reader = first.ExecuteReader();

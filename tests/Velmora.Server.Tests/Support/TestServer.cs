@@ -31,7 +31,7 @@ internal sealed class TestServer : IDisposable
         Local = LocalServer.Start(Options);
     }
 
-    public FakeTimeProvider Clock { get; } = new(Noon);
+    public SteppedClock Clock { get; } = new(Noon);
 
     /// <summary>The routine lines of the log, in order.</summary>
     public List<string> Notices { get; } = [];
