@@ -28,8 +28,8 @@ internal sealed class HttpServer : IHttpApplication<HttpContext>, IDisposable
 
         // The same bounds as the lobby's, so that idle sockets on this port cannot take every descriptor either.
         options.Limits.MaxConcurrentConnections = limits.Connections;
-        options.Limits.KeepAliveTimeout = limits.Patience;
-        options.Limits.RequestHeadersTimeout = limits.Patience;
+        options.Limits.KeepAliveTimeout = limits.HttpKeepAlive;
+        options.Limits.RequestHeadersTimeout = limits.HttpHeadersWait;
         options.Listen(endPoint, listen => (listening = listen).Protocols = HttpProtocols.Http1);
         var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
         kestrel = new KestrelServer(Options.Create(options), transport, NullLoggerFactory.Instance);
