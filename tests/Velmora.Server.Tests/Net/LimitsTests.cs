@@ -63,16 +63,40 @@ public sealed class LimitsTests
     }
 
     [Fact]
-    public void TheHttpPortHoldsToTheSameCap()
+    public void TheHttpPortHoldsToTheSameCaps()
     {
-        using var server = new TestServer(limits: new ConnectionLimits { Connections = 2 });
-        using Socket first = DialHttp(server, IPAddress.Loopback), second = DialHttp(server, IPAddress.Loopback);
+        // Kestrel's own waits run on the real clock; so long, they close nothing that the caps leave open.
+        var waitLong = TimeSpan.FromMinutes(10);
+        var limits = new ConnectionLimits
+        {
+            Connections = 3,
+            ConnectionsPerAddress = 2,
+            HttpKeepAlive = waitLong,
+            HttpHeadersWait = waitLong,
+        };
+        using var server = new TestServer(limits: limits);
+        using Socket first = DialHttp(server, Crowded), second = DialHttp(server, Crowded);
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(first), StringComparison.Ordinal);
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(second), StringComparison.Ordinal);
 
-        using Socket third = DialHttp(server, IPAddress.Loopback);
-        Assert.Equal(0, third.Receive(new byte[64]));
-        Assert.StartsWith("HTTP/1.1 200", AskForLogin(first), StringComparison.Ordinal);
+        using (Socket third = DialHttp(server, Crowded))
+            Assert.True(IsClosed(third));
+
+        using Socket other = DialHttp(server, Other);
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(other), StringComparison.Ordinal);
+
+        // The port is full: a newcomer gets in, and one of the crowded address's connections goes.
+        using Socket newcomer = DialHttp(server, Newcomer);
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(newcomer), StringComparison.Ordinal);
+        List<Socket> hungUp = [first, second];
+        Socket.Select(hungUp, null, null, 20_000_000);
+        Socket closed = Assert.Single(hungUp);
+        Assert.True(IsClosed(closed));
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(closed == first ? second : first), StringComparison.Ordinal);
+
+        using (Socket again = DialHttp(server, Other))
+            Assert.True(IsClosed(again));
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(other), StringComparison.Ordinal);
     }
 
     public enum Stall
@@ -269,6 +293,19 @@ public sealed class LimitsTests
         socket.Connect(IPAddress.Loopback, port);
         stepper.StepUntil(() => socket.Poll(0, SelectMode.SelectRead));
         return socket.Receive(new byte[64]) == 0 && server.Local.Connections.Count == before;
+    }
+
+    /// <summary>Whether the server has hung up, with or without a word; it waits for the server's move, never on a guess.</summary>
+    private static bool IsClosed(Socket socket)
+    {
+        try
+        {
+            return socket.Receive(new byte[64]) == 0;
+        }
+        catch (SocketException exception)
+        {
+            return exception.SocketErrorCode == SocketError.ConnectionReset;
+        }
     }
 
     private static string AskForLogin(Socket socket)
