@@ -12,6 +12,8 @@ public sealed partial class LocalServer
 
     public int LobbyPort => lobbyListener.Port;
 
+    public int BattlePort => battleListener.Port;
+
     /// <summary>The lobby and battle connections that have been accepted and not yet let go.</summary>
     public IReadOnlyList<Connection> Connections
     {

@@ -90,6 +90,9 @@ public sealed class BattleHost(GameTables tables, IBattleLobby lobby, TimeProvid
         }
     }
 
+    /// <summary>Whether this link has a place in a battle, as a player or as a watcher.</summary>
+    public bool Admits(IBattleLink link) => visitors.ContainsKey(link);
+
     public void Closed(IBattleLink link)
     {
         if (visitors.Remove(link, out Visitor? visitor))

@@ -88,9 +88,9 @@ internal sealed class LobbyServer
         else
             Run(session, handler.Route, () => handler.Serve(new Request(world, session, packet, handler.Route.Reply)));
 
-        // A refused login counts too: the client shows why, and its player decides what to do.
-        if (isLogin)
-            session.Connection.MarkLoggedIn();
+        // A refused login leaves the deadline running: the client shows why, and the connection closes when it ends.
+        if (session.UserId is not null && !session.Connection.HasLoggedIn)
+            session.Connection.MarkLoggedIn(pings: true);
     }
 
     private void Run(Session session, HandlesAttribute route, Action serve)

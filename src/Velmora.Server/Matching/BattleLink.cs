@@ -13,9 +13,11 @@ internal sealed class BattleLink(Connection connection) : IBattleLink
         var link = new BattleLink(connection);
         connection.Received += packet =>
         {
-            // The first request is a login of some kind, or the battle server hangs up.
+            // The first request is a login of some kind, or the battle server hangs up. A refused one leaves the
+            // deadline running. A battle client sends only while it plays, so silence is no sign that it is gone.
             battles.Receive(link, packet);
-            connection.MarkLoggedIn();
+            if (!connection.HasLoggedIn && battles.Admits(link))
+                connection.MarkLoggedIn(pings: false);
         };
         connection.Closed += () => battles.Closed(link);
     }

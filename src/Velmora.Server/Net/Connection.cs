@@ -31,6 +31,8 @@ public sealed class Connection
     private readonly long openedAt;
     private int receivedLength;
     private long? partialFrameSince;
+    private long heardAt;
+    private bool pings;
     private long? noticeWrittenAt;
     private int noticesUnwritten;
     private bool isReleased;
@@ -49,6 +51,7 @@ public sealed class Connection
         RemoteAddress = remote.Address;
         RemotePort = remote.Port;
         openedAt = clock.GetTimestamp();
+        heardAt = openedAt;
         traffic.ConnectionsOpened++;
         SendKey();
     }
@@ -75,11 +78,11 @@ public sealed class Connection
 
     public long FramesSent { get; private set; }
 
-    /// <summary>Bytes queued for this client that its socket has not taken yet.</summary>
-    public long Unsent => backlog.Length;
-
-    /// <summary>Set once a login request of this connection has been answered; until then it has a deadline.</summary>
+    /// <summary>Set once this connection has a session; until then it has a deadline, whatever it sends.</summary>
     public bool HasLoggedIn { get; private set; }
+
+    /// <summary>When its last whole frame came, as a timestamp of the listener's clock.</summary>
+    internal long HeardAt => heardAt;
 
     /// <summary>Queues a packet until the next flush. It is not disposed, so one packet can go to many connections.</summary>
     public void Send(Packet packet)
@@ -108,8 +111,15 @@ public sealed class Connection
         Close();
     }
 
-    /// <summary>Ends this connection's deadline to log in.</summary>
-    public void MarkLoggedIn() => HasLoggedIn = true;
+    /// <summary>
+    /// Ends this connection's deadline to log in, once it has a session. A client that pings must go on being heard
+    /// from: silent for longer than the lobby's bound, it is closed as gone.
+    /// </summary>
+    public void MarkLoggedIn(bool pings)
+    {
+        HasLoggedIn = true;
+        this.pings = pings;
+    }
 
     /// <summary>
     /// Writes a routine notice about this client. Once one is written, more within the notice interval are only counted,
@@ -241,20 +251,26 @@ public sealed class Connection
     private void KeepDeadlines()
     {
         long now = clock.GetTimestamp();
-        if (!HasLoggedIn && clock.GetElapsedTime(openedAt, now) >= limits.Patience)
+        if (!HasLoggedIn && clock.GetElapsedTime(openedAt, now) >= limits.LoginWait)
         {
-            Notice(string.Create(CultureInfo.InvariantCulture, $"Closed a connection that sent no login within {limits.Patience.TotalSeconds:0} s"));
-            Close();
+            CloseFor("was not signed in", limits.LoginWait);
+        }
+        else if (pings && clock.GetElapsedTime(heardAt, now) >= limits.LobbySilence)
+        {
+            CloseFor("sent nothing", limits.LobbySilence);
         }
         else if (receivedLength > 0 && !HoldsWholeFrame())
         {
             partialFrameSince ??= now;
-            if (clock.GetElapsedTime(partialFrameSince.Value, now) >= limits.Patience)
-            {
-                Notice(string.Create(CultureInfo.InvariantCulture, $"Closed a connection that held half a frame for {limits.Patience.TotalSeconds:0} s"));
-                Close();
-            }
+            if (clock.GetElapsedTime(partialFrameSince.Value, now) >= limits.HalfFrameWait)
+                CloseFor("held half a frame", limits.HalfFrameWait);
         }
+    }
+
+    private void CloseFor(string what, TimeSpan bound)
+    {
+        Notice(string.Create(CultureInfo.InvariantCulture, $"Closed a connection that {what} for {bound.TotalSeconds:0} s"));
+        Close();
     }
 
     private bool HoldsWholeFrame() =>
@@ -279,6 +295,7 @@ public sealed class Connection
         FramesReceived++;
         traffic.FramesReceived++;
         partialFrameSince = null;
+        heardAt = clock.GetTimestamp();
         Packet? packet = Packet.TryParse(received, encryptor, length, out _);
         receivedLength -= length;
         Buffer.BlockCopy(received, length, received, 0, receivedLength);

@@ -5,16 +5,32 @@ namespace Velmora.Server.Net;
 /// </summary>
 public sealed record ConnectionLimits
 {
-    /// <summary>Open connections on one port; more are closed as soon as they are accepted.</summary>
+    /// <summary>
+    /// Open connections on one port. A newcomer beyond it is closed as soon as it is accepted, unless its address holds
+    /// fewer than the address that holds the most: then one of those is closed to make room.
+    /// </summary>
     public int Connections { get; init; } = 1_000;
 
     /// <summary>Open connections on one port from one remote address.</summary>
     public int ConnectionsPerAddress { get; init; } = 64;
 
+    /// <summary>How long a connection may go without a session, whatever it sent, before it is closed.</summary>
+    public TimeSpan LoginWait { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a connection may hold half a frame before it is closed.</summary>
+    public TimeSpan HalfFrameWait { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>
-    /// How long a connection may go without a login request, and how long it may hold half a frame, before it is closed.
+    /// How long a signed-in lobby connection may send nothing before it is closed: six missed pings, for the game pings
+    /// every 10 s while it runs, in battle too. Minimised, it hangs up by itself after 20 s.
     /// </summary>
-    public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(10);
+    public TimeSpan LobbySilence { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>How long the HTTP port keeps a connection open between requests.</summary>
+    public TimeSpan HttpKeepAlive { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long the HTTP port waits for the headers of a request.</summary>
+    public TimeSpan HttpHeadersWait { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>The most frames of one connection served in a step; the rest waits in its socket for the next.</summary>
     public int FramesPerStep { get; init; } = 32;

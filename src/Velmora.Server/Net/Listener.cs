@@ -95,18 +95,19 @@ public sealed class Listener : IDisposable
         {
             IPAddress address = ((IPEndPoint)peer.RemoteEndPoint!).Address;
             int fromAddress = connectionsByAddress.GetValueOrDefault(address);
-            if (connections.Count >= limits.Connections || fromAddress >= limits.ConnectionsPerAddress)
+            bool isFull = connections.Count >= limits.Connections;
+            if (fromAddress >= limits.ConnectionsPerAddress || (isFull && !MakeRoom(address)))
             {
                 peer.Dispose();
-                refusals.Add(connections.Count >= limits.Connections
-                    ? $"{limits.Connections} connections are open"
-                    : $"{address} has {fromAddress} open");
+                refusals.Add(fromAddress >= limits.ConnectionsPerAddress
+                    ? $"{address} has {fromAddress} open"
+                    : $"{limits.Connections} connections are open");
                 return true;
             }
 
             var connection = new Connection(peer, traffic, log, clock, limits);
             connections.Add(connection);
-            connectionsByAddress[address] = fromAddress + 1;
+            connectionsByAddress[address] = connectionsByAddress.GetValueOrDefault(address) + 1;
             Accepted?.Invoke(connection);
         }
         catch (SocketException exception)
@@ -116,6 +117,36 @@ public sealed class Listener : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// On a full port, closes a connection of the address that holds the most, when a newcomer's address would still
+    /// hold fewer: so a few addresses cannot keep everyone else out. Of that address it takes one without a session
+    /// first, and else the one heard from longest ago.
+    /// </summary>
+    private bool MakeRoom(IPAddress newcomers)
+    {
+        ReleaseClosed();
+        if (connections.Count < limits.Connections)
+            return true;
+
+        if (connectionsByAddress.Count == 0)
+            return false;
+
+        (IPAddress crowded, int most) = connectionsByAddress.MaxBy(pair => pair.Value);
+        if (connectionsByAddress.GetValueOrDefault(newcomers) + 1 >= most)
+            return false;
+
+        Connection leaving = connections
+            .Where(connection => connection.RemoteAddress.Equals(crowded))
+            .OrderBy(connection => connection.HasLoggedIn)
+            .ThenBy(connection => connection.HeardAt)
+            .First();
+        leaving.Notice(string.Create(
+            CultureInfo.InvariantCulture, $"Closed a connection to make room for another address: {most} were open from its"));
+        leaving.Close();
+        ReleaseClosed();
+        return connections.Count < limits.Connections;
     }
 
     private void ReleaseClosed()

@@ -26,11 +26,18 @@ internal sealed class HttpServer : IHttpApplication<HttpContext>, IDisposable
         ListenOptions? listening = null;
         var options = new KestrelServerOptions { AddServerHeader = false };
 
-        // The same bounds as the lobby's, so that idle sockets on this port cannot take every descriptor either.
-        options.Limits.MaxConcurrentConnections = limits.Connections;
-        options.Limits.KeepAliveTimeout = limits.Patience;
-        options.Limits.RequestHeadersTimeout = limits.Patience;
-        options.Listen(endPoint, listen => (listening = listen).Protocols = HttpProtocols.Http1);
+        // The same caps as the lobby's, so that idle sockets on this port cannot take every descriptor or keep a
+        // newcomer out either. The door keeps the count, so Kestrel's own count would only refuse before it.
+        var door = new HttpDoor(limits);
+        options.Limits.MaxConcurrentConnections = null;
+        options.Limits.KeepAliveTimeout = limits.HttpKeepAlive;
+        options.Limits.RequestHeadersTimeout = limits.HttpHeadersWait;
+        options.Listen(endPoint, listen =>
+        {
+            listening = listen;
+            listen.Protocols = HttpProtocols.Http1;
+            listen.Use(next => connection => door.Admit(connection, next));
+        });
         var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
         kestrel = new KestrelServer(Options.Create(options), transport, NullLoggerFactory.Instance);
         Task.Run(() => kestrel.StartAsync(this, CancellationToken.None)).GetAwaiter().GetResult();

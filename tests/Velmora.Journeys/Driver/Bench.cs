@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Server;
+using Velmora.Server.Net;
 
 namespace Velmora.Journeys;
 
@@ -29,6 +30,9 @@ internal sealed class Bench
             Seed = Seed,
             Veteran = veteran,
             Log = new ServerLog(error: serverFaults.Enqueue),
+
+            // Journeys skip hours without frames; a game that skips time stands for one that pinged all along.
+            Limits = new ConnectionLimits { LobbySilence = TimeSpan.MaxValue },
         });
         IsolatedTest.AtEnd(_ => Server.Dispose());
     }

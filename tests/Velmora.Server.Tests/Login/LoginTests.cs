@@ -116,8 +116,10 @@ public sealed class LoginTests : IDisposable
         client.Expect(Command.S_ERROR, ErrorCode.NeedRegistration);
 
         server.Pass(TimeSpan.FromHours(1));
-        client.Send(Command.C_LOGIN_GUEST, "device", "U");
-        client.Expect(Command.S_LOGIN);
+        Assert.False(client.IsOpen); // without a session, it had its login wait and no more
+        TestClient again = server.Connect();
+        again.Send(Command.C_LOGIN_GUEST, "device", "U");
+        again.Expect(Command.S_LOGIN);
     }
 
     [Fact]

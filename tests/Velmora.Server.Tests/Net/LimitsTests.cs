@@ -8,6 +8,18 @@ namespace Velmora.Server.Tests.Net;
 /// <summary>One client, careless or hostile, meets a bound and is refused or closed; the others go on being served.</summary>
 public sealed class LimitsTests
 {
+    private static readonly IPAddress Crowded = IPAddress.Parse("127.0.0.2");
+    private static readonly IPAddress Other = IPAddress.Parse("127.0.0.3");
+    private static readonly IPAddress Newcomer = IPAddress.Parse("127.0.0.4");
+    private static readonly TimeSpan OneTick = TimeSpan.FromTicks(1);
+
+    private static readonly ConnectionLimits Deadlines = new()
+    {
+        LoginWait = TimeSpan.FromSeconds(5),
+        HalfFrameWait = TimeSpan.FromSeconds(7),
+        LobbySilence = TimeSpan.FromSeconds(30),
+    };
+
     [Theory]
     [InlineData(3, 64)] // open connections in all
     [InlineData(64, 3)] // open connections from one address
@@ -29,38 +41,139 @@ public sealed class LimitsTests
     }
 
     [Fact]
-    public void TheHttpPortHoldsToTheSameCap()
+    public void AFullPortMakesRoomForAnAddressThatHoldsFewer()
     {
-        using var server = new TestServer(limits: new ConnectionLimits { Connections = 2 });
-        using Socket first = DialHttp(server), second = DialHttp(server);
+        using var server = new TestServer(limits: new ConnectionLimits { Connections = 4 });
+        TestClient[] crowd = [.. new[] { "a", "b", "c" }.Select(device => server.LogIn(device, Crowded))];
+        TestClient other = server.LogIn("d", Other);
+        server.Pass(TimeSpan.FromSeconds(1));
+        crowd[0].Send(Command.C_PING, 0L);
+        crowd[2].Send(Command.C_PING, 0L);
+
+        // The crowded address gives up the one that it has heard from longest ago.
+        TestClient newcomer = server.LogIn("e", Newcomer);
+        Assert.Equal([true, false, true, true], [crowd[0].IsOpen, crowd[1].IsOpen, crowd[2].IsOpen, other.IsOpen]);
+
+        // Now no address would hold fewer than the most with one more, so a newcomer is refused as before.
+        Assert.True(IsRefused(server, other, server.Local.LobbyPort, Other));
+        Assert.True(IsRefused(server, other, server.Local.LobbyPort, Crowded));
+        Assert.True(newcomer.IsOpen);
+        newcomer.Send(Command.C_PING, 0L);
+        newcomer.Expect(Command.S_PING);
+    }
+
+    [Fact]
+    public void TheHttpPortHoldsToTheSameCaps()
+    {
+        // Kestrel's own waits run on the real clock; so long, they close nothing that the caps leave open.
+        var waitLong = TimeSpan.FromMinutes(10);
+        var limits = new ConnectionLimits
+        {
+            Connections = 3,
+            ConnectionsPerAddress = 2,
+            HttpKeepAlive = waitLong,
+            HttpHeadersWait = waitLong,
+        };
+        using var server = new TestServer(limits: limits);
+        using Socket first = DialHttp(server, Crowded), second = DialHttp(server, Crowded);
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(first), StringComparison.Ordinal);
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(second), StringComparison.Ordinal);
 
-        using Socket third = DialHttp(server);
-        Assert.Equal(0, third.Receive(new byte[64]));
-        Assert.StartsWith("HTTP/1.1 200", AskForLogin(first), StringComparison.Ordinal);
+        using (Socket third = DialHttp(server, Crowded))
+            Assert.True(IsClosed(third));
+
+        using Socket other = DialHttp(server, Other);
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(other), StringComparison.Ordinal);
+
+        // The port is full: a newcomer gets in, and one of the crowded address's connections goes.
+        using Socket newcomer = DialHttp(server, Newcomer);
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(newcomer), StringComparison.Ordinal);
+        List<Socket> hungUp = [first, second];
+        Socket.Select(hungUp, null, null, 20_000_000);
+        Socket closed = Assert.Single(hungUp);
+        Assert.True(IsClosed(closed));
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(closed == first ? second : first), StringComparison.Ordinal);
+
+        using (Socket again = DialHttp(server, Other))
+            Assert.True(IsClosed(again));
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(other), StringComparison.Ordinal);
     }
 
-    [Theory]
-    [InlineData(false)] // never sends a login
-    [InlineData(true)] // logs in, then sends half a frame and no more
-    public void AConnectionThatKeepsTheServerWaitingIsClosed(bool logsIn)
+    public enum Stall
     {
-        var patience = TimeSpan.FromSeconds(5);
-        using var server = new TestServer(limits: new ConnectionLimits { Patience = patience });
-        TestClient quiet = server.LogIn("quiet device");
-        TestClient client = logsIn ? server.LogIn() : server.Connect();
-        if (logsIn)
-            client.SendBytes(client.Frame(Command.C_PING, 0L)[..7]);
+        SendsNothing,
+        IsRefusedInTheLobby,
+        IsRefusedOnTheBattlePort,
+        HoldsHalfAFrame,
+        FallsSilent,
+    }
 
-        server.Pass(patience - TimeSpan.FromMilliseconds(100));
+    // Each bound differs from the others, so that a deadline that takes the wrong one, or twice its own, fails.
+    [Theory]
+    [InlineData(Stall.SendsNothing, 5)]
+    [InlineData(Stall.IsRefusedInTheLobby, 5)]
+    [InlineData(Stall.IsRefusedOnTheBattlePort, 5)]
+    [InlineData(Stall.HoldsHalfAFrame, 7)]
+    [InlineData(Stall.FallsSilent, 30)]
+    public void AConnectionThatKeepsTheServerWaitingIsClosedOnTheDotOfItsBound(Stall stall, int seconds)
+    {
+        using var server = new TestServer(limits: Deadlines);
+        TestClient quiet = server.LogIn("quiet device");
+        TestClient client = stall switch
+        {
+            Stall.HoldsHalfAFrame or Stall.FallsSilent => server.LogIn(),
+            Stall.IsRefusedOnTheBattlePort => server.Connect(server.Local.BattlePort),
+            _ => server.Connect(),
+        };
+        if (stall == Stall.IsRefusedInTheLobby)
+        {
+            client.Send(Command.C_LOGIN_GUEST, "", "U");
+            client.Expect(Command.S_LOGIN, ErrorCode.TokenError);
+        }
+        else if (stall == Stall.IsRefusedOnTheBattlePort)
+        {
+            client.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, 1001L, 1L);
+            client.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.BATTLE_NOT_PLAYING);
+        }
+        else if (stall == Stall.HoldsHalfAFrame)
+        {
+            client.SendBytes(client.Frame(Command.C_PING, 0L)[..7]);
+        }
+
+        var bound = TimeSpan.FromSeconds(seconds);
+        server.Pass(bound - OneTick);
+        Assert.True(client.IsOpen);
+        quiet.Send(Command.C_PING, 0L);
+
+        server.Pass(OneTick);
+        Assert.False(client.IsOpen);
+        Assert.True(quiet.IsOpen); // signed in and heard from within the bound, as a player's game is
+        quiet.Expect(Command.S_PING);
+    }
+
+    [Fact]
+    public void EachFrameMakesTheWaitsBeginAgain()
+    {
+        using var server = new TestServer(limits: Deadlines);
+        TestClient client = server.LogIn();
+        byte[] ping = client.Frame(Command.C_PING, 0L);
+        long before = client.Served;
+
+        // Half a frame, nearly for as long as a half may wait, then the rest of it and the next half.
+        client.SendBytes(ping[..7]);
+        server.Pass(Deadlines.HalfFrameWait - OneTick);
+        client.SendBytes([.. ping[7..], .. ping[..7]]);
+        client.StepUntil(() => client.Served == before + 1);
+        server.Pass(Deadlines.HalfFrameWait - OneTick);
         Assert.True(client.IsOpen);
 
-        server.Pass(patience + TimeSpan.FromMilliseconds(200));
-        client.StepUntil(() => !client.IsOpen);
-        Assert.True(quiet.IsOpen); // logged in and saying nothing is what a player between battles does
-        quiet.Send(Command.C_PING, 0L);
-        quiet.Expect(Command.S_PING);
+        client.SendBytes(ping[7..]);
+        client.StepUntil(() => client.Served == before + 2);
+        server.Pass(Deadlines.LobbySilence - OneTick);
+        Assert.True(client.IsOpen);
+        server.Pass(OneTick);
+        Assert.False(client.IsOpen);
+        Assert.Contains("Closed a connection that sent nothing for 30 s", server.Notices[^1], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -86,6 +199,23 @@ public sealed class LimitsTests
     }
 
     [Fact]
+    public void AConnectionWhoseFramesTakeLongIsServedOnlyItsTimeInEachStep()
+    {
+        using var server = new TestServer(limits: new ConnectionLimits { FramesPerStep = 1_000 });
+        TestClient pump = server.LogIn("pump");
+
+        long before = pump.Served;
+        server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(1); // each reading of the clock finds it moved on
+        pump.SendBytes([.. Enumerable.Repeat(pump.Frame(Command.C_PING, 0L), 100).SelectMany(frame => frame)]);
+        StepUntilServed(server, pump, before);
+        Assert.InRange(pump.Served - before, 1, new ConnectionLimits().TimePerStep.Milliseconds);
+
+        server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
+        pump.StepUntil(() => pump.Served - before == 100);
+        Assert.Equal(Enumerable.Repeat(Command.S_PING, 100), pump.Take());
+    }
+
+    [Fact]
     public void AClientThatDoesNotReadIsReadNoFurtherAndClosedWhenItsRepliesPassTheCap()
     {
         const int pingReply = 37; // 5 bytes of header and two cipher blocks
@@ -106,30 +236,6 @@ public sealed class LimitsTests
         });
         Assert.False(client.IsOpen);
         Assert.Contains(server.Notices, notice => notice.StartsWith("Closed a connection that left", StringComparison.Ordinal));
-    }
-
-    private static Socket DialHttp(TestServer server)
-    {
-        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 20_000 };
-        socket.Connect(IPAddress.Loopback, server.Local.Url.Port);
-        return socket;
-    }
-
-    private static string AskForLogin(Socket socket)
-    {
-        socket.Send("GET /login HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n"u8);
-        byte[] answer = new byte[1024];
-        return System.Text.Encoding.ASCII.GetString(answer, 0, socket.Receive(answer));
-    }
-
-    /// <summary>Steps until the server has read what was written, which loopback hands over at once as a rule.</summary>
-    private static void StepUntilServed(TestServer server, TestClient client, long before)
-    {
-        for (int steps = 0; client.Served == before; steps++)
-        {
-            Assert.True(steps < 100_000, "the server never read what was written");
-            server.Local.Step();
-        }
     }
 
     [Fact]
@@ -168,5 +274,54 @@ public sealed class LimitsTests
 
         Assert.False(client.IsOpen);
         Assert.Empty(client.Take());
+    }
+
+    private static Socket DialHttp(TestServer server, IPAddress from)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 20_000 };
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(IPAddress.Loopback, server.Local.Url.Port);
+        return socket;
+    }
+
+    /// <summary>Whether the server hangs up on a new connection from this address, stepped by a client that it keeps.</summary>
+    private static bool IsRefused(TestServer server, TestClient stepper, int port, IPAddress from)
+    {
+        int before = server.Local.Connections.Count;
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(IPAddress.Loopback, port);
+        stepper.StepUntil(() => socket.Poll(0, SelectMode.SelectRead));
+        return socket.Receive(new byte[64]) == 0 && server.Local.Connections.Count == before;
+    }
+
+    /// <summary>Whether the server has hung up, with or without a word; it waits for the server's move, never on a guess.</summary>
+    private static bool IsClosed(Socket socket)
+    {
+        try
+        {
+            return socket.Receive(new byte[64]) == 0;
+        }
+        catch (SocketException exception)
+        {
+            return exception.SocketErrorCode == SocketError.ConnectionReset;
+        }
+    }
+
+    private static string AskForLogin(Socket socket)
+    {
+        socket.Send("GET /login HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n"u8);
+        byte[] answer = new byte[1024];
+        return System.Text.Encoding.ASCII.GetString(answer, 0, socket.Receive(answer));
+    }
+
+    /// <summary>Steps until the server has read what was written, which loopback hands over at once as a rule.</summary>
+    private static void StepUntilServed(TestServer server, TestClient client, long before)
+    {
+        for (int steps = 0; client.Served == before; steps++)
+        {
+            Assert.True(steps < 100_000, "the server never read what was written");
+            server.Local.Step();
+        }
     }
 }

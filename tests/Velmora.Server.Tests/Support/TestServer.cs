@@ -13,6 +13,12 @@ internal sealed class TestServer : IDisposable
     /// <summary>A Wednesday.</summary>
     public static readonly DateTimeOffset Noon = new(2031, 3, 5, 12, 0, 0, TimeSpan.Zero);
 
+    /// <summary>
+    /// The clock leaps by hours and days, and stands for a time in which a player's game pinged all along: a client that
+    /// sends nothing in between must not be taken for gone.
+    /// </summary>
+    private static readonly ConnectionLimits QuietPlayers = new() { LobbySilence = TimeSpan.MaxValue };
+
     private readonly List<string> errors = [];
     private readonly List<TestClient> clients = [];
 
@@ -26,7 +32,7 @@ internal sealed class TestServer : IDisposable
             Seed = 1,
             Veteran = veteran,
             Log = new ServerLog(Notices.Add, errors.Add),
-            Limits = limits ?? new ConnectionLimits(),
+            Limits = limits ?? QuietPlayers,
         };
         Local = LocalServer.Start(Options);
     }

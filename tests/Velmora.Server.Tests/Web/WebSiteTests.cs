@@ -66,8 +66,10 @@ public sealed class WebSiteTests : IDisposable
         early.Expect(Command.S_LOGIN, ErrorCode.InternalServerError);
 
         server.Pass(TimeSpan.FromMinutes(30));
-        early.Send(Command.C_LOGIN_GUEST, "first device", "U");
-        Assert.Equal(0, early.Expect(Command.S_NOTIFY_EXAMINATION).ReadInt32());
+        Assert.False(early.IsOpen);
+        TestClient after = server.Connect();
+        after.Send(Command.C_LOGIN_GUEST, "first device", "U");
+        Assert.Equal(0, after.Expect(Command.S_NOTIFY_EXAMINATION).ReadInt32());
     }
 
     [Fact]
