@@ -9,6 +9,7 @@ public abstract class EngineTest : IDisposable
 
     private readonly DirectoryInfo content = Directory.CreateTempSubdirectory("velmora-engine-");
     private readonly List<string> errors = [];
+    private World? world;
 
     protected EngineTest()
     {
@@ -26,6 +27,7 @@ public abstract class EngineTest : IDisposable
     public void Dispose()
     {
         Log.Written -= Note;
+        world?.Dispose();
         content.Delete(recursive: true);
         Assert.Empty(errors);
         GC.SuppressFinalize(this);
@@ -55,7 +57,8 @@ public abstract class EngineTest : IDisposable
         string file = Path.Combine(content.FullName, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, text);
-        _ = new World(content.FullName);
+        world?.Dispose();
+        world = new World(content.FullName);
     }
 
     protected SceneObject Make(string yaml)

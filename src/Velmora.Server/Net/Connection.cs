@@ -8,7 +8,7 @@ using Brevane.Network;
 namespace Velmora.Server.Net;
 
 /// <summary>One client's socket, cut into frames. It never blocks and has no thread: its listener polls it.</summary>
-#pragma warning disable CA1001 // Its backlog holds only managed memory; Release, which the listener calls, disposes the socket.
+#pragma warning disable CA1001 // Release, which the listener calls, disposes the socket and cipher; the backlog is managed.
 public sealed class Connection
 #pragma warning restore CA1001
 {
@@ -172,6 +172,7 @@ public sealed class Connection
         isReleased = true;
         IsOpen = false;
         socket.Dispose();
+        encryptor.Dispose();
         WriteUnwrittenNotices();
         traffic.ConnectionsClosed++;
         Closed?.Invoke();
