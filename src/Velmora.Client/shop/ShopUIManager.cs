@@ -162,7 +162,7 @@ public sealed partial class ShopUIManager : UIManagerBase
         var products = GameStaticData.ShopData
             .Where(entry => entry.Value.Tag < ShopTag.recommend || allModelList.Find(entry.Key) != null)
             .ToList();
-        allModelList.Rebuild(products, entry => entry.Key, (entry, _) => CreateCell(entry.Value), (model, entry, _) => RefillCell(model, entry.Value));
+        allModelList.Rebuild(products, entry => entry.Key, entry => CreateCell(entry.Value.Tag), (model, entry, _) => FillCell(model, entry.Value));
         dragObjectList.RemoveAll(drag => !drag.IsAlive());
     }
 
@@ -178,27 +178,19 @@ public sealed partial class ShopUIManager : UIManagerBase
             OnTabButtonDontSound(CardButton);
     }
 
-    private BaseShopProduct CreateCell(ShopMetaData record)
+    private BaseShopProduct CreateCell(ShopTag tag)
     {
-        var model = CreateModel(record.Tag);
-        model.Init(record);
+        var model = CreateModel(tag);
         SetDrag(model);
-        GetModelList(record.Tag)!.Add(model);
-        ListCell(model);
         return model;
     }
 
     // A kept cell stays under the tab that it had, should its product have moved.
-    private void RefillCell(BaseShopProduct model, ShopMetaData record)
+    private void FillCell(BaseShopProduct model, ShopMetaData record)
     {
-        ShopTag formerTag = model.ShopData.Tag;
+        ShopTag tag = model.ShopData?.Tag ?? record.Tag; // a new cell has no product yet
         model.Init(record);
-        GetModelList(formerTag)!.Add(model);
-        ListCell(model);
-    }
-
-    private void ListCell(BaseShopProduct model)
-    {
+        GetModelList(tag)!.Add(model);
         freeModelList.Add(model);
         model.BindClickEvent(() => OnBuyItem(model));
     }

@@ -41,9 +41,8 @@ public sealed class BattleRecordTab : ActiveTabBase
             EmptyLabel.Object.SetActive(false);
 
         // The first row is the darker one, and the rows alternate from there.
-        int index = 0;
-        recordModelList.Rebuild(records, record => record.BattleMilliTime, CreateRow, (row, record) =>
-            row.Init(record, differentBackground: index++ % 2 == 1));
+        recordModelList.Rebuild(records, record => record.BattleMilliTime, CreateRow, (row, record, place) =>
+            row.Init(record, differentBackground: place % 2 == 1));
         RecordTable.Reposition();
     }
 
