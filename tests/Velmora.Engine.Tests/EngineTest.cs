@@ -2,7 +2,9 @@
 
 namespace Velmora.Engine.Tests;
 
-/// <summary>A fresh world on a content folder of the test's own. What is logged as an error fails the test, unless it is taken.</summary>
+/// <summary>
+/// A fresh world on a content folder of the test's own. What is logged as an error fails the test, unless it is taken.
+/// </summary>
 public abstract class EngineTest : IDisposable
 {
     protected const float FrameTime = 1 / 60f;

@@ -144,7 +144,8 @@ public sealed partial class ShopUIManager : UIManagerBase
 
     public void SetProductAnimation()
     {
-        foreach (var list in (ReadOnlySpan<List<BaseShopProduct>>)[recommendModelList, dailyModelList, packageModelList, cardModelList, chargeModelList])
+        foreach (var list in (ReadOnlySpan<List<BaseShopProduct>>)[
+            recommendModelList, dailyModelList, packageModelList, cardModelList, chargeModelList])
         {
             foreach (var model in list)
                 model.SetAnimation();
@@ -155,14 +156,16 @@ public sealed partial class ShopUIManager : UIManagerBase
     public void InitShopItem()
     {
         freeModelList.Clear();
-        foreach (var list in (ReadOnlySpan<List<BaseShopProduct>>)[cardModelList, chargeModelList, dailyModelList, packageModelList])
+        foreach (var list in (ReadOnlySpan<List<BaseShopProduct>>)[
+            cardModelList, chargeModelList, dailyModelList, packageModelList])
             list.Clear();
 
         // A product filed under recommend or above gets no cell, though one that has a cell already keeps it.
         var products = GameStaticData.ShopData
             .Where(entry => entry.Value.Tag < ShopTag.recommend || allModelList.Find(entry.Key) != null)
             .ToList();
-        allModelList.Rebuild(products, entry => entry.Key, entry => CreateCell(entry.Value.Tag), (model, entry, _) => FillCell(model, entry.Value));
+        allModelList.Rebuild(
+            products, entry => entry.Key, entry => CreateCell(entry.Value.Tag), (cell, entry, _) => FillCell(cell, entry.Value));
         dragObjectList.RemoveAll(drag => !drag.IsAlive());
     }
 

@@ -101,7 +101,9 @@ public sealed class World : IDisposable
         Broadcast(isPaused ? Hook.Pause : Hook.Resume);
     }
 
-    /// <summary>Frees the renderer's drawing objects, which hold native memory. The world may still be stepped, but not drawn.</summary>
+    /// <summary>
+    /// Frees the renderer's drawing objects, which hold native memory. The world may still be stepped, but not drawn.
+    /// </summary>
     public void Dispose()
     {
         isDisposed = true;

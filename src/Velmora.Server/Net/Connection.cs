@@ -93,7 +93,8 @@ public sealed class Connection
         if (backlog.Length > limits.UnsentBytes)
         {
             // Kept any longer, what a client never reads would grow the server without end.
-            Notice(string.Create(CultureInfo.InvariantCulture, $"Closed a connection that left {backlog.Length:N0} bytes of replies unread"));
+            Notice(string.Create(
+                CultureInfo.InvariantCulture, $"Closed a connection that left {backlog.Length:N0} bytes of replies unread"));
             Cut();
         }
     }
@@ -244,7 +245,9 @@ public sealed class Connection
         long now = clock.GetTimestamp();
         if (!HasLoggedIn && clock.GetElapsedTime(openedAt, now) >= limits.Patience)
         {
-            Notice(string.Create(CultureInfo.InvariantCulture, $"Closed a connection that sent no login within {limits.Patience.TotalSeconds:0} s"));
+            Notice(string.Create(
+                CultureInfo.InvariantCulture,
+                $"Closed a connection that sent no login within {limits.Patience.TotalSeconds:0} s"));
             Close();
         }
         else if (receivedLength > 0 && !HoldsWholeFrame())
@@ -252,7 +255,9 @@ public sealed class Connection
             partialFrameSince ??= now;
             if (clock.GetElapsedTime(partialFrameSince.Value, now) >= limits.Patience)
             {
-                Notice(string.Create(CultureInfo.InvariantCulture, $"Closed a connection that held half a frame for {limits.Patience.TotalSeconds:0} s"));
+                Notice(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"Closed a connection that held half a frame for {limits.Patience.TotalSeconds:0} s"));
                 Close();
             }
         }

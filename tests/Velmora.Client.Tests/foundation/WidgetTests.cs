@@ -94,14 +94,16 @@ public class WidgetTests
         Assert.Equal(["d2", "c2", "a2"], list.Children.Select(row => row.Require<Label>().Text));
 
         void Rebuild(params string[] items) =>
-            rows.Rebuild(items, item => item[0], _ => new SceneObject("Row", list).Add<Label>(), (row, item, _) => row.Text = item);
+            rows.Rebuild(
+                items, item => item[0], _ => new SceneObject("Row", list).Add<Label>(), (row, item, _) => row.Text = item);
     }
 
     [IsolatedFact]
     public void LeftOverRowsWaitAsSparesForNewKeysAndEveryRowIsFilledWithItsPlace()
     {
         var list = new SceneObject("List", Stage.Empty().Camera);
-        var rows = new KeyedRows<char, Label>(stow: row => row.Object.SetActive(false), unstow: row => row.Object.SetActive(true));
+        var rows = new KeyedRows<char, Label>(
+            stow: row => row.Object.SetActive(false), unstow: row => row.Object.SetActive(true));
         int created = 0;
         Rebuild("a1", "b1", "c1");
         var (b, c) = (rows.Find('b'), rows.Find('c'));

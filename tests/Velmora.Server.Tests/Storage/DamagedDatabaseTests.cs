@@ -50,7 +50,8 @@ public sealed class DamagedDatabaseTests : IDisposable
         using (var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false"))
         {
             connection.Open();
-            using var first = new SqliteCommand("SELECT id, json FROM documents WHERE kind = $kind ORDER BY id LIMIT 1", connection);
+            using var first = new SqliteCommand(
+                "SELECT id, json FROM documents WHERE kind = $kind ORDER BY id LIMIT 1", connection);
             first.Parameters.AddWithValue("$kind", kind);
             using SqliteDataReader reader = first.ExecuteReader();
             Assert.True(reader.Read());
@@ -67,7 +68,8 @@ public sealed class DamagedDatabaseTests : IDisposable
             Assert.Equal(1, spoil.ExecuteNonQuery());
         }
 
-        Assert.StartsWith($"the record {kind} {id} in {DatabasePath} cannot be read, and the file was left as it is: ", StartFails().Message);
+        Assert.StartsWith($"the record {kind} {id} in {DatabasePath} cannot be read, and the file was left as it is: ",
+            StartFails().Message);
     }
 
     private DamagedDataException StartFails()

@@ -1,6 +1,8 @@
 namespace Velmora.Client;
 
-/// <summary>Lists clubs, recommended or searched for by name; a row opens the club's information, its button the join popup.</summary>
+/// <summary>
+/// Lists clubs, recommended or searched for by name; a row opens the club's information, its button the join popup.
+/// </summary>
 public sealed class ClubSearchTab : ActiveTabBase
 {
     /// <summary>Recommendations are asked for at most this often, in seconds.</summary>
@@ -14,7 +16,9 @@ public sealed class ClubSearchTab : ActiveTabBase
     /// <summary>Says that a list the server sent holds no club, where the rows would stand.</summary>
     [Bind] public Label EmptyLabel = null!;
 
-    /// <summary>Rows that no list needs now are hidden and kept for the next clubs to show, so that searching makes no new rows.</summary>
+    /// <summary>
+    /// Rows that no list needs now are hidden and kept for the next clubs to show, so that searching makes no new rows.
+    /// </summary>
     private readonly KeyedRows<long, SearchClubInfoModel> searchModelList = new(
         stow: row => row.EmptyModel(), unstow: row => row.Object.SetActive(true));
 
