@@ -6,7 +6,7 @@ using Velmora.Client;
 namespace Velmora.Desktop;
 
 /// <summary>Runs the game in the window: events in, a step, a frame out, until the game quits.</summary>
-internal sealed unsafe class DesktopHost
+internal sealed unsafe class DesktopHost : IDisposable
 {
     private const int IconPixels = 128;
     private const uint BackgroundSleepMilliseconds = 100;
@@ -31,6 +31,9 @@ internal sealed unsafe class DesktopHost
         world = VelmoraGame.CreateWorld(contentFolder, new DesktopDevice(profileFolder, log));
         VelmoraGame.ReadAhead(world);
     }
+
+    /// <summary>Frees what the game drew with, before the window that it drew in goes.</summary>
+    public void Dispose() => world.Dispose();
 
     /// <param name="benchmark">Plays instead of the player, with frames as fast as they come.</param>
     public void Run(Uri serverUrl, Benchmark? benchmark = null)

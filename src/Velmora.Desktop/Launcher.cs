@@ -32,7 +32,7 @@ internal static class Launcher
         // The built-in server starts while the window opens and the game loads.
         using var starting = new ServerStart(running is null ? OptionsOf(folders, veteran, log) : null);
         using var window = new GameWindow(waitsForDisplay: benchmarkReport is null);
-        var game = new DesktopHost(window, folders.Content, profileFolder, log);
+        using var game = new DesktopHost(window, folders.Content, profileFolder, log);
         var server = starting.Server;
         var benchmark = benchmarkReport is null || server is null ? null : new Benchmark(server, benchmarkReport);
         game.Run(running ?? server!.Url, benchmark);

@@ -94,7 +94,8 @@ internal sealed class LogFile : IDisposable
 
     private void Rotate()
     {
-        writer!.WriteLine($"{DateTime.Now:HH:mm:ss.fff} Info The log goes on in a new file; this one is kept as {Path.GetFileName(earlierPath)}");
+        string kept = Path.GetFileName(earlierPath);
+        writer!.WriteLine($"{DateTime.Now:HH:mm:ss.fff} Info The log goes on in a new file; this one is kept as {kept}");
         writer.Dispose();
         writer = null;
         File.Move(path, earlierPath, overwrite: true);

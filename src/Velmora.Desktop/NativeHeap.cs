@@ -11,7 +11,9 @@ internal static partial class NativeHeap
 {
     private const int MappingThresholdOption = -3;
 
-    /// <summary>Blocks this large or larger are mapped on their own and handed back to the system as soon as they are freed.</summary>
+    /// <summary>
+    /// Blocks this large or larger are mapped on their own and handed back to the system as soon as they are freed.
+    /// </summary>
     private const int MappedBlockBytes = 1024 * 1024;
 
     /// <summary>Keeps to a fixed threshold, where the C library is one that can be told so; elsewhere it does nothing.</summary>

@@ -59,7 +59,10 @@ internal static class Program
         var serve = new Command("serve", "Run the server alone, without a window") { Listen };
         serve.SetAction(given => Launcher.Serve(FoldersOf(given), given.GetValue(Listen)!, given.GetValue(Veteran)));
 
-        var play = new RootCommand("Velmora, a card-battle game on three lanes") { Data, Profile, Server, Veteran, Benchmark, serve };
+        var play = new RootCommand("Velmora, a card-battle game on three lanes")
+        {
+            Data, Profile, Server, Veteran, Benchmark, serve,
+        };
         play.SetAction(given => given.GetValue(Benchmark) is { } report
             ? Launcher.Measure(FoldersOf(given), report.FullName)
             : Launcher.Play(FoldersOf(given), given.GetValue(Profile)!, given.GetValue(Server), given.GetValue(Veteran)));

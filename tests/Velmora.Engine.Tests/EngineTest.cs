@@ -2,13 +2,16 @@
 
 namespace Velmora.Engine.Tests;
 
-/// <summary>A fresh world on a content folder of the test's own. What is logged as an error fails the test, unless it is taken.</summary>
+/// <summary>
+/// A fresh world on a content folder of the test's own. What is logged as an error fails the test, unless it is taken.
+/// </summary>
 public abstract class EngineTest : IDisposable
 {
     protected const float FrameTime = 1 / 60f;
 
     private readonly DirectoryInfo content = Directory.CreateTempSubdirectory("velmora-engine-");
     private readonly List<string> errors = [];
+    private World? world;
 
     protected EngineTest()
     {
@@ -26,6 +29,7 @@ public abstract class EngineTest : IDisposable
     public void Dispose()
     {
         Log.Written -= Note;
+        world?.Dispose();
         content.Delete(recursive: true);
         Assert.Empty(errors);
         GC.SuppressFinalize(this);
@@ -55,7 +59,8 @@ public abstract class EngineTest : IDisposable
         string file = Path.Combine(content.FullName, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, text);
-        _ = new World(content.FullName);
+        world?.Dispose();
+        world = new World(content.FullName);
     }
 
     protected SceneObject Make(string yaml)

@@ -110,7 +110,8 @@ public sealed class BattleConst : ConfigBinder
         ["Pipkin", "Marlowe", "도토리", "별사탕", "こもれび", "たんぽぽ", "小松鼠", "Étincelle", "Glühwurm", "Bellota", "Ёжик", "Brisa"];
 
     public static readonly IReadOnlyList<string> ComputerClubNames =
-        ["Hedgerow", "Teatime", "숲속마을", "달빛정원", "どんぐり隊", "星の庭", "蘑菇村", "Les Lucioles", "Moosgarten", "El Robledal", "Поляна", "Orvalho"];
+        ["Hedgerow", "Teatime", "숲속마을", "달빛정원", "どんぐり隊", "星の庭", "蘑菇村", "Les Lucioles", "Moosgarten", "El Robledal", "Поляна",
+            "Orvalho"];
 
     public static readonly IReadOnlyList<int> ComputerClubMarkIds =
         [1010101, 1020202, 1030303, 1040104, 2010205, 2020306, 2030101, 2040202, 3010303, 3020104, 3030205, 3040306];

@@ -133,7 +133,8 @@ public sealed partial class ShopUIManager
             return;
         }
 
-        cardPackPopup = BuyCardPackPopup.Create(Utility.PopupParent, product.Id, product.RewardList[0].Image, items, possibleRePurchase);
+        cardPackPopup = BuyCardPackPopup.Create(
+            Utility.PopupParent, product.Id, product.RewardList[0].Image, items, possibleRePurchase);
         var lobby = Lobby;
         if (lobby != null)
             cardPackPopup.OnShowEvent += lobby.HideMenu;

@@ -144,7 +144,8 @@ public sealed partial class ShopUIManager : UIManagerBase
 
     public void SetProductAnimation()
     {
-        foreach (var list in (ReadOnlySpan<List<BaseShopProduct>>)[recommendModelList, dailyModelList, packageModelList, cardModelList, chargeModelList])
+        foreach (var list in (ReadOnlySpan<List<BaseShopProduct>>)[
+            recommendModelList, dailyModelList, packageModelList, cardModelList, chargeModelList])
         {
             foreach (var model in list)
                 model.SetAnimation();
@@ -155,14 +156,16 @@ public sealed partial class ShopUIManager : UIManagerBase
     public void InitShopItem()
     {
         freeModelList.Clear();
-        foreach (var list in (ReadOnlySpan<List<BaseShopProduct>>)[cardModelList, chargeModelList, dailyModelList, packageModelList])
+        foreach (var list in (ReadOnlySpan<List<BaseShopProduct>>)[
+            cardModelList, chargeModelList, dailyModelList, packageModelList])
             list.Clear();
 
         // A product filed under recommend or above gets no cell, though one that has a cell already keeps it.
         var products = GameStaticData.ShopData
             .Where(entry => entry.Value.Tag < ShopTag.recommend || allModelList.Find(entry.Key) != null)
             .ToList();
-        allModelList.Rebuild(products, entry => entry.Key, (entry, _) => CreateCell(entry.Value), (model, entry, _) => RefillCell(model, entry.Value));
+        allModelList.Rebuild(
+            products, entry => entry.Key, entry => CreateCell(entry.Value.Tag), (cell, entry, _) => FillCell(cell, entry.Value));
         dragObjectList.RemoveAll(drag => !drag.IsAlive());
     }
 
@@ -178,27 +181,19 @@ public sealed partial class ShopUIManager : UIManagerBase
             OnTabButtonDontSound(CardButton);
     }
 
-    private BaseShopProduct CreateCell(ShopMetaData record)
+    private BaseShopProduct CreateCell(ShopTag tag)
     {
-        var model = CreateModel(record.Tag);
-        model.Init(record);
+        var model = CreateModel(tag);
         SetDrag(model);
-        GetModelList(record.Tag)!.Add(model);
-        ListCell(model);
         return model;
     }
 
     // A kept cell stays under the tab that it had, should its product have moved.
-    private void RefillCell(BaseShopProduct model, ShopMetaData record)
+    private void FillCell(BaseShopProduct model, ShopMetaData record)
     {
-        ShopTag formerTag = model.ShopData.Tag;
+        ShopTag tag = model.ShopData?.Tag ?? record.Tag; // a new cell has no product yet
         model.Init(record);
-        GetModelList(formerTag)!.Add(model);
-        ListCell(model);
-    }
-
-    private void ListCell(BaseShopProduct model)
-    {
+        GetModelList(tag)!.Add(model);
         freeModelList.Add(model);
         model.BindClickEvent(() => OnBuyItem(model));
     }

@@ -42,7 +42,8 @@ internal sealed unsafe class DesktopCamera(LogFile log) : ICameraDevice
     // Nothing comes until the system has asked the user, and nothing ever if the user said no.
     public CameraFrame? TakeFrame()
     {
-        if (camera is null || SDL_GetCameraPermissionState(camera) != SDL_CameraPermissionState.SDL_CAMERA_PERMISSION_STATE_APPROVED)
+        if (camera is null
+            || SDL_GetCameraPermissionState(camera) != SDL_CameraPermissionState.SDL_CAMERA_PERMISSION_STATE_APPROVED)
             return null;
 
         ulong timestamp;

@@ -13,6 +13,8 @@ internal sealed unsafe class DesktopDevice(string profileFolder, LogFile log) : 
 
     public TimeProvider Clock => TimeProvider.System;
 
+    public Random Chance => Random.Shared;
+
     public string Platform => SDL_GetPlatform() ?? "Desktop";
 
     public string Model => $"Desktop {RuntimeInformation.OSArchitecture}";

@@ -133,7 +133,9 @@ internal sealed class Benchmark
         OnBattle(match => match.Computers.Clear());
     }
 
-    /// <summary>The same squads on every floor, with the player's at the front's near side, kept up to strength as they fall.</summary>
+    /// <summary>
+    /// The same squads on every floor, with the player's at the front's near side, kept up to strength as they fall.
+    /// </summary>
     private IEnumerable<object?> MeasureBattle()
     {
         // A tap on the mini-map brings the front into view.
@@ -336,7 +338,8 @@ internal sealed class Benchmark
 
         var written = order.ToDictionary(key => key, key => Math.Round(figures[key], 3));
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(reportPath))!);
-        File.WriteAllText(reportPath, JsonSerializer.Serialize(written, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        File.WriteAllText(
+            reportPath, JsonSerializer.Serialize(written, new JsonSerializerOptions { WriteIndented = true }) + "\n");
 
         Console.WriteLine($"{"key",-24}{"measured",12}{"at most",10}");
         foreach (string key in order)

@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Velmora.Desktop;
 
-/// <summary>The lengths and allocations of a run of frames, kept in arrays made beforehand so that keeping them allocates nothing.</summary>
+/// <summary>
+/// The lengths and allocations of a run of frames, kept in arrays made beforehand so that keeping them allocates nothing.
+/// </summary>
 internal sealed class FrameSamples(int capacity)
 {
     private readonly double[] milliseconds = new double[capacity];

@@ -1,6 +1,8 @@
 namespace Velmora.Engine;
 
-/// <summary>An ordered, editable list of callbacks. It may be changed while it runs; the change counts from the next run.</summary>
+/// <summary>
+/// An ordered, editable list of callbacks. It may be changed while it runs; the change counts from the next run.
+/// </summary>
 public sealed class Callbacks
 {
     private Action[] actions = [];

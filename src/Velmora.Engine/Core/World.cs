@@ -2,10 +2,11 @@ using SkiaSharp;
 
 namespace Velmora.Engine;
 
-/// <summary>The running engine: all objects and the frame that drives them. A host makes one, steps it and draws it.</summary>
-#pragma warning disable CA1001 // The world lasts as long as the engine runs, and its renderer with it.
-public sealed class World
-#pragma warning restore CA1001
+/// <summary>
+/// The running engine: all objects and the frame that drives them. A host makes one, steps it and draws it, and disposes it
+/// when it draws no more.
+/// </summary>
+public sealed class World : IDisposable
 {
     // After a stall the game slows down instead of spending ever longer catching up.
     private const float LongestFrame = 1 / 3f;
@@ -19,6 +20,7 @@ public sealed class World
     private readonly Queue<Behaviour> removedBehaviours = [];
     private readonly Renderer renderer = new();
     private double fixedStepDebt;
+    private bool isDisposed;
 
     public World(string contentDirectory)
     {
@@ -74,15 +76,21 @@ public sealed class World
     }
 
     /// <summary>Draws the layout, letterboxed, into a surface of that many pixels.</summary>
-    public void Draw(SKCanvas canvas, int pixelWidth, int pixelHeight) =>
+    public void Draw(SKCanvas canvas, int pixelWidth, int pixelHeight)
+    {
+        ObjectDisposedException.ThrowIf(isDisposed, this);
         renderer.Draw(Roots, canvas, new Vec2(pixelWidth, pixelHeight));
+    }
 
     /// <summary>
     /// Draws the same sprites, labels and models as the last <see cref="Draw"/>, as they stand, without stepping or walking
     /// the scene: the cost of the pixels alone, which a frame of the game is measured against.
     /// </summary>
-    public void DrawAgain(SKCanvas canvas, int pixelWidth, int pixelHeight) =>
+    public void DrawAgain(SKCanvas canvas, int pixelWidth, int pixelHeight)
+    {
+        ObjectDisposedException.ThrowIf(isDisposed, this);
         renderer.Repaint(canvas, new Vec2(pixelWidth, pixelHeight));
+    }
 
     /// <summary>Tells the game that the application went to the background or came back.</summary>
     public void SetPaused(bool isPaused)
@@ -91,6 +99,15 @@ public sealed class World
             return;
         IsPaused = isPaused;
         Broadcast(isPaused ? Hook.Pause : Hook.Resume);
+    }
+
+    /// <summary>
+    /// Frees the renderer's drawing objects, which hold native memory. The world may still be stepped, but not drawn.
+    /// </summary>
+    public void Dispose()
+    {
+        isDisposed = true;
+        renderer.Dispose();
     }
 
     /// <summary>Asks the application to end after this frame. May be called again, also by a quit hook.</summary>

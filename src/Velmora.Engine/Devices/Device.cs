@@ -8,6 +8,9 @@ public static class Device
     /// <summary>The wall clock; the system's own until a host installs another.</summary>
     public static TimeProvider Clock => installed?.Machine.Clock ?? TimeProvider.System;
 
+    /// <summary>Chance for what is only shown; the system's own until a host installs a device.</summary>
+    public static Random Chance => installed?.Machine.Chance ?? Random.Shared;
+
     /// <summary>Random, stable for the profile, and a guest's only credential: never log it.</summary>
     public static string Id => Current.Id;
 

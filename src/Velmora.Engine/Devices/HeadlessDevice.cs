@@ -3,9 +3,14 @@ namespace Velmora.Engine;
 /// <summary>The device of a host without a window: what it reports can be set, and what it is asked to do is noted.</summary>
 public sealed class HeadlessDevice(string profileFolder, TimeProvider clock) : IDevice
 {
+    private const int ChanceSeed = 27;
+
     public string ProfileFolder => profileFolder;
 
     public TimeProvider Clock => clock;
+
+    /// <summary>The same from run to run, so that a test that fails fails again.</summary>
+    public Random Chance { get; } = new(ChanceSeed);
 
     public string Platform => "Headless";
 

@@ -9,6 +9,9 @@ public interface IDevice
     /// <summary>The wall clock, which runs on while the game is in the background.</summary>
     TimeProvider Clock { get; }
 
+    /// <summary>Chance for what is only shown, such as which tip comes up. The game draws on it from the main thread.</summary>
+    Random Chance { get; }
+
     string Platform { get; }
 
     string Model { get; }

@@ -14,7 +14,9 @@ internal sealed class Atlas : IDisposable
     private const int Margin = 1;
     private const long MostPixels = 24_000_000;
 
-    /// <summary>The least time between two repackings, for a frame that needs more than one page would repack each time.</summary>
+    /// <summary>
+    /// The least time between two repackings, for a frame that needs more than one page would repack each time.
+    /// </summary>
     private const int FramesBetweenRepacks = 600;
 
     private readonly List<Sheet> sheets = [];
@@ -104,7 +106,8 @@ internal sealed class Atlas : IDisposable
     private Raster Add(int width, int height, Action<SKCanvas> paint)
     {
         bool isShared = Math.Max(width, height) <= LargestSharedSide && width * height <= LargestSharedArea;
-        var area = SKRectI.Create(isShared ? Reserve(width + 2 * Margin, height + 2 * Margin) : default, new SKSizeI(width, height));
+        var area = SKRectI.Create(
+            isShared ? Reserve(width + 2 * Margin, height + 2 * Margin) : default, new SKSizeI(width, height));
         var sheet = isShared ? page! : AddSheet(width, height);
         sheet.Paint(area, paint, isExtruded: isShared);
         return new Raster(sheet, area);

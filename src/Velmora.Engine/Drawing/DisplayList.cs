@@ -139,6 +139,7 @@ internal sealed class DisplayList(bool ofColliders)
         public int Position;
         public int Entry;
 
-        public readonly int CompareTo(SortKey other) => Rank != other.Rank ? Rank.CompareTo(other.Rank) : Position - other.Position;
+        public readonly int CompareTo(SortKey other) => Rank != other.Rank
+            ? Rank.CompareTo(other.Rank) : Position - other.Position;
     }
 }

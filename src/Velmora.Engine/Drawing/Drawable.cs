@@ -1,6 +1,8 @@
 namespace Velmora.Engine;
 
-/// <summary>A behaviour that shows something. An object has at most one; a disabled one is not drawn, but its children are.</summary>
+/// <summary>
+/// A behaviour that shows something. An object has at most one; a disabled one is not drawn, but its children are.
+/// </summary>
 public abstract class Drawable : Behaviour
 {
     /// <summary>
@@ -14,7 +16,9 @@ public abstract class Drawable : Behaviour
         set => OwnSortingOrder = value;
     }
 
-    /// <summary>The place among the things of one panel, higher in front; inherited until set. Ties go by the tree's order.</summary>
+    /// <summary>
+    /// The place among the things of one panel, higher in front; inherited until set. Ties go by the tree's order.
+    /// </summary>
     public int Depth
     {
         get => OwnDepth ?? 0;

@@ -70,7 +70,8 @@ public sealed class Painter : IDisposable
             for (int column = 0; column < 3; column++)
             {
                 var from = new SKRect(fromX[column], fromY[row], fromX[column + 1], fromY[row + 1]);
-                var to = new Rect(area.Left + toX[column], area.Top - toY[row + 1], area.Left + toX[column + 1], area.Top - toY[row]);
+                var to = new Rect(
+                    area.Left + toX[column], area.Top - toY[row + 1], area.Left + toX[column + 1], area.Top - toY[row]);
                 from.Offset(source.Location);
                 if (from.Width > 0 && from.Height > 0 && to.Width > 0 && to.Height > 0)
                     batch.Add(material, from, to, toPixels, color, color);
@@ -78,7 +79,9 @@ public sealed class Painter : IDisposable
         }
     }
 
-    /// <summary>Draws a picture in perspective's stead: its centre, its axes and their lengths are given in layout units.</summary>
+    /// <summary>
+    /// Draws a picture in perspective's stead: its centre, its axes and their lengths are given in layout units.
+    /// </summary>
     internal void DrawPictureInLayout(Picture picture, in Matrix3x2 toLayout, in Tint tint) =>
         DrawStretched(picture, Rect.Around(Vec2.Zero, picture.Size), toLayout, tint);
 
@@ -92,7 +95,8 @@ public sealed class Painter : IDisposable
             return;
         var (sheet, source) = atlas.Of(picture, MathF.Min(LargestScale(toLayout), mostStretch));
         float x = source.Width / picture.Width, y = source.Height / picture.Height;
-        var from = new SKRect(source.Left + part.Left * x, source.Top + part.Bottom * y, source.Left + part.Right * x, source.Top + part.Top * y);
+        var from = new SKRect(
+            source.Left + part.Left * x, source.Top + part.Bottom * y, source.Left + part.Right * x, source.Top + part.Top * y);
         var (material, tint) = Resolve(sheet, new Tint(color));
         batch.Add(material, from, Rect.Around(Vec2.Zero, part.Size), toLayout * layoutToPixels, tint, tint);
     }
@@ -150,7 +154,9 @@ public sealed class Painter : IDisposable
     internal SKColor Faded(Color color) =>
         new(color.RedByte, color.GreenByte, color.BlueByte, (color with { A = color.A * Alpha }).AlphaByte);
 
-    /// <summary>Draws a letter, grown by an outline, from the start of its baseline; its colour runs from top to bottom.</summary>
+    /// <summary>
+    /// Draws a letter, grown by an outline, from the start of its baseline; its colour runs from top to bottom.
+    /// </summary>
     internal void DrawLetter(Glyph glyph, Vec2 start, float size, float outline, Color top, Color bottom)
     {
         // Sizes go in steps of the root of two, so that a growing label needs only a few of them.
@@ -158,7 +164,8 @@ public sealed class Painter : IDisposable
         float pixelsPerUnit = Density * MathF.Pow(2, step / 2);
         var ((sheet, source), bounds) = atlas.Of(glyph, size * pixelsPerUnit, outline * pixelsPerUnit);
 
-        var toPixels = Matrix3x2.CreateScale(1 / pixelsPerUnit) * Matrix3x2.CreateTranslation(start) * localToLayout * layoutToPixels;
+        var toPixels = Matrix3x2.CreateScale(1 / pixelsPerUnit) * Matrix3x2.CreateTranslation(start) * localToLayout
+            * layoutToPixels;
         if (MathF.Abs(MathF.Abs(toPixels.M11) - 1) < 0.001f)
             toPixels.Translation = Vector2.Round(toPixels.Translation);
         var target = new Rect(bounds.Left, -bounds.Bottom, bounds.Right, -bounds.Top);
@@ -232,7 +239,8 @@ public sealed class Painter : IDisposable
     private (QuadBatch.Material, SKColor) Resolve(Sheet sheet, in Tint tint)
     {
         var filter = tint.Gray || tint.Fill.A > 0 ? filters.For(tint) : null;
-        return (new(sheet, pixelClip, filter, tint.Additive), Faded(filter is null ? tint.Color : Color.White with { A = tint.Color.A }));
+        return (new(sheet, pixelClip, filter, tint.Additive),
+            Faded(filter is null ? tint.Color : Color.White with { A = tint.Color.A }));
     }
 
     private static float LargestScale(in Matrix3x2 m) =>

@@ -5,7 +5,9 @@ using Svg.Skia;
 
 namespace Velmora.Engine;
 
-/// <summary>An image with a size in layout units. Vector pictures are rasterised when first drawn, once for each size class.</summary>
+/// <summary>
+/// An image with a size in layout units. Vector pictures are rasterised when first drawn, once for each size class.
+/// </summary>
 public sealed class Picture
 {
     // Level n has 2^n times the window's pixel density, so that no raster is ever shrunk to less than half.
@@ -15,7 +17,9 @@ public sealed class Picture
     private const float LargeArea = 512 * 512;
     private const int LongestSide = 4096;
 
-    /// <summary>A drawing this long is parsed on another thread as soon as it is found, for its first frame would wait long.</summary>
+    /// <summary>
+    /// A drawing this long is parsed on another thread as soon as it is found, for its first frame would wait long.
+    /// </summary>
     private const int LongDrawing = 32 * 1024;
 
     private readonly Lazy<SKPicture?>? drawing;

@@ -38,7 +38,8 @@ internal sealed class QuadBatch : IDisposable
     public void Flush(SKCanvas canvas)
     {
         for (int i = 0; i < runs.Count; i++)
-            DrawRun(canvas, runs[i].Material, runs[i].First, (i + 1 < runs.Count ? runs[i + 1].First : positions.Count) - runs[i].First);
+            DrawRun(canvas, runs[i].Material, runs[i].First,
+                (i + 1 < runs.Count ? runs[i + 1].First : positions.Count) - runs[i].First);
         runs.Clear();
         positions.Clear();
         sources.Clear();
@@ -53,7 +54,8 @@ internal sealed class QuadBatch : IDisposable
     // The binding's own DrawVertices takes only arrays of the exact length and makes an object for each call.
     [DllImport(Skia, EntryPoint = "sk_vertices_make_copy")]
     private static extern nint MakeVertices(
-        SKVertexMode mode, int count, ref Vector2 positions, ref Vector2 sources, ref SKColor colors, int indexCount, nint indices);
+        SKVertexMode mode, int count, ref Vector2 positions, ref Vector2 sources, ref SKColor colors, int indexCount,
+        nint indices);
 
     [DllImport(Skia, EntryPoint = "sk_canvas_draw_vertices")]
     private static extern void DrawVertices(nint canvas, nint vertices, SKBlendMode colorsOverSheet, nint paint);

@@ -1,6 +1,8 @@
 namespace Velmora.Engine;
 
-/// <summary>The rectangle in which an object can be touched or met by a ray. It also keeps touches from what lies behind.</summary>
+/// <summary>
+/// The rectangle in which an object can be touched or met by a ray. It also keeps touches from what lies behind.
+/// </summary>
 [TemplateKey("touch", Shorthand = nameof(Size))]
 public sealed class Collider : Behaviour
 {

@@ -5,7 +5,9 @@ public static class Keyboard
 {
     private static KeyboardState State => World.Current.Keyboard;
 
-    /// <summary>The text field that is being typed in, in layout units; the host runs the input method while there is one.</summary>
+    /// <summary>
+    /// The text field that is being typed in, in layout units; the host runs the input method while there is one.
+    /// </summary>
     public static Rect? TextArea => TextInput.Focused?.LayoutArea;
 
     public static bool IsDown(Key key) => State.IsDown(key);

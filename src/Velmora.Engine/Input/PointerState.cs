@@ -1,6 +1,8 @@
 namespace Velmora.Engine;
 
-/// <summary>Hands the host's pointer events out one edge at a time, so that even the quickest tap is a press and then a release.</summary>
+/// <summary>
+/// Hands the host's pointer events out one edge at a time, so that even the quickest tap is a press and then a release.
+/// </summary>
 internal sealed class PointerState
 {
     // Fixed steps stand still with the clock; what was tapped meanwhile must not pile up for them.

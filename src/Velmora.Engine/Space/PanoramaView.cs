@@ -52,7 +52,8 @@ public sealed class PanoramaView : Drawable
                 var matrix = Projection.RectangleNear(
                     piece, camera.ViewToLayout(a), camera.ViewToLayout(b), camera.ViewToLayout(c), camera.ViewToLayout(d));
                 var part = new Rect(column * piece.X, row * piece.Y, (column + 1) * piece.X, (row + 1) * piece.Y);
-                painter.DrawPicturePart(picture, part, System.Numerics.Matrix3x2.CreateScale(Overlap) * matrix, Color.White, MostStretch);
+                painter.DrawPicturePart(
+                    picture, part, System.Numerics.Matrix3x2.CreateScale(Overlap) * matrix, Color.White, MostStretch);
             }
         }
     }

@@ -15,7 +15,8 @@ public sealed class PerspectiveCamera : Behaviour, IScreenProjection
     public bool IsMain { get; set; }
 
     public static PerspectiveCamera? Main =>
-        field.IsAlive() && field.IsRunning && field.IsMain ? field : field = Scene.FindAll<PerspectiveCamera>().Find(camera => camera.IsMain);
+        field.IsAlive() && field.IsRunning && field.IsMain
+            ? field : field = Scene.FindAll<PerspectiveCamera>().Find(camera => camera.IsMain);
 
     /// <summary>Layout units from the centre of the screen to its top edge, seen one world unit away.</summary>
     public float FocalLength => Screen.Height / 2f / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);

@@ -17,7 +17,9 @@ internal static class Projection
         return new Matrix3x2(x.X, x.Y, y.X, y.Y, center.X, center.Y);
     }
 
-    /// <summary>The same for a rectangle lying in an object's plane z = 0, seen through a camera; null when not all in front.</summary>
+    /// <summary>
+    /// The same for a rectangle lying in an object's plane z = 0, seen through a camera; null when not all in front.
+    /// </summary>
     public static Matrix3x2? Of(SceneObject sceneObject, Rect area, PerspectiveCamera camera)
     {
         var a = camera.ToView(sceneObject.ToWorld(new Vec3(area.Left, area.Bottom)));

@@ -66,7 +66,8 @@ public sealed class SolidModel : Drawable
         var center = camera.ToView(block.Object.ToWorld(block.Center));
         for (int i = 0; i < 8; i++)
         {
-            var local = block.Center + new Vec3((i & 4) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 1) == 0 ? -half.Z : half.Z);
+            var local = block.Center
+                + new Vec3((i & 4) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 1) == 0 ? -half.Z : half.Z);
             view[i] = camera.ToView(block.Object.ToWorld(local));
         }
 

@@ -15,7 +15,8 @@ public static class Space
     /// Every active volume that a sphere of that radius meets as it moves from the origin along the direction, nearest
     /// first. Volumes that the sphere already overlaps where it starts, or that lie behind it, are not met.
     /// </summary>
-    public static List<SpaceHit> SphereCastAll(Vec3 origin, float radius, Vec3 direction, float maxDistance = float.PositiveInfinity)
+    public static List<SpaceHit> SphereCastAll(
+        Vec3 origin, float radius, Vec3 direction, float maxDistance = float.PositiveInfinity)
     {
         var hits = new List<SpaceHit>();
         var along = direction.Normalized;

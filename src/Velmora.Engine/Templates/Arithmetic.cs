@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Velmora.Engine;
 
-/// <summary>Works out the sums that a template writes after "=": + - * / % and // (division that rounds down), with brackets.</summary>
+/// <summary>
+/// Works out the sums that a template writes after "=": + - * / % and // (division that rounds down), with brackets.
+/// </summary>
 internal sealed class Arithmetic
 {
     private readonly Node source;
@@ -63,7 +65,8 @@ internal sealed class Arithmetic
         int start = position;
         while (position < text.Length && (char.IsAsciiDigit(text[position]) || text[position] == '.'))
             position++;
-        return double.TryParse(text.AsSpan(start..position), CultureInfo.InvariantCulture, out double number) ? number : throw Malformed();
+        return double.TryParse(text.AsSpan(start..position), CultureInfo.InvariantCulture, out double number)
+            ? number : throw Malformed();
     }
 
     private bool Take(string sign)

@@ -93,7 +93,8 @@ internal sealed partial class MemberBinder(ContentLibrary library)
     {
         var itemType = type.GetElementType() ?? type.GenericTypeArguments[0];
         Maker[] items = IsReference(itemType)
-            ? [.. value.OneOrMany.SelectMany(name => ObjectLookup.Many(owner, name, itemType)).Select(plan => ReferenceTo(plan, itemType))]
+            ? [.. value.OneOrMany.SelectMany(name => ObjectLookup.Many(owner, name, itemType)).Select(
+                plan => ReferenceTo(plan, itemType))]
             : [.. value.OneOrMany.Select(item => MakerOf(itemType, item, owner))];
         return objects =>
         {
@@ -163,7 +164,8 @@ internal sealed partial class MemberBinder(ContentLibrary library)
         if (!parts.Success)
             throw call.Error($"'{call.Text}' is not a call");
         string name = parts.Groups["method"].Value;
-        string[] given = parts.Groups["arguments"].Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string[] given = parts.Groups["arguments"].Value.Split(
+            ',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var candidates = parts.Groups["target"].Success
             ? [ObjectLookup.One(owner, call.WithText(parts.Groups["target"].Value), typeof(SceneObject))]
             : owner.Ancestry().Concat(owner.Ancestry().Last().Tree());

@@ -17,7 +17,9 @@ public sealed class Template
     /// <summary>The strings, sounds and other content that the template names.</summary>
     public IReadOnlyList<ContentReference> References { get; }
 
-    /// <summary>Makes a copy; its behaviours wake once all of them exist and are bound. Under a parent it starts at the origin.</summary>
+    /// <summary>
+    /// Makes a copy; its behaviours wake once all of them exist and are bound. Under a parent it starts at the origin.
+    /// </summary>
     public SceneObject Instantiate(SceneObject? parent = null)
     {
         var objects = new SceneObject[plans.Length];

@@ -1,6 +1,8 @@
 namespace Velmora.Engine;
 
-/// <summary>Turns a template as it is written into a plain tree: includes, parameters, repeats and styles are all spelt out.</summary>
+/// <summary>
+/// Turns a template as it is written into a plain tree: includes, parameters, repeats and styles are all spelt out.
+/// </summary>
 internal sealed class TemplateExpander(ContentLibrary library)
 {
     private const int DeepestInclude = 16;
@@ -93,7 +95,8 @@ internal sealed class TemplateExpander(ContentLibrary library)
     private Node Styles => library.Cached("styles", static (library, folder) => library.Files.List(folder, ".yaml")
         .Select(name => library.Files.ReadYaml($"{folder}/{name}.yaml"))
         .Aggregate(Node.Parse("", folder), (all, file) => file.Entries.Aggregate(all, (sum, style) =>
-            sum[style.Key] is null ? sum.With(style.Key, style.Value) : throw style.Value.Error($"style '{style.Key}' exists"))))!;
+            sum[style.Key] is null
+                ? sum.With(style.Key, style.Value) : throw style.Value.Error($"style '{style.Key}' exists"))))!;
 
     // Settings are laid over those of the included object; children are added to its own, or to those of its slot.
     private static Node Merge(Node under, Node over)
@@ -105,7 +108,8 @@ internal sealed class TemplateExpander(ContentLibrary library)
             return Append(merged);
         return Replace(merged, slot.Text, Append) ?? throw slot.Error($"there is no object '{slot.Text}' to be the slot");
 
-        Node Append(Node parent) => parent.With("children", added.WithItems([.. parent["children"]?.Items ?? [], .. added.Items]));
+        Node Append(Node parent) =>
+            parent.With("children", added.WithItems([.. parent["children"]?.Items ?? [], .. added.Items]));
     }
 
     /// <summary>The tree with the first object of that name below its root changed; null if there is none.</summary>

@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Velmora.Engine;
 
-/// <summary>A field or property of a behaviour that templates can set: a public one, or one marked <see cref="BindAttribute"/>.</summary>
+/// <summary>
+/// A field or property of a behaviour that templates can set: a public one, or one marked <see cref="BindAttribute"/>.
+/// </summary>
 internal sealed class TemplateMember
 {
     private const BindingFlags Declared =

@@ -50,7 +50,8 @@ internal sealed class TextLayout
         if (Lines.Count <= maxLines)
             return;
         int start = Lines[maxLines - 1].Start;
-        int end = Letters.FindIndex(start, static letter => letter.IsLineBreak) is >= 0 and var lineBreak ? lineBreak : Letters.Count;
+        int end = Letters.FindIndex(start, static letter => letter.IsLineBreak) is >= 0 and var lineBreak
+            ? lineBreak : Letters.Count;
         var dots = Letter.Of(new Rune('…'), null);
         while (end > start && WidthOf(start, end) + dots.Glyph.Advance * FontSize > maxWidth)
             end--;

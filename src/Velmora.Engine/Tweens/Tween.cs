@@ -25,7 +25,9 @@ public abstract class Tween : Behaviour
 
     public bool IsReversed { get; private set; }
 
-    /// <summary>Takes the object's tween of that kind, or adds one, and starts it afresh without its old settings and callbacks.</summary>
+    /// <summary>
+    /// Takes the object's tween of that kind, or adds one, and starts it afresh without its old settings and callbacks.
+    /// </summary>
     public static T Begin<T>(SceneObject target, float duration) where T : Tween, new()
     {
         var tween = target.GetOrAdd<T>();

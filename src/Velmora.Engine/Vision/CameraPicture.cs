@@ -57,7 +57,8 @@ public sealed class CameraPicture : Drawable
             pixels?.Dispose();
             pixels = new SKBitmap(new SKImageInfo(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         }
-        System.Runtime.InteropServices.Marshal.Copy(frame.Rgba, 0, pixels.GetPixels(), Math.Min(frame.Rgba.Length, pixels.ByteCount));
+        System.Runtime.InteropServices.Marshal.Copy(
+            frame.Rgba, 0, pixels.GetPixels(), Math.Min(frame.Rgba.Length, pixels.ByteCount));
         pixels.NotifyPixelsChanged();
     }
 }

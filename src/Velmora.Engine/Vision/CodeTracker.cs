@@ -57,7 +57,8 @@ public sealed class CodeTracker : Behaviour
             return;
         readingGeneration = generation;
         // A thread of its own, so that the pool that carries the sockets is never kept waiting behind a reading.
-        reading = Task.Factory.StartNew(() => Read(frame), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        reading = Task.Factory.StartNew(
+            () => Read(frame), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     protected override void OnDisabled()

@@ -8,7 +8,9 @@ public abstract class Arrangement : Behaviour
     /// <summary>Children in a row; 0 puts all in one row.</summary>
     public int Columns { get; set; } = 1;
 
-    /// <summary>The order of the children, if not that of the tree. Children that it does not tell apart keep their order.</summary>
+    /// <summary>
+    /// The order of the children, if not that of the tree. Children that it does not tell apart keep their order.
+    /// </summary>
     public Comparison<SceneObject>? Sort { get; set; }
 
     public Callbacks AfterLayout { get; } = new();

@@ -1,6 +1,8 @@
 namespace Velmora.Engine;
 
-/// <summary>A text. Until it is given a width it is as large as its text, and its size is right as soon as the text is set.</summary>
+/// <summary>
+/// A text. Until it is given a width it is as large as its text, and its size is right as soon as the text is set.
+/// </summary>
 [TemplateKey("label", Shorthand = nameof(TextKey))]
 public sealed partial class Label : Widget
 {

@@ -9,7 +9,9 @@ public enum Overflow
     /// <summary>The label takes the size of the text.</summary>
     Resize,
 
-    /// <summary>Wraps at spaces at the label's width; the height follows the text, and a word wider than a line shrinks the letters.</summary>
+    /// <summary>
+    /// Wraps at spaces at the label's width; the height follows the text, and a word wider than a line shrinks the letters.
+    /// </summary>
     Wrap,
 
     /// <summary>Cuts the text off with dots.</summary>

@@ -1,6 +1,8 @@
 namespace Velmora.Engine;
 
-/// <summary>A group of things that fade, are clipped and are sorted together. At alpha 0 it neither draws nor takes input.</summary>
+/// <summary>
+/// A group of things that fade, are clipped and are sorted together. At alpha 0 it neither draws nor takes input.
+/// </summary>
 [TemplateKey("panel", Shorthand = nameof(SortingOrder))]
 public sealed class Panel : Behaviour
 {

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Velmora.Engine;
 
-/// <summary>What sprites and textures share: a picture that is stretched or sliced, and may be grey, mirrored or partly filled.</summary>
+/// <summary>
+/// What sprites and textures share: a picture that is stretched or sliced, and may be grey, mirrored or partly filled.
+/// </summary>
 public abstract class PictureWidget : Widget
 {
     private static readonly SKPathBuilder Wedge = new();

@@ -28,7 +28,9 @@ public sealed class ScrollView : Behaviour
     /// <summary>Whether the view glides on after a drag.</summary>
     public bool Momentum { get; set; } = true;
 
-    /// <summary>Whether the view can be pulled past the ends of its content; with <see cref="Restrict"/> it springs back.</summary>
+    /// <summary>
+    /// Whether the view can be pulled past the ends of its content; with <see cref="Restrict"/> it springs back.
+    /// </summary>
     public bool Elastic { get; set; } = true;
 
     /// <summary>Whether the view keeps to its content. Off, the game decides where it comes to rest.</summary>
@@ -61,7 +63,8 @@ public sealed class ScrollView : Behaviour
         Extent is not null ? Extent.Area.Transformed(Extent.Object.ToParent) : Widget.BoundsOf(Object);
 
     /// <summary>How far the view is scrolled, from 0 at the top or left to 1 at the other end.</summary>
-    public float DragAmount => Limits() is var (start, end) && end > start ? Math.Clamp((Place - start) / (end - start), 0, 1) : 0;
+    public float DragAmount => Limits() is var (start, end) && end > start
+        ? Math.Clamp((Place - start) / (end - start), 0, 1) : 0;
 
     // The middle of the window along the axis, growing to the right or downward.
     private float Place => Horizontal ? Panel.ClipOffset.X : -Panel.ClipOffset.Y;
@@ -94,7 +97,8 @@ public sealed class ScrollView : Behaviour
     internal static ScrollView? WheelTargetOf(SceneObject hovered)
     {
         var linked = hovered.Behaviours.OfType<DragScroll>().Where(drag => drag.Enabled).Select(drag => drag.View);
-        return linked.Append(hovered.GetInParents<ScrollView>()).FirstOrDefault(view => view is { IsRunning: true, Restrict: true });
+        return linked.Append(hovered.GetInParents<ScrollView>()).FirstOrDefault(
+            view => view is { IsRunning: true, Restrict: true });
     }
 
     internal void ScrollByWheel(float notches) => Spring((springTarget ?? Place) - notches * WheelStep, WheelSpringStrength);

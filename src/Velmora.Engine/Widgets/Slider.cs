@@ -1,6 +1,8 @@
 namespace Velmora.Engine;
 
-/// <summary>A value from 0 to 1, shown as a filled bar or a thumb on the object's widget. With a collider it can be dragged.</summary>
+/// <summary>
+/// A value from 0 to 1, shown as a filled bar or a thumb on the object's widget. With a collider it can be dragged.
+/// </summary>
 [TemplateKey("slider")]
 public class Slider : Behaviour, IPointerHandler
 {

@@ -1,6 +1,8 @@
 namespace Velmora.Engine;
 
-/// <summary>Places its children side by side and row under row, each taking the room of its own widget, or else of all below it.</summary>
+/// <summary>
+/// Places its children side by side and row under row, each taking the room of its own widget, or else of all below it.
+/// </summary>
 [TemplateKey("table")]
 public sealed class Table : Arrangement
 {

@@ -74,7 +74,8 @@ public class Widget : Drawable
             if (!child.Active)
                 continue;
             var toOuter = child.ToParent * transform;
-            bounds = bounds.Union(child.Panel is { Clips: true } panel ? panel.View.Transformed(toOuter) : BoundsOf(child, toOuter));
+            bounds = bounds.Union(
+                child.Panel is { Clips: true } panel ? panel.View.Transformed(toOuter) : BoundsOf(child, toOuter));
         }
         return bounds;
     }

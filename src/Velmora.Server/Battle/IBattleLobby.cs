@@ -11,7 +11,9 @@ public interface IBattleLobby
     /// </summary>
     IReadOnlyDictionary<long, BattleReward> Settle(BattleOutcome outcome);
 
-    /// <summary>Whether this user is signed in to the lobby from this address and shares a club with one of these players.</summary>
+    /// <summary>
+    /// Whether this user is signed in to the lobby from this address and shares a club with one of these players.
+    /// </summary>
     bool MayWatch(long watcherId, IPAddress from, IReadOnlyList<long> playerIds);
 
     /// <summary>

@@ -54,7 +54,8 @@ public sealed partial class ClubFeature
                 member.Push(Command.S_NOTIFY_CHANGE_MEMBER_TYPE).Int64(userId).Byte((int)changed);
 
             if (role == ClubMemberType.master)
-                member.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(World.Clubs.Find(actor.ClubSrl)!.Chat[^1], ClubRecords.Line);
+                member.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(
+                    World.Clubs.Find(actor.ClubSrl)!.Chat[^1], ClubRecords.Line);
         }
     }
 

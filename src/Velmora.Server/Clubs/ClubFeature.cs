@@ -58,7 +58,8 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         // The newcomer reads the notice in the history; the others are told.
         foreach (Player other in others.Select(member => World.Player(member.Id)).Where(member => member.IsOnline))
         {
-            other.Push(Command.S_NOTIFY_JOIN_CLUB).Record(new ClubRecords.Seat(account, BattleOf(account.Id, other)), ClubRecords.Member);
+            other.Push(Command.S_NOTIFY_JOIN_CLUB).Record(
+                new ClubRecords.Seat(account, BattleOf(account.Id, other)), ClubRecords.Member);
             other.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(notice, ClubRecords.Line);
         }
     }
@@ -136,7 +137,8 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     /// <summary>The highest role, and among equals the one who has been there longest.</summary>
     private Account Successor(IEnumerable<Account> members)
     {
-        long nextId = members.OrderBy(member => member.ClubRole).ThenBy(member => member.ClubJoinedAt).ThenBy(member => member.Id).First().Id;
+        long nextId = members.OrderBy(member => member.ClubRole).ThenBy(member => member.ClubJoinedAt)
+            .ThenBy(member => member.Id).First().Id;
         Account next = World.Player(nextId).Account;
         next.ClubRole = ClubMemberType.master;
         return next;
@@ -163,7 +165,8 @@ public sealed partial class ClubFeature(World world) : Feature(world)
 
     /// <summary>The members, editable, as this reader sees them.</summary>
     private ClubRecords.Roster Roster(Club club, Player reader) => new(club,
-        [.. MembersOf(club.Id).Select(member => new ClubRecords.Seat(World.Player(member.Id).Account, BattleOf(member.Id, reader)))]);
+        [.. MembersOf(club.Id).Select(
+            member => new ClubRecords.Seat(World.Player(member.Id).Account, BattleOf(member.Id, reader)))]);
 
     private IEnumerable<Player> Online(long clubSrl) =>
         World.Online.Where(player => player.Account.ClubSrl == clubSrl && clubSrl != 0);

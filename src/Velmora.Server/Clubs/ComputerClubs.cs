@@ -52,7 +52,13 @@ internal static class ComputerClubs
             {
                 Account account = world.Player(free.Dequeue().Id).Account;
                 account.ClubSrl = club.Id;
-                account.ClubRole = i switch { 0 => ClubMemberType.master, 1 => ClubMemberType.sub_master, 2 => ClubMemberType.manager, _ => ClubMemberType.member };
+                account.ClubRole = i switch
+                {
+                    0 => ClubMemberType.master,
+                    1 => ClubMemberType.sub_master,
+                    2 => ClubMemberType.manager,
+                    _ => ClubMemberType.member,
+                };
                 account.ClubJoinedAt = world.Now - TimeSpan.FromDays(30 - i);
                 members.Add(account);
             }

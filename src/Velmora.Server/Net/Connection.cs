@@ -8,7 +8,7 @@ using Brevane.Network;
 namespace Velmora.Server.Net;
 
 /// <summary>One client's socket, cut into frames. It never blocks and has no thread: its listener polls it.</summary>
-#pragma warning disable CA1001 // Its backlog holds only managed memory; Release, which the listener calls, disposes the socket.
+#pragma warning disable CA1001 // Release, which the listener calls, disposes the socket and cipher; the backlog is managed.
 public sealed class Connection
 #pragma warning restore CA1001
 {
@@ -96,7 +96,8 @@ public sealed class Connection
         if (backlog.Length > limits.UnsentBytes)
         {
             // Kept any longer, what a client never reads would grow the server without end.
-            Notice(string.Create(CultureInfo.InvariantCulture, $"Closed a connection that left {backlog.Length:N0} bytes of replies unread"));
+            Notice(string.Create(
+                CultureInfo.InvariantCulture, $"Closed a connection that left {backlog.Length:N0} bytes of replies unread"));
             Cut();
         }
     }
@@ -182,6 +183,7 @@ public sealed class Connection
         isReleased = true;
         IsOpen = false;
         socket.Dispose();
+        encryptor.Dispose();
         WriteUnwrittenNotices();
         traffic.ConnectionsClosed++;
         Closed?.Invoke();

@@ -47,7 +47,8 @@ public sealed class RankingFeature(World world) : Feature(world)
         foreach ((int index, Account account) in order.Index())
             places[account.Id] = new Place(index + 1, account.Record.Trophies, account.Record.League);
 
-        return new Standings(World.Options.Clock.GetTimestamp(), best, places, [.. order.Select(account => account.Record.Trophies)]);
+        return new Standings(
+            World.Options.Clock.GetTimestamp(), best, places, [.. order.Select(account => account.Record.Trophies)]);
     }
 
     private Row RowOf(Account account, int rank)

@@ -24,7 +24,9 @@ public sealed class AttendanceFeature(World world) : Feature(world)
         request.Reply().Byte(day).Items(gains).Seconds(account.LastAttendanceAt);
     }
 
-    /// <summary>The day to claim after <paramref name="lastDay"/>, when <paramref name="days"/> dates have passed since.</summary>
+    /// <summary>
+    /// The day to claim after <paramref name="lastDay"/>, when <paramref name="days"/> dates have passed since.
+    /// </summary>
     internal static int NextDay(int lastDay, int days, int dayCount) =>
         days >= LapseDays || lastDay >= dayCount ? 1 : lastDay + 1;
 }

@@ -37,7 +37,8 @@ public sealed class DailyPassFeature(World world) : Feature(world)
         return Math.Max(0, Math.Min(Math.Min(World.DaysSince(pass.LastPaidAt), limit), left));
     }
 
-    private static DateTime LastDate(PackagePurchase pass, ShopRewardRow terms) => pass.BoughtAt.UtcDateTime.Date.AddDays(terms.Param2);
+    private static DateTime LastDate(PackagePurchase pass, ShopRewardRow terms) =>
+        pass.BoughtAt.UtcDateTime.Date.AddDays(terms.Param2);
 
     private static int DatesBetween(DateTimeOffset from, DateTime to) => (to - from.UtcDateTime.Date).Days;
 }

@@ -76,7 +76,9 @@ public sealed class Database : IDisposable
 
     public void Dispose() => connection.Dispose();
 
-    /// <summary>Reads every document of these types now, so that one which cannot be read stops the start, not a request.</summary>
+    /// <summary>
+    /// Reads every document of these types now, so that one which cannot be read stops the start, not a request.
+    /// </summary>
     /// <exception cref="DamagedDataException">A document is not what its type can read.</exception>
     internal void ReadAll(IEnumerable<Type> documentTypes)
     {

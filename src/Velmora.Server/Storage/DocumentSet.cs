@@ -87,7 +87,8 @@ public sealed class DocumentSet<T> : IDocumentSet
         catch (JsonException fault)
         {
             throw new DamagedDataException(
-                $"the record {typeof(T).Name} {id} in {source} cannot be read, and the file was left as it is: {fault.Message}", fault);
+                $"the record {typeof(T).Name} {id} in {source} cannot be read, and the file was left as it is: {fault.Message}",
+                fault);
         }
     }
 }

@@ -2,7 +2,9 @@ using Velmora.Protocol;
 
 namespace Velmora.Client.Tests;
 
-/// <summary>The club's rules that need no screen: mark ids, counted name lengths, chat times, rank marks and role order.</summary>
+/// <summary>
+/// The club's rules that need no screen: mark ids, counted name lengths, chat times, rank marks and role order.
+/// </summary>
 public sealed class ClubRuleTests
 {
     [Theory]
@@ -37,7 +39,8 @@ public sealed class ClubRuleTests
     [InlineData(-6, "[00ff00]▲6[-]")]
     [InlineData(2, "[ff0000]▼2[-]")]
     [InlineData(0, "-")]
-    public void AMoveInTheRankingIsARiseOrAFall(int change, string shown) => Assert.Equal(shown, MyClubUserInfoModel.ChangeText(change));
+    public void AMoveInTheRankingIsARiseOrAFall(int change, string shown) =>
+        Assert.Equal(shown, MyClubUserInfoModel.ChangeText(change));
 
     [Fact]
     public void TheClubInformationListsTheMasterFirstAndEachRoleByName()

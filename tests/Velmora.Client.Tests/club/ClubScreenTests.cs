@@ -12,14 +12,16 @@ public sealed class ClubScreenTests
     [InlineData(ClubMemberType.master, ClubMemberType.member, 3, 195, 60)]
     [InlineData(ClubMemberType.sub_master, ClubMemberType.sub_master, 1, 65, 0)]
     [InlineData(ClubMemberType.manager, ClubMemberType.member, 1, 65, 0)]
-    public void TheTooltipOffersWhatTheRoleAllows(ClubMemberType mine, ClubMemberType theirs, int buttons, int height, float tableY)
+    public void TheTooltipOffersWhatTheRoleAllows(
+        ClubMemberType mine, ClubMemberType theirs, int buttons, int height, float tableY)
     {
         var tab = InClub(mine, theirs);
         MyClubUserInfoModel row = tab.Rows.First(row => row.UserId != GameVar.UserId);
         tab.MemberToolTip.ShowToolTip(row);
 
         int shown = new[] { "ViewProfileButton", "IncreaseClassButton", "DecreaseClassButton", "ExileButton" }.Count(stage.Has);
-        Assert.Equal((buttons, height, tableY), (shown, tab.MemberToolTip.Background.Height, tab.MemberToolTip.ButtonTable.LocalY));
+        Assert.Equal(
+            (buttons, height, tableY), (shown, tab.MemberToolTip.Background.Height, tab.MemberToolTip.ButtonTable.LocalY));
     }
 
     [IsolatedFact]
@@ -40,7 +42,8 @@ public sealed class ClubScreenTests
         GameVar.UserInfo.ClubInfo = new ClubInfo
         {
             Srl = 1,
-            MemberList = [Member(me, "Me", 900), Member(me + 1, "Bo", 700), Member(me + 2, "Al", 700), Member(me + 3, "Cy", 650), Member(me + 4, "Di", 100)],
+            MemberList = [Member(me, "Me", 900), Member(me + 1, "Bo", 700), Member(me + 2, "Al", 700), Member(me + 3, "Cy", 650),
+                Member(me + 4, "Di", 100)],
             MemberRankingInfo = new ClubMemberRankingInfo
             {
                 LastSaveTime = now - 7_200_000,
@@ -54,11 +57,13 @@ public sealed class ClubScreenTests
         Assert.Equal(["Me", "Al", "Bo", "Cy", "Di"], tab.Rows.Select(row => row.UserName));
         Assert.Equal([true, true, true, false, false], tab.Rows.Select(row => row.MedalTexture.Object.Active));
         Assert.Equal(["4", "5"], tab.Rows.Skip(3).Select(row => row.RankingLabel.Text));
-        Assert.Equal(["[00ff00]▲4[-]", "[00ff00]▲3[-]", "[ff0000]▼1[-]", "[00ff00]▲1[-]", "[ff0000]▼4[-]"], tab.Rows.Select(row => row.ChangedRankingLabel.Text));
+        Assert.Equal(["[00ff00]▲4[-]", "[00ff00]▲3[-]", "[ff0000]▼1[-]", "[00ff00]▲1[-]", "[ff0000]▼4[-]"],
+            tab.Rows.Select(row => row.ChangedRankingLabel.Text));
 
         // The old snapshot gave way to the places now, so a refresh within the hour shows no moves.
         ClubMemberRankingInfo snapshot = GameVar.UserInfo.ClubInfo.MemberRankingInfo;
-        Assert.Equal([(me + 4, 5), (me + 1, 3), (me, 1), (me + 2, 2), (me + 3, 4)], snapshot.MemberRankingList.Select(entry => (entry.UserId, entry.Ranking)));
+        Assert.Equal([(me + 4, 5), (me + 1, 3), (me, 1), (me + 2, 2), (me + 3, 4)],
+            snapshot.MemberRankingList.Select(entry => (entry.UserId, entry.Ranking)));
         Assert.True(snapshot.LastSaveTime >= now);
         tab.UpdateClubMember();
         Assert.All(tab.Rows, row => Assert.Equal("-", row.ChangedRankingLabel.Text));

@@ -5,7 +5,9 @@ using Svg.Skia;
 
 namespace Velmora.Client.Tests;
 
-/// <summary>The figures of the models are drawn whole: nothing of a part's drawing lies outside the box that it is cut to.</summary>
+/// <summary>
+/// The figures of the models are drawn whole: nothing of a part's drawing lies outside the box that it is cut to.
+/// </summary>
 public sealed partial class ArtEdgeTests
 {
     // How far around its box a drawing is looked at, as a share of the box's longer side.
@@ -23,7 +25,8 @@ public sealed partial class ArtEdgeTests
     [Fact]
     public void NoPartOfAModelIsCutAtTheEdgeOfItsPicture()
     {
-        string[] cut = [.. Directory.EnumerateFiles(Path.Combine(Repository.Content, "art", "parts"), "*.svg", SearchOption.AllDirectories)
+        string[] cut = [
+            .. Directory.EnumerateFiles(Path.Combine(Repository.Content, "art", "parts"), "*.svg", SearchOption.AllDirectories)
             .Where(path => !ScreenEdged.Contains(Path.GetFileName(Path.GetDirectoryName(path))))
             .AsParallel()
             .Where(path => SpillsOut(File.ReadAllText(path)))

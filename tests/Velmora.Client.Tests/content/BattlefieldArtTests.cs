@@ -4,7 +4,7 @@ using Velmora.Server.Tables;
 namespace Velmora.Client.Tests;
 
 /// <summary>Holds buildings, shots and effects against the tables, and stages them on the lanes as cast-*.png.</summary>
-public sealed class BattlefieldArtTests
+public sealed class BattlefieldArtTests : IDisposable
 {
     private const float BattleScale = 0.6f;
     private const float LaneHeight = 285;
@@ -12,10 +12,12 @@ public sealed class BattlefieldArtTests
     private static readonly string[] Teams = ["blue", "red"];
     private static readonly string[] Ailments = ["stun", "frozen", "poison", "fury", "chain"];
 
-    private readonly ContentLibrary library = new World(Repository.Content).Content;
+    private readonly World world = new(Repository.Content);
     private readonly GameTables tables = GameTables.Load(Repository.Content);
 
     private IEnumerable<UnitRow> Buildings => tables.TowerLevels.Keys.Select(id => tables.Units[id]);
+
+    public void Dispose() => world.Dispose();
 
     [IsolatedFact]
     public void EveryBuildingHasItsClipsAndLooksDifferentAtEveryLevel() => Assert.All(Buildings, building =>
@@ -169,7 +171,7 @@ public sealed class BattlefieldArtTests
             {
                 var lane = new SceneObject("Lane", page) { LocalPosition = new Vec2(0, 480 - line * 320) };
                 int count = number * LanesOnPage + line;
-                var backdrop = library.FindPicture($"Background/lane_{count % Field.FloorCount}_{count % 5}");
+                var backdrop = world.Content.FindPicture($"Background/lane_{count % Field.FloorCount}_{count % 5}");
                 Assert.Equal(new Vec2(Field.ScreenWidth, LaneHeight), backdrop?.Size);
                 new SceneObject("Backdrop", lane).Add(new Texture { Picture = backdrop });
                 stage(lane);
@@ -200,5 +202,5 @@ public sealed class BattlefieldArtTests
         Teams.SelectMany(team => tables.TowerLevels[building.Id].Select(level => $"{team}_{level.Level}"));
 
     private ModelData Model(string path) =>
-        ModelData.Find(library, $"Spine/{path}") ?? throw new InvalidOperationException($"There is no model {path}.");
+        ModelData.Find(world.Content, $"Spine/{path}") ?? throw new InvalidOperationException($"There is no model {path}.");
 }

@@ -4,12 +4,14 @@ using Velmora.Testing;
 namespace Velmora.Client.Tests;
 
 /// <summary>Holds the units' models and the cards' portraits against the tables, and draws the cast-*.png sheets.</summary>
-public sealed class CastTests
+public sealed class CastTests : IDisposable
 {
     private const float BattleScale = 0.6f;
     private static readonly string[] NotTroops = ["tower", "castle", "weather", "magic"];
 
-    private readonly ContentLibrary library = new World(Repository.Content).Content;
+    private readonly World world = new(Repository.Content);
+
+    public void Dispose() => world.Dispose();
 
     [IsolatedFact]
     public void EveryUnitHasWhatTheBattleAsksOfIt() => Assert.All(Units(), unit =>
@@ -44,7 +46,7 @@ public sealed class CastTests
         var ids = Rows("card").Select(card => card["Id"]).Union(Units().Select(unit => unit["Id"]));
         foreach (var (index, id) in ids.Index())
         {
-            var portrait = library.FindPicture($"Icons/{id}");
+            var portrait = world.Content.FindPicture($"Icons/{id}");
             Assert.True(portrait?.Size == new Vec2(150, 180), $"Icons/{id}");
             var place = new Vec2(index % Columns * 120 - 300, 560 - index / Columns * 144);
             new SceneObject(id) { LocalPosition = place, LocalScale = Vec3.All(Zoom) }.Add(new Texture { Picture = portrait });
@@ -54,14 +56,14 @@ public sealed class CastTests
         Snapshot.Save(Path.Combine(Repository.Screens, "cast-portraits.png"), scale: 2);
     }
 
-    private ModelData ModelOf(Dictionary<string, string> unit) => ModelData.Find(library, $"Spine/{unit["ModelId"]}_Model")
+    private ModelData ModelOf(Dictionary<string, string> unit) => ModelData.Find(world.Content, $"Spine/{unit["ModelId"]}_Model")
         ?? throw new InvalidOperationException($"The unit {unit["Id"]} has no model.");
 
     private IEnumerable<Dictionary<string, string>> Units() => Rows("unit").Where(unit => !NotTroops.Contains(unit["Class"]));
 
     private IEnumerable<Dictionary<string, string>> Rows(string table)
     {
-        string[] lines = library.Files.ReadText($"tables/{table}.csv").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string[] lines = world.Content.Files.ReadText($"tables/{table}.csv").Split('\n', StringSplitOptions.RemoveEmptyEntries);
         return lines.Skip(1).Select(line => lines[0].Split(',').Zip(line.Split(',')).ToDictionary());
     }
 }

@@ -93,7 +93,8 @@ public sealed partial class ContentCheck
     }
 
     private static IEnumerable<(string Place, string Line)> ClientCode() =>
-        from file in Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "Velmora.Client"), "*.cs", SearchOption.AllDirectories)
+        from file in Directory.EnumerateFiles(
+            Path.Combine(Repository.Root, "src", "Velmora.Client"), "*.cs", SearchOption.AllDirectories)
         from line in File.ReadLines(file).Index()
         where !line.Item.TrimStart().StartsWith("//", StringComparison.Ordinal)
         select ($"{Path.GetFileName(file)}:{line.Index + 1}", line.Item);

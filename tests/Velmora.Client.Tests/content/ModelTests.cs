@@ -9,7 +9,8 @@ public sealed class ModelTests
     [IsolatedFact]
     public void EveryModelLoads()
     {
-        var library = new World(Repository.Content).Content;
+        using var world = new World(Repository.Content);
+        var library = world.Content;
         string[] wanted = Environment.GetEnvironmentVariable("MODELS")?.Split(',') ?? [];
         var paths = library.Files.List("models", ".yaml").Where(path => !path.StartsWith("Rigs/", StringComparison.Ordinal));
 

@@ -135,7 +135,8 @@ public class PopupTests
             ("tall", () => CommonPopup.Create(parent, "높은 상자", null, null, "UI_EXIT", 610, 301), ["높은 상자", "나가기"]),
             ("one", () => CommonPopup.CreateOneButton(parent, "완료했습니다"), ["완료했습니다", "확인"]),
             ("black", () => CommonPopup.CreateUnderBlackBox(parent, "위", "아래", null), ["위", "아래", "취소", "확인"]),
-            ("reconnect", () => CommonPopup.CreateReconnectPopup(parent, "연결이 끊겼습니다", "숨김", null, "UI_RETRY"), ["연결이 끊겼습니다", "다시 시도"]),
+            ("reconnect", () =>
+                CommonPopup.CreateReconnectPopup(parent, "연결이 끊겼습니다", "숨김", null, "UI_RETRY"), ["연결이 끊겼습니다", "다시 시도"]),
         ];
         foreach (var (name, create, texts) in kinds)
         {

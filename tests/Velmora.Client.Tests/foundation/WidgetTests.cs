@@ -94,14 +94,16 @@ public class WidgetTests
         Assert.Equal(["d2", "c2", "a2"], list.Children.Select(row => row.Require<Label>().Text));
 
         void Rebuild(params string[] items) =>
-            rows.Rebuild(items, item => item[0], _ => new SceneObject("Row", list).Add<Label>(), (row, item) => row.Text = item);
+            rows.Rebuild(
+                items, item => item[0], _ => new SceneObject("Row", list).Add<Label>(), (row, item, _) => row.Text = item);
     }
 
     [IsolatedFact]
     public void LeftOverRowsWaitAsSparesForNewKeysAndEveryRowIsFilledWithItsPlace()
     {
         var list = new SceneObject("List", Stage.Empty().Camera);
-        var rows = new KeyedRows<char, Label>(stow: row => row.Object.SetActive(false));
+        var rows = new KeyedRows<char, Label>(
+            stow: row => row.Object.SetActive(false), unstow: row => row.Object.SetActive(true));
         int created = 0;
         Rebuild("a1", "b1", "c1");
         var (b, c) = (rows.Find('b'), rows.Find('c'));
@@ -111,27 +113,23 @@ public class WidgetTests
         Assert.Equal((4, false, false), (created, b!.Object.Active, c!.Object.Active));
         Assert.True(b.IsAlive() && c.IsAlive());
 
-        // The spare stowed last goes first.
+        // The spare stowed last goes first, and shows again; d waits in its turn.
         Rebuild("e3", "a3", "f3");
         Assert.Equal(4, created);
         Assert.Same(c, rows.Find('e'));
         Assert.Same(b, rows.Find('f'));
-        Assert.Equal(["0 e3", "1 a3", "2 f3"], list.Children.Where(row => row.Active).Select(row => row.Require<Label>().Text));
+        Assert.Equal(
+            [(false, "1 d2"), (true, "0 e3"), (true, "1 a3"), (true, "2 f3")],
+            list.Children.Select(row => (row.Active, row.Require<Label>().Text)));
 
         void Rebuild(params string[] items) => rows.Rebuild(
             items,
             item => item[0],
-            (item, place) =>
+            _ =>
             {
                 created++;
-                var row = new SceneObject("Row", list).Add<Label>();
-                row.Text = $"{place} {item}";
-                return row;
+                return new SceneObject("Row", list).Add<Label>();
             },
-            (row, item, place) =>
-            {
-                row.Object.SetActive(true);
-                row.Text = $"{place} {item}";
-            });
+            (row, item, place) => row.Text = $"{place} {item}");
     }
 }

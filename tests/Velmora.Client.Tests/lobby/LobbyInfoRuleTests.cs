@@ -39,7 +39,8 @@ public class LobbyInfoRuleTests
     [Theory]
     [InlineData(10, "x15")]
     [InlineData(25, "x37.5")]
-    public void ATeamVictoryPaysHalfAsMuchAgain(int gold, string text) => Assert.Equal(text, BaseLeagueInfoModel.TeamGoldText(gold));
+    public void ATeamVictoryPaysHalfAsMuchAgain(int gold, string text) =>
+        Assert.Equal(text, BaseLeagueInfoModel.TeamGoldText(gold));
 
     [Theory]
     [InlineData("  a b c ", 0, null)]

@@ -64,5 +64,6 @@ internal sealed class ScriptedPeer : IDisposable
     {
         stream?.Dispose();
         listener.Dispose();
+        Cipher.Dispose();
     }
 }

@@ -14,7 +14,8 @@ public sealed class CompleteStampTests
 
         stamp.SetComplete(100);
         stage.Step();
-        Assert.Equal((Rest, 100, false), (stamp.CompleteImage.Object.LocalScale, stamp.CompleteImage.Width, stage.Has("SpineEffect")));
+        Assert.Equal(
+            (Rest, 100, false), (stamp.CompleteImage.Object.LocalScale, stamp.CompleteImage.Width, stage.Has("SpineEffect")));
 
         for (int time = 0; time < 2; time++)
         {
@@ -27,7 +28,8 @@ public sealed class CompleteStampTests
             stage.Wait(0.1);
             Assert.True(stage.Has("SpineEffect"));
             stage.Wait(1);
-            Assert.Equal((Rest, 180, 1f), (stamp.CompleteImage.Object.LocalScale, stamp.CompleteImage.Width, stamp.CompleteImage.Alpha));
+            Assert.Equal(
+                (Rest, 180, 1f), (stamp.CompleteImage.Object.LocalScale, stamp.CompleteImage.Width, stamp.CompleteImage.Alpha));
             Assert.False(stage.Has("SpineEffect"));
         }
     }

@@ -128,7 +128,8 @@ public sealed class ShopPopupTests
     {
         GameVar.UserInfo.CardList.Add(new CardInfo { Id = Squire, Level = 1, Exp = 1 });
         var popup = BuyCardPackPopup.Create(
-            stage.Camera, 11002, "box_silver", [.. Enumerable.Range(0, 25).Select(_ => new ItemInfo(Squire, 1))], possibleRePurchase: true);
+            stage.Camera, 11002, "box_silver", [.. Enumerable.Range(0, 25).Select(_ => new ItemInfo(Squire, 1))],
+            possibleRePurchase: true);
         Assert.Equal("x3", popup.RemainingPackCountLabel.Text);
 
         var dealt = new List<(string Label, int Tiles)>();
@@ -163,7 +164,8 @@ public sealed class ShopPopupTests
         popup.OnDelaySkipEvent = popup.OnAllCheck;
         stage.Wait(0.6);
         stage.Picture("shop-reveal-ticket");
-        Assert.False(popup.CloseButton.Object.Active || popup.AllCheckButton.Object.Active || popup.RepurchaseButton.Object.Active);
+        Assert.False(
+            popup.CloseButton.Object.Active || popup.AllCheckButton.Object.Active || popup.RepurchaseButton.Object.Active);
 
         stage.Until(() => popup.IsFinish);
         var tiles = stage.FindAll("CardEffectModel").Select(tile => tile.Require<CardEffectModel>()).ToList();
@@ -185,7 +187,8 @@ public sealed class ShopPopupTests
     [IsolatedFact]
     public void ARevealCountsOnlyTheDealsStillWaiting()
     {
-        var popup = BuyCardPackPopup.Create(stage.Camera, 0, [.. Enumerable.Range(0, 15).Select(_ => new ItemInfo(GUID.Gold, 10))]);
+        var popup = BuyCardPackPopup.Create(
+            stage.Camera, 0, [.. Enumerable.Range(0, 15).Select(_ => new ItemInfo(GUID.Gold, 10))]);
         popup.OnDelaySkipEvent = popup.OnAllCheck;
         Assert.Equal(("x1", true), (popup.RemainingPackCountLabel.Text, popup.Counter.Active));
         stage.Until(() => Tiles().Count == 10 && Tiles().All(tile => tile.IsClick));
@@ -198,7 +201,8 @@ public sealed class ShopPopupTests
         var small = BuyCardPackPopup.Create(stage.Camera, 0, [new ItemInfo(GUID.Gold, 300), new ItemInfo(GUID.Cash, 5)]);
         Assert.False(small.Counter.Active);
 
-        List<CardEffectModel> Tiles() => [.. popup.CardPanel.Children.Where(tile => tile.Active).Select(tile => tile.Require<CardEffectModel>())];
+        List<CardEffectModel> Tiles() =>
+            [.. popup.CardPanel.Children.Where(tile => tile.Active).Select(tile => tile.Require<CardEffectModel>())];
     }
 
     [IsolatedFact]

@@ -8,7 +8,9 @@ public sealed class TutorialOverlayTests
     private readonly Stage stage = Stage.Empty();
     private readonly List<string> clicks = [];
 
-    /// <summary>The first battle's hand-overs to the battle, which must run once, neither again at the wait nor at a tap.</summary>
+    /// <summary>
+    /// The first battle's hand-overs to the battle, which must run once, neither again at the wait nor at a tap.
+    /// </summary>
     [IsolatedTheory]
     [InlineData("Step12")]
     [InlineData("Step19")]
@@ -38,7 +40,8 @@ public sealed class TutorialOverlayTests
         var lesson = SearchTutorial.Create(stage.Camera);
         lesson.StartTutorial();
         lesson.Step6();
-        lesson.SetText(new Vec2(100, 450), "A rather long line, so that it is still being typed.", "face", "speech_bubble_small_idle");
+        lesson.SetText(
+            new Vec2(100, 450), "A rather long line, so that it is still being typed.", "face", "speech_bubble_small_idle");
         stage.Step();
 
         stage.TapAt(new Vec2(125, -140));

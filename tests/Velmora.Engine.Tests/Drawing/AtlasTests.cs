@@ -27,5 +27,6 @@ public sealed class AtlasTests
     }
 
     private static Picture Square(int index) => Picture.FromSvg(
-        $"square{index}", """<svg xmlns="http://www.w3.org/2000/svg" width="300" height="300"><rect width="300" height="300"/></svg>""");
+        $"square{index}",
+        """<svg xmlns="http://www.w3.org/2000/svg" width="300" height="300"><rect width="300" height="300"/></svg>""");
 }

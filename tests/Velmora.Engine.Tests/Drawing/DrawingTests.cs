@@ -14,8 +14,10 @@ public sealed class DrawingTests : EngineTest
     [InlineData("sprite: box, pivot: left, turn: [0, 180, 0]", -30, 0, "FFFFFF")]
     [InlineData("sprite: box, pivot: left, turn: 90", 0, 30, "FFFFFF")]
     [InlineData("panel: { clip: 10 }, children: [{ sprite: box }]", 10, 0, "000000")]
-    [InlineData("dim: { hole: A, secondHole: B }, children: [{ name: A, size: 20 }, { name: B, size: 20, at: [50, 0] }]", 50, 0, "000000")]
-    [InlineData("dim: { hole: A, secondHole: B }, children: [{ name: A, size: 20 }, { name: B, size: 20, at: [50, 0] }]", 25, 0, "FFFFFF")]
+    [InlineData("dim: { hole: A, secondHole: B }, children: [{ name: A, size: 20 }, { name: B, size: 20, at: [50, 0] }]", 50, 0,
+        "000000")]
+    [InlineData("dim: { hole: A, secondHole: B }, children: [{ name: A, size: 20 }, { name: B, size: 20, at: [50, 0] }]", 25, 0,
+        "FFFFFF")]
     public void OverBlack(string drawn, int x, int y, string expected)
     {
         Make($"{{ dim: true, color: '000000', children: [{{ {drawn} }}] }}");

@@ -10,7 +10,12 @@ public sealed class CodeTrackerTests : EngineTest
     {
         var camera = new SceneObject("Camera").Add(new PerspectiveCamera { IsMain = true });
         var backdrop = new SceneObject("Backdrop");
-        var poster = new SceneObject("Poster", backdrop) { LocalPosition = new Vec3(0.3f, -0.2f, 4), LocalAngles = new Vec3(0, 12, 0), LocalScale = Vec3.All(0.004f) };
+        var poster = new SceneObject("Poster", backdrop)
+        {
+            LocalPosition = new Vec3(0.3f, -0.2f, 4),
+            LocalAngles = new Vec3(0, 12, 0),
+            LocalScale = Vec3.All(0.004f),
+        };
         poster.Add(new CodePoster { Payload = "VELMORA-100203", CodeSize = 280 });
         var target = new SceneObject("Target").Add(new TrackedCode { Payload = "VELMORA-100203" });
         var other = new SceneObject("Other").Add(new TrackedCode { Payload = "VELMORA-100205" });

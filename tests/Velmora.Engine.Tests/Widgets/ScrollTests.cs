@@ -13,7 +13,10 @@ public sealed class ScrollTests : EngineTest
                 panel: { clip: [300, 400] }
                 scroll: { momentum: false }
                 children:
-                  - { name: Rows, at: [0, 200], table: true, children: [{ name: Row$n, repeat: 10, size: [300, 100], touch: true }] }
+                  - name: Rows
+                    at: [0, 200]
+                    table: true
+                    children: [{ name: Row$n, repeat: 10, size: [300, 100], touch: true }]
         """;
 
     private ScrollView List => Find<ScrollView>("List");

@@ -7,10 +7,14 @@ using Velmora.Server.Matching;
 
 namespace Velmora.Journeys;
 
-/// <summary>Takes a journey into a battle and through it. Places on a floor are battle positions in the player's own view.</summary>
+/// <summary>
+/// Takes a journey into a battle and through it. Places on a floor are battle positions in the player's own view.
+/// </summary>
 public sealed class BattlePlay(Journey game)
 {
-    /// <summary>Game seconds from a found match to the battle's start, or from its end to the result page, with room to spare.</summary>
+    /// <summary>
+    /// Game seconds from a found match to the battle's start, or from its end to the result page, with room to spare.
+    /// </summary>
     private const double SequenceSeconds = 40;
 
     private const float HalfView = 360;
@@ -43,7 +47,9 @@ public sealed class BattlePlay(Journey game)
     /// <summary>The middle of a floor's bar on the screen.</summary>
     public static float BarY(int floor) => FloorY(floor) - 165;
 
-    /// <summary>Hands the client a message that the server would not send just now. Its fields are flags, bytes and ints.</summary>
+    /// <summary>
+    /// Hands the client a message that the server would not send just now. Its fields are flags, bytes and ints.
+    /// </summary>
     public static void Receive(BattleCommand command, params object[] fields)
     {
         using var body = new MemoryStream();
@@ -87,7 +93,9 @@ public sealed class BattlePlay(Journey game)
 
     public void StopComputers() => OnMatch(match => match.Computers.Clear());
 
-    /// <summary>Changes the battle on the server, which is handed with the player's own seat, and lets the client hear of it.</summary>
+    /// <summary>
+    /// Changes the battle on the server, which is handed with the player's own seat, and lets the client hear of it.
+    /// </summary>
     public void Arrange(Action<BattleSimulation, Contestant> change)
     {
         long userId = GameVar.UserId;
@@ -100,7 +108,8 @@ public sealed class BattlePlay(Journey game)
     {
         T answer = default!;
         long userId = GameVar.UserId;
-        OnMatch(match => answer = question(match.Battle, match.Battle.Players.Single(player => player.Participant.UserId == userId)));
+        OnMatch(
+            match => answer = question(match.Battle, match.Battle.Players.Single(player => player.Participant.UserId == userId)));
         return answer;
     }
 
@@ -180,6 +189,7 @@ public sealed class BattlePlay(Journey game)
     private void OnMatch(Action<Match> work)
     {
         long userId = GameVar.UserId;
-        game.Server.Run(world => work(world.Battles.MatchOf(userId) ?? throw new InvalidOperationException("No battle is running.")));
+        game.Server.Run(
+            world => work(world.Battles.MatchOf(userId) ?? throw new InvalidOperationException("No battle is running.")));
     }
 }

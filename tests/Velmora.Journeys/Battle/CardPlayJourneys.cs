@@ -86,7 +86,8 @@ public sealed class CardPlayJourneys
         play.Deal(10, StarterDeck);
 
         // A new deal flies a new card into every slot for 0.3 s; touches in that time go nowhere.
-        play.Arrange((battle, player) => battle.Deal(player, [.. StarterDeck.Skip(1).Append(Squire).Select(id => new BattleCard(id, Level: 1))]));
+        play.Arrange((battle, player) =>
+            battle.Deal(player, [.. StarterDeck.Skip(1).Append(Squire).Select(id => new BattleCard(id, Level: 1))]));
         var slot = game.Find("Hand0").Require<BattleCardProfileModel>();
         var bar = new Vec2(-160, BattlePlay.BarY(1));
         game.Wait(0.15);

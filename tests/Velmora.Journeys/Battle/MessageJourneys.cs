@@ -68,11 +68,13 @@ public sealed class MessageJourneys
     public void AnEffectInTheFrameOfItsUnitsCreationIsKeptAndASecondOneOnlyUpdatesIt()
     {
         var play = BattlePlay.Begin(team: 2);
-        int serial = play.OnServer((battle, player) => battle.Summon(player.Team, Golem, level: 1, battle.Floors[1], x: 900)[0].Serial);
+        int serial = play.OnServer(
+            (battle, player) => battle.Summon(player.Team, Golem, level: 1, battle.Floors[1], x: 900)[0].Serial);
         play.Context.IsPause = true;
         play.Game.Step();
         foreach (int value in new[] { 1, 2 })
-            BattlePlay.Receive(BattleCommand.S_BATTLE_SKILL_EFFECT, 99_000, serial, 900, 0, (byte)SkillEffectType.stun, 99_000, value);
+            BattlePlay.Receive(
+                BattleCommand.S_BATTLE_SKILL_EFFECT, 99_000, serial, 900, 0, (byte)SkillEffectType.stun, 99_000, value);
         play.Game.Step();
         play.Context.IsPause = false;
         play.Game.Step(6);

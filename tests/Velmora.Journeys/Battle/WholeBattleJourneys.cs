@@ -100,7 +100,8 @@ public sealed class WholeBattleJourneys
         game.Wait(1);
         game.Picture("battle-own-king");
         Assert.Equal(360, play.Camera.Position, tolerance: 20);
-        Assert.Equal(play.OnServer((_, player) => Enumerable.Range(0, 5).Select(slot => player.Hand[slot].Id).ToArray()), play.Hand);
+        Assert.Equal(
+            play.OnServer((_, player) => Enumerable.Range(0, 5).Select(slot => player.Hand[slot].Id).ToArray()), play.Hand);
         Assert.Equal(new Vec2(-120, -520), game.Find("Hand0").LayoutPosition);
         Assert.False(game.CanTap("Hand0"));
 

@@ -42,7 +42,8 @@ public sealed class ClubFoundingJourneys
         game.Tap("CreateButton");
         game.Tap("UseCurrencyPopup/Confirm");
         game.Until(() => game.Has("MyClubFlag"));
-        Assert.Equal((2_04_04_02, "Owls"), (game.Server.Run(world => world.Clubs.Find(game.Account.ClubSrl)!.MarkId), GameVar.UserInfo.ClubName));
+        Assert.Equal((2_04_04_02, "Owls"),
+            (game.Server.Run(world => world.Clubs.Find(game.Account.ClubSrl)!.MarkId), GameVar.UserInfo.ClubName));
         Assert.Equal(50_000 - 1000, game.Account.Gold);
         Assert.Equal(("LV. 1", "Join level: 0 and up"), (game.Label("ClubLevelText"), game.Label("ClubJoinMinLevelLabel")));
         game.Wait(0.5);
@@ -65,7 +66,8 @@ public sealed class ClubFoundingJourneys
         game.Tap("SaveButton");
         game.Until(() => game.Shows("Entry: Closed"));
         var club = game.Server.Run(world => world.Clubs.Find(game.Account.ClubSrl)!);
-        Assert.Equal(("Night owls welcome 🦉🌙 and larks", true, int.Parse(game.Label("MinJoinLevelLabel"))), (club.Introduce, club.IsSecret, club.MinJoinLevel));
+        Assert.Equal(("Night owls welcome 🦉🌙 and larks", true, int.Parse(game.Label("MinJoinLevelLabel"))),
+            (club.Introduce, club.IsSecret, club.MinJoinLevel));
         Assert.InRange(club.MinJoinLevel, 8, 15);
 
         // The shop: the first box for crowns; the second waits for a bigger club.

@@ -79,14 +79,16 @@ public sealed class ClubKoreanJourneys
     {
         var game = Journey.OnTitle(SystemLanguage.Korean);
         long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "Oak Hollow").Id);
-        game.EnterLobby(player => (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.sub_master));
+        game.EnterLobby(player =>
+            (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.sub_master));
         game.Tap("ClubButton");
         game.Until(() => game.Shows("가입 레벨: 0레벨 이상"));
 
         // A plain member's row offers the profile, a promotion and an exile.
         game.Tap("MemberButton");
         MyClubUserInfoModel member = Scene.FindAll<MyClubUserInfoModel>()
-            .First(row => row.MemberType == Velmora.Protocol.ClubMemberType.member && row.WatchBattleButton.Object.Active == false);
+            .First(
+                row => row.MemberType == Velmora.Protocol.ClubMemberType.member && row.WatchBattleButton.Object.Active == false);
         game.Tap(game.ScrollTo(member.UserNameText.Object));
         game.Until(() => game.Shows("매니저로 승급") && game.Shows("추방"));
         game.Wait(0.5);

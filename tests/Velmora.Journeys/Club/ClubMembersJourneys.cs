@@ -11,8 +11,10 @@ public sealed class ClubMembersJourneys
     public void BothScreensFollowAJoinAChatAPromotionAndAnExile()
     {
         var game = Journey.OnTitle(SystemLanguage.Korean);
-        game.Server.Run(world => world.Clubs.Add(new Club { Id = ClubId, Name = "Owls", MarkId = 3_02_01_06, Introduce = "부엉이 클럽" }));
-        game.EnterLobby(player => (player.Account.ClubSrl, player.Account.ClubRole) = (ClubId, Velmora.Protocol.ClubMemberType.master));
+        game.Server.Run(
+            world => world.Clubs.Add(new Club { Id = ClubId, Name = "Owls", MarkId = 3_02_01_06, Introduce = "부엉이 클럽" }));
+        game.EnterLobby(
+            player => (player.Account.ClubSrl, player.Account.ClubRole) = (ClubId, Velmora.Protocol.ClubMemberType.master));
         game.Tap("ClubButton");
         game.Until(() => game.Shows("부엉이 클럽"));
 
@@ -49,7 +51,8 @@ public sealed class ClubMembersJourneys
         game.Tap(RowOf(friendId));
         game.Tap("IncreaseClassButton");
         game.Until(() => RowOf(friendId).Require<MyClubUserInfoModel>().MemberType == Velmora.Protocol.ClubMemberType.manager);
-        friend.Do(other => other.Until(() => GameVar.UserInfo.MyMemberInfo?.MemberType == Velmora.Protocol.ClubMemberType.manager));
+        friend.Do(
+            other => other.Until(() => GameVar.UserInfo.MyMemberInfo?.MemberType == Velmora.Protocol.ClubMemberType.manager));
         game.Picture("club-promoted-ko");
 
         // A line said while the master reads the members marks the chat's button until the chat is opened.
@@ -74,7 +77,8 @@ public sealed class ClubMembersJourneys
             other.Wait(0.5);
             other.Picture("club-exiled-ko");
         });
-        game.Until(() => game.Label("ClubMemberCountLabel").Contains("1/30") && !Scene.FindAll<MyClubUserInfoModel>().Any(row => row.UserId == friendId));
+        game.Until(() => game.Label("ClubMemberCountLabel").Contains("1/30")
+            && !Scene.FindAll<MyClubUserInfoModel>().Any(row => row.UserId == friendId));
         Assert.Equal(0, game.Server.Account(friendId).ClubSrl);
     }
 
@@ -83,11 +87,13 @@ public sealed class ClubMembersJourneys
     {
         var game = Journey.OnTitle();
         long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "Oak Hollow").Id);
-        game.EnterLobby(player => (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.member));
+        game.EnterLobby(
+            player => (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.member));
         game.Tap("ClubButton");
         game.Tap("MemberButton");
         game.Until(() => Scene.FindAll<MyClubUserInfoModel>().Any(row => row.WatchBattleButton.Object.Active));
-        SceneObject watch = game.ScrollTo(Scene.FindAll<MyClubUserInfoModel>().First(row => row.WatchBattleButton.Object.Active).WatchBattleButton.Object);
+        SceneObject watch = game.ScrollTo(
+            Scene.FindAll<MyClubUserInfoModel>().First(row => row.WatchBattleButton.Object.Active).WatchBattleButton.Object);
         game.Wait(0.5);
         game.Picture("club-member-in-battle");
 
@@ -100,5 +106,6 @@ public sealed class ClubMembersJourneys
         game.Picture("club-watching");
     }
 
-    private static SceneObject RowOf(long userId) => Scene.FindAll<MyClubUserInfoModel>().First(row => row.UserId == userId).Object;
+    private static SceneObject RowOf(long userId) =>
+        Scene.FindAll<MyClubUserInfoModel>().First(row => row.UserId == userId).Object;
 }

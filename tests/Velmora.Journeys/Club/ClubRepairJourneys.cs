@@ -38,7 +38,8 @@ public sealed class ClubRepairJourneys
         GameVar.UserInfo.ClubInfo!.MemberRankingInfo.MemberRankingList = null!;
         game.Tap("MemberButton");
         game.Until(() => game.Has("MyClubMemberInfoModel"));
-        Assert.Equal([GameVar.UserId], GameVar.UserInfo.ClubInfo.MemberRankingInfo.MemberRankingList.Select(entry => entry.UserId));
+        Assert.Equal(
+            [GameVar.UserId], GameVar.UserInfo.ClubInfo.MemberRankingInfo.MemberRankingList.Select(entry => entry.UserId));
     }
 
     [IsolatedFact]
@@ -87,7 +88,8 @@ public sealed class ClubRepairJourneys
         game.Tap("ClubButton");
         game.Until(() => game.Shows("Nice! Keep the towers standing."));
         Assert.Single(Scene.FindAll<NormalChatModel>(), row => row.ChatText.Text == "Nice! Keep the towers standing.");
-        Assert.Single(Scene.FindAll<SystemChatModel>(), row => row.Message.Text.Contains("joined the club.", StringComparison.Ordinal));
+        Assert.Single(
+            Scene.FindAll<SystemChatModel>(), row => row.Message.Text.Contains("joined the club.", StringComparison.Ordinal));
     }
 
     private const long OwlsId = 50;
@@ -102,7 +104,8 @@ public sealed class ClubRepairJourneys
             club.Say(new ClubChatLine(Velmora.Protocol.ChattingMessageType.Club, -5, "Owl", "Hoot!", world.Now));
             world.Clubs.Add(club);
         });
-        game.EnterLobby(player => (player.Account.ClubSrl, player.Account.ClubRole) = (OwlsId, Velmora.Protocol.ClubMemberType.master));
+        game.EnterLobby(
+            player => (player.Account.ClubSrl, player.Account.ClubRole) = (OwlsId, Velmora.Protocol.ClubMemberType.master));
         game.Tap("ClubButton");
         game.Until(() => game.Has("MyClubFlag"));
         return game;

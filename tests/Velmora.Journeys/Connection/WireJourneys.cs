@@ -77,16 +77,20 @@ public class WireJourneys
         Ask(game, socket, Command.C_OPEN_BOX_BY_KEY, null, WanderingChest);
         Ask(game, socket, Command.C_ENERGY_CHARGE, Command.S_ENERGY_CHARGE);
         Ask(game, socket, Command.C_CHANGE_NICKNAME, Command.S_CHANGE_NICKNAME, "Wired");
-        Ask(game, socket, Command.C_GET_FRIENDS_INFO, Command.S_GET_FRIENDS_INFO, (byte)PlatformType.Facebook, new List<string> { "nobody" });
+        Ask(game, socket, Command.C_GET_FRIENDS_INFO, Command.S_GET_FRIENDS_INFO, (byte)PlatformType.Facebook,
+            new List<string> { "nobody" });
         Send(socket, Command.C_SOCIAL_CONNECT, (byte)PlatformType.Facebook, "wire-facebook", "wire-token");
-        Ask(game, socket, Command.C_CONNECT_PLATFORM_ACCOUNT, Command.S_CONNECT_PLATFORM_ACCOUNT, "wire-google", (byte)PlatformType.Firebase, "wire-token");
+        Ask(game, socket, Command.C_CONNECT_PLATFORM_ACCOUNT, Command.S_CONNECT_PLATFORM_ACCOUNT, "wire-google",
+            (byte)PlatformType.Firebase, "wire-token");
 
-        var clubs = Ask(game, socket, Command.C_RECOMMAND_CLUB, Command.S_RECOMMAND_CLUB).GetList<SimpleClubInfo>("recommandClubList");
+        var clubs = Ask(game, socket, Command.C_RECOMMAND_CLUB, Command.S_RECOMMAND_CLUB)
+            .GetList<SimpleClubInfo>("recommandClubList");
         SimpleClubInfo open = clubs.First(club => club.MinJoinLevel <= 10 && club.MemberCount < 30);
         Ask(game, socket, Command.C_SEARCH_CLUB, Command.S_SEARCH_CLUB, false, open.Name);
         Ask(game, socket, Command.C_GET_CLUB_INFO, Command.S_GET_CLUB_INFO, open.Srl);
         Ask(game, socket, Command.C_JOIN_CLUB, Command.S_JOIN_CLUB, open.Srl);
-        Ask(game, socket, Command.C_SEND_CHATTING_MESSAGE, Command.S_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, "hello");
+        Ask(game, socket, Command.C_SEND_CHATTING_MESSAGE, Command.S_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club,
+            "hello");
         Ask(game, socket, Command.C_CLUB_SHOP_BUY, Command.S_CLUB_SHOP_BUY, ClubShopProduct);
         Ask(game, socket, Command.C_SECESSION_CLUB, Command.S_SECESSION_CLUB);
         Ask(game, socket, Command.C_CREATE_CLUB, Command.S_CREATE_CLUB, "WireOwls", "Night owls", Mark);
@@ -100,22 +104,28 @@ public class WireJourneys
         Ask(game, socket, Command.C_START_MATCHING, Command.S_START_MATCHING, (byte)MatchingType.normal1v1, 0, (byte)1);
         Send(socket, Command.C_CANCEL_MATCHING);
         int[] opponent = [.. user.GetDeckInfo(1).CardList];
-        Ask(game, socket, Command.C_START_TRAINING_MATCHING, Command.S_MATCHING_FOUND, (byte)MatchingType.training, (byte)1, (byte)1, opponent);
+        Ask(game, socket, Command.C_START_TRAINING_MATCHING, Command.S_MATCHING_FOUND, (byte)MatchingType.training, (byte)1,
+            (byte)1, opponent);
         Ask(game, socket, Command.C_PING, Command.S_PING, TimeUtil.ClientUnixTimestampMilliTime);
         socket.Stop();
 
-        Assert.Empty(received.Where(message => message.Fault is not null).Select(message => $"{message.Command}: {message.Fault}"));
-        Command[] succeeded = [.. received.Where(message => message.Result?.ErrorCode == ErrorCode.Success).Select(message => message.Command)];
+        Assert.Empty(
+            received.Where(message => message.Fault is not null).Select(message => $"{message.Command}: {message.Fault}"));
+        Command[] succeeded = [
+            .. received.Where(message => message.Result?.ErrorCode == ErrorCode.Success).Select(message => message.Command)];
         Assert.All(
             new[]
             {
                 Command.S_GET_SIMPLE_USER_INFO, Command.S_GET_BATTLE_RECORD_LIST, Command.S_GET_ACHIEVEMENT_LIST,
-                Command.S_GET_RANKING, Command.S_PASSED_DAYS, Command.S_SHOP_BUY, Command.S_GET_DAILY_REWARD, Command.S_DAILY_REWARD,
+                Command.S_GET_RANKING, Command.S_PASSED_DAYS, Command.S_SHOP_BUY, Command.S_GET_DAILY_REWARD,
+                Command.S_DAILY_REWARD,
                 Command.S_GET_MAIL_REWARD, Command.S_GET_REWARD_COUPON, Command.S_START_RESEARCHING, Command.S_FINISH_RESEARCHING,
                 Command.S_START_SEARCH, Command.S_FINISH_SEARCH, Command.S_CHANGE_NICKNAME, Command.S_GET_FRIENDS_INFO,
                 Command.S_CONNECT_PLATFORM_ACCOUNT, Command.S_SEARCH_CLUB, Command.S_GET_CLUB_INFO, Command.S_JOIN_CLUB,
-                Command.S_SEND_CHATTING_MESSAGE, Command.S_NOTIFY_CHATTING_MESSAGE, Command.S_SECESSION_CLUB, Command.S_CREATE_CLUB,
-                Command.S_CHANGE_CLUB_OPTION, Command.S_START_MATCHING, Command.S_MATCHING_FOUND, Command.S_ITEM_UPDATE, Command.S_CARD_UPDATE,
+                Command.S_SEND_CHATTING_MESSAGE, Command.S_NOTIFY_CHATTING_MESSAGE, Command.S_SECESSION_CLUB,
+                Command.S_CREATE_CLUB,
+                Command.S_CHANGE_CLUB_OPTION, Command.S_START_MATCHING, Command.S_MATCHING_FOUND, Command.S_ITEM_UPDATE,
+                Command.S_CARD_UPDATE,
                 Command.S_GAME_CONFIG,
             },
             answer => Assert.Contains(answer, succeeded));
@@ -135,7 +145,8 @@ public class WireJourneys
         using (packet)
         {
             var command = (Command)packet.Cmd;
-            int body = packet.SerializeSize - Packet.PacketLengthFlagSize - Packet.PacketEncryptFlagSize - Packet.PacketCmdFlagSize;
+            int body =
+                packet.SerializeSize - Packet.PacketLengthFlagSize - Packet.PacketEncryptFlagSize - Packet.PacketCmdFlagSize;
             try
             {
                 var reader = Readers.TryGetValue(command.ToString(), out Type? type) ? type : typeof(DefaultCommandBinder);

@@ -59,7 +59,8 @@ public sealed class NickNameJourneys
         popup.OnChange();
         game.Until(() => game.Has("CommonPopup"));
 
-        Assert.Equal(("Alpha", "Alpha", (byte)1), (game.Account.NickName, GameVar.UserInfo.NickName, GameVar.UserInfo.NickNameChangeCount));
+        Assert.Equal(("Alpha", "Alpha", (byte)1),
+            (game.Account.NickName, GameVar.UserInfo.NickName, GameVar.UserInfo.NickNameChangeCount));
     }
 
     [IsolatedFact]

@@ -28,7 +28,8 @@ public sealed class OptionsJourneys
         var game = Journey.InLobby();
         game.Tap("OptionButton");
         game.Wait(0.5);
-        Assert.Equal(("ON", "ON", "Not linked"), (Caption(game, "BGMButton"), Caption(game, "NotificationButton"), Caption(game, "facebookLinkButton")));
+        Assert.Equal(("ON", "ON", "Not linked"),
+            (Caption(game, "BGMButton"), Caption(game, "NotificationButton"), Caption(game, "facebookLinkButton")));
         Assert.Equal($"Player ID: {GameVar.UserId}", game.Label("UserIdLabel"));
         Assert.True(game.Has("LinkAccountButton") && !game.Has("AccountSignOutButton"));
         game.Picture("lobby-options-en");
@@ -46,7 +47,8 @@ public sealed class OptionsJourneys
             Assert.False(PlayerPrefsManager.Instance.CurrentUserPrefs.IsBGMOn);
             again.Tap("OptionButton");
             again.Wait(0.5);
-            Assert.Equal(("OFF", "OFF", "ON"), (Caption(again, "BGMButton"), Caption(again, "NotificationButton"), Caption(again, "EffectSoundButton")));
+            Assert.Equal(("OFF", "OFF", "ON"),
+                (Caption(again, "BGMButton"), Caption(again, "NotificationButton"), Caption(again, "EffectSoundButton")));
 
             // The language that is already in use changes nothing.
             again.Tap("LanguageList");

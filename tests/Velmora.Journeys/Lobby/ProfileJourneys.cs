@@ -153,7 +153,8 @@ public sealed class ProfileJourneys
         {
             var other = world.Player(ComputerPlayers.All(world).First().Id);
             // Spells and a weather card among the units, and more cards than the strip has tiles.
-            other.Account.LastPlayedDeck = [.. BattleCards.StarterDeck.Append(51011).Append(60011).Select(id => new BattleCard(id, 2))];
+            other.Account.LastPlayedDeck = [
+                .. BattleCards.StarterDeck.Append(51011).Append(60011).Select(id => new BattleCard(id, 2))];
             otherId = other.Id;
         });
         var packet = new Packet(Command.C_GET_SIMPLE_USER_INFO);

@@ -18,7 +18,8 @@ internal static class TopBarSteps
 
         // Each icon adds its share as it lands; once they have all landed, nothing may be left over or missing.
         game.Until(
-            () => Scene.Find<LobbyCapacityMoveModel>() is null && Shown() == Server(), 10, "the reward icons to land on the server's balances");
+            () => Scene.Find<LobbyCapacityMoveModel>() is null && Shown() == Server(), 10,
+            "the reward icons to land on the server's balances");
         game.Wait(1);
         Assert.Equal<(string?, string?, string?)>(Server(), Shown());
         Assert.Equal(game.Account.Gold, GameVar.UserInfo.Gold);

@@ -37,7 +37,8 @@ public sealed class GarbledMessageJourneys
         for (int i = 0; i < Messages; i++)
         {
             var command = pushes[random.Next(pushes.Length)];
-            Deliver(play.Game, () => PacketHandlers.BattleCommandPacketHandler.HandlePacket(new Packet(command, Body(random))), command);
+            Deliver(play.Game, () =>
+                PacketHandlers.BattleCommandPacketHandler.HandlePacket(new Packet(command, Body(random))), command);
         }
 
         AssertASignInAgainShowsTheServersBalances(play.Game);
@@ -63,7 +64,9 @@ public sealed class GarbledMessageJourneys
         });
     }
 
-    /// <summary>Success, then fields of the widths that messages use, mostly with the small values that ids and counts have.</summary>
+    /// <summary>
+    /// Success, then fields of the widths that messages use, mostly with the small values that ids and counts have.
+    /// </summary>
     private static byte[] Body(Random random)
     {
         using var body = new MemoryStream();

@@ -92,7 +92,9 @@ public sealed class LinkCutJourneys
         game.AssertBalancesAreTheServers();
     }
 
-    /// <summary>Whether the server bought before the link broke or never heard of it, the client ends with what it holds.</summary>
+    /// <summary>
+    /// Whether the server bought before the link broke or never heard of it, the client ends with what it holds.
+    /// </summary>
     [IsolatedTheory]
     [InlineData(true)]
     [InlineData(false)]

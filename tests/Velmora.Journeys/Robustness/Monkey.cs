@@ -85,7 +85,8 @@ public sealed class Monkey(Journey game, int seed)
         InLobby && Scene.Find<LobbySceneMain>() is { SelectedButton.Type: MenuType.Battle } lobby
         && Stage.IsShown(lobby.LobbyMenuList[(int)MenuType.Battle].Object)
         && Math.Abs(Stage.PlaceOf(lobby.LobbyMenuList[(int)MenuType.Battle].Object).X) < 1
-        && HitTest.TopAt(Stage.PlaceOf(Scene.Find("BattleButton")!) + Screen.Size / 2)?.IsWithin(Scene.Find("BattleButton")!) == true;
+        && HitTest.TopAt(Stage.PlaceOf(Scene.Find("BattleButton")!) + Screen.Size / 2)?.IsWithin(
+            Scene.Find("BattleButton")!) == true;
 
     private void Move()
     {
@@ -178,7 +179,8 @@ public sealed class Monkey(Journey game, int seed)
     private void EndBattle() => Do("end the battle", () =>
     {
         var play = new BattlePlay(game);
-        if (play.Context.BattleStatus == BattleStatus.Playing && game.Server.Run(world => world.Battles.MatchOf(GameVar.UserId)) is not null)
+        if (play.Context.BattleStatus == BattleStatus.Playing
+            && game.Server.Run(world => world.Battles.MatchOf(GameVar.UserId)) is not null)
             play.KillKing();
         game.Wait(1);
         if (game.CanTap("ConfirmButton"))
@@ -186,7 +188,8 @@ public sealed class Monkey(Journey game, int seed)
     });
 
     private Vec2 RandomPlace() =>
-        new((float)((random.NextDouble() - 0.5) * Screen.Width * 0.96), (float)((random.NextDouble() - 0.5) * Screen.Height * 0.96));
+        new((float)((random.NextDouble() - 0.5) * Screen.Width * 0.96),
+            (float)((random.NextDouble() - 0.5) * Screen.Height * 0.96));
 
     private static bool IsTouchable(SceneObject control)
     {

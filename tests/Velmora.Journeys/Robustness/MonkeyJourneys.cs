@@ -1,6 +1,8 @@
 namespace Velmora.Journeys;
 
-/// <summary>Random play through the lobby and a battle: nothing faults, the battle page stays in reach, and no coin strays.</summary>
+/// <summary>
+/// Random play through the lobby and a battle: nothing faults, the battle page stays in reach, and no coin strays.
+/// </summary>
 public sealed class MonkeyJourneys
 {
     private const int MovesPerRound = 60;

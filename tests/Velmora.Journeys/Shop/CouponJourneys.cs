@@ -98,7 +98,8 @@ public sealed class CouponJourneys
     {
         var game = Journey.InLobby(language: language);
         game.Log.Allow("InternalServerError");
-        int limit = new ServerOptions { ContentDirectory = "", DataDirectory = "" }.WrongCouponsPerHour;   // journeys' servers keep it
+        int limit =
+            new ServerOptions { ContentDirectory = "", DataDirectory = "" }.WrongCouponsPerHour;   // journeys' servers keep it
         for (int guess = 0; guess < limit; guess++)
         {
             game.OpenCoupon();

@@ -225,7 +225,8 @@ public sealed class ShopJourneys
         game.Tap(pass.RewardButton.Object);
         game.Until(() => pass.RewardButton.Text == "Come back tomorrow");
         Assert.Equal("12 days to go", pass.RemainingDayLabel.Text);
-        Assert.Equal(game.WallClock.GetUtcNow().Date, game.Account.Packages.Single(held => held.ProductId == 14001).LastPaidAt.UtcDateTime.Date);
+        Assert.Equal(game.WallClock.GetUtcNow().Date,
+            game.Account.Packages.Single(held => held.ProductId == 14001).LastPaidAt.UtcDateTime.Date);
         game.AssertBalancesAreTheServers();
     }
 

@@ -23,7 +23,8 @@ internal static class ShopPage
     }
 
     public static BaseShopProduct Cell(this Journey game, int productId) =>
-        game.Find<ShopUIManager>().Object.GetAllInChildren<BaseShopProduct>(includeInactive: true).First(cell => cell.ShopId == productId);
+        game.Find<ShopUIManager>().Object.GetAllInChildren<BaseShopProduct>(includeInactive: true).First(
+            cell => cell.ShopId == productId);
 
     /// <summary>Taps the background until every deal of the reveal is turned.</summary>
     public static void TurnEveryCard(Journey game)

@@ -60,7 +60,8 @@ public class RefusalJourneys
     public void ANewPlayerBehindABusyAddressIsToldToWaitAMinute(SystemLanguage language, string suffix)
     {
         var game = Journey.OnTitle(language);
-        int limit = new ServerOptions { ContentDirectory = "", DataDirectory = "" }.NewAccountsPerMinute;   // journeys' servers keep it
+        int limit =
+            new ServerOptions { ContentDirectory = "", DataDirectory = "" }.NewAccountsPerMinute;   // journeys' servers keep it
         for (int made = 0; made < limit; made++)
         {
             var socket = new Brevane.Network.Client();

@@ -7,7 +7,12 @@ public sealed class ComingBackJourneys
     public void LeavingAfterTheDeckLessonsResearchLeadsToTheSecondBattle()
     {
         var game = Lessons.AtStage(4);
-        foreach (string control in (string[])["PairingButton", "PairingDeckButton", "Popup_BaseCardProfileModel", "FirstBaseCardProfileModel", "LaboTabButton", "Popup_BaseCardProfileModel", "ResearchStartButton"])
+        string[] controls =
+        [
+            "PairingButton", "PairingDeckButton", "Popup_BaseCardProfileModel", "FirstBaseCardProfileModel", "LaboTabButton",
+            "Popup_BaseCardProfileModel", "ResearchStartButton",
+        ];
+        foreach (string control in controls)
             Lessons.TapHole(game, control, "tutorial-back-deck");
         Lessons.WaitForHole(game, "Close");
         Assert.Equal(4, game.Account.TutorialStage);
@@ -36,7 +41,8 @@ public sealed class ComingBackJourneys
             again.SignInAsGuest();
             again.UntilScene(GameConst.BattleSceneName, 60);
             var replay = new BattlePlay(again);
-            again.Until(() => replay.Context.Tutorial1Screen is { RightBigText.Object.Active: true }, 60, "the rival's first words");
+            again.Until(
+                () => replay.Context.Tutorial1Screen is { RightBigText.Object.Active: true }, 60, "the rival's first words");
             Assert.Equal(1, replay.Context.TutorialFlow);
         });
     }

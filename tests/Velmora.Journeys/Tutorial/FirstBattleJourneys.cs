@@ -17,7 +17,8 @@ public sealed class FirstBattleJourneys
     [IsolatedTheory]
     [InlineData(SystemLanguage.English, "")]
     [InlineData(SystemLanguage.Korean, "-ko")]
-    public void ANewPlayerGoesFromTheTermsThroughTheFirstBattleAndTheNicknameToTheFirstTicket(SystemLanguage language, string suffix) =>
+    public void ANewPlayerGoesFromTheTermsThroughTheFirstBattleAndTheNicknameToTheFirstTicket(
+        SystemLanguage language, string suffix) =>
         ToTheFirstTicket(Journey.OnTitle(language, veteran: false), suffix);
 
     /// <summary>From the terms through the first battle and the nickname, to the hole over the first ticket.</summary>
@@ -42,7 +43,8 @@ public sealed class FirstBattleJourneys
                 $"lesson {lesson + 1}");
             game.Wait(1.2);
             game.Picture($"tutorial-battle-lesson-{lesson + 1}{suffix}");
-            Assert.Equal(play.OnServer((_, player) => Enumerable.Range(0, Hand.Size + 1).Select(slot => player.Hand[slot].Id)), play.Hand);
+            Assert.Equal(
+                play.OnServer((_, player) => Enumerable.Range(0, Hand.Size + 1).Select(slot => player.Hand[slot].Id)), play.Hand);
             Assert.Equal("BattleCardProfileModel", lessons.DownMask.ObjectName);
             AssertHoleOn(game, lessons.DownMaskingImage, game.Find("Hand0"));
             AssertArrowMissesTheBubble(lessons);
@@ -71,7 +73,8 @@ public sealed class FirstBattleJourneys
         game.Until(() => play.OnServer((battle, _) => battle.Units.Count()) > unitsOnTheField, 5, "the unit of a free drop");
 
         play.KillKing();
-        game.Until(() => play.Context.Tutorial1Screen is { RightBigText.Object.Active: true }, LessonPatience, "the closing words");
+        game.Until(
+            () => play.Context.Tutorial1Screen is { RightBigText.Object.Active: true }, LessonPatience, "the closing words");
         game.Wait(1.5);
         game.Picture($"tutorial-battle-farewell{suffix}");
         play.ReturnToLobby();

@@ -2,7 +2,9 @@ using Assets.Scripts.BattleScene;
 
 namespace Velmora.Journeys;
 
-/// <summary>From the deck lesson to the end of the tutorials: two battles with their markers, and the laboratory between them.</summary>
+/// <summary>
+/// From the deck lesson to the end of the tutorials: two battles with their markers, and the laboratory between them.
+/// </summary>
 public sealed class LaterLessonJourneys
 {
     private const double TalkPatience = 40;
@@ -17,7 +19,12 @@ public sealed class LaterLessonJourneys
     /// <param name="suffix">Added to the pictures' names, for another language.</param>
     internal static void FromTheDeckLesson(Journey game, string suffix = "")
     {
-        foreach (string control in (string[])["PairingButton", "PairingDeckButton", "Popup_BaseCardProfileModel", "FirstBaseCardProfileModel", "LaboTabButton", "Popup_BaseCardProfileModel", "ResearchStartButton", "Close"])
+        string[] controls =
+        [
+            "PairingButton", "PairingDeckButton", "Popup_BaseCardProfileModel", "FirstBaseCardProfileModel", "LaboTabButton",
+            "Popup_BaseCardProfileModel", "ResearchStartButton", "Close",
+        ];
+        foreach (string control in controls)
             Lessons.TapHole(game, control, $"tutorial-later-deck{suffix}");
 
         BattlePlay second = Lessons.StartHintedBattle(game, $"tutorial-hint-1{suffix}");
@@ -37,10 +44,12 @@ public sealed class LaterLessonJourneys
             },
             TalkPatience,
             "the release");
-        game.Until(() => Scene.FindAll<BattleScrollBarEmoticonModel>().Count(marker => marker.Object.Active) == 2, what: "two markers");
+        game.Until(
+            () => Scene.FindAll<BattleScrollBarEmoticonModel>().Count(marker => marker.Object.Active) == 2, what: "two markers");
         game.Wait(0.3);
         game.Picture($"tutorial-battle2-markers{suffix}");
-        game.Until(() => Scene.FindAll<BattleScrollBarEmoticonModel>().All(marker => !marker.Object.Active), what: "the markers' end");
+        game.Until(
+            () => Scene.FindAll<BattleScrollBarEmoticonModel>().All(marker => !marker.Object.Active), what: "the markers' end");
         Assert.Null(second.Context.tutorialScreen.IsAlive() ? second.Context.tutorialScreen : null);
 
         second.KillKing();
@@ -68,7 +77,8 @@ public sealed class LaterLessonJourneys
             && lesson.LeftBigText.Text.Contains(GameVar.UserInfo.NickName), TalkPatience, "the captain's words with the name");
         game.Wait(2);
         game.Picture($"tutorial-battle3-captain{suffix}");
-        game.Until(() => Scene.FindAll<BattleScrollBarEmoticonModel>().Count(marker => marker.Object.Active) == 4, TalkPatience, "four markers");
+        game.Until(() => Scene.FindAll<BattleScrollBarEmoticonModel>().Count(marker => marker.Object.Active) == 4, TalkPatience,
+            "four markers");
         game.Picture($"tutorial-battle3-markers{suffix}");
 
         third.KillKing();

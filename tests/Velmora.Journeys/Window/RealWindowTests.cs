@@ -103,7 +103,8 @@ public sealed class RealWindowTests
     public void ADamagedDatabaseStopsTheServerInOneLineAndIsLeftAsItIs()
     {
         string database = Path.Combine(data, "server", "velmora.db");
-        LocalServer.Start(new ServerOptions { ContentDirectory = Repository.Content, DataDirectory = Path.GetDirectoryName(database)! })
+        LocalServer.Start(
+            new ServerOptions { ContentDirectory = Repository.Content, DataDirectory = Path.GetDirectoryName(database)! })
             .Dispose();
         using (FileStream file = File.OpenWrite(database))
         {
@@ -124,7 +125,8 @@ public sealed class RealWindowTests
             server.Kill(entireProcessTree: true);
 
         Assert.Equal(1, server.ExitCode);
-        Assert.Matches($"^Velmora cannot run: the database {Regex.Escape(database)} is damaged, and was left as it is: [^\n]+\n$", error.Result);
+        Assert.Matches($"^Velmora cannot run: the database {Regex.Escape(database)} is damaged, and was left as it is: [^\n]+\n$",
+            error.Result);
         Assert.Equal("", server.StandardOutput.ReadToEnd());
         Assert.Equal(damaged, File.ReadAllBytes(database));
     }

@@ -16,8 +16,13 @@ public sealed class ArchiveTests : IDisposable
     private readonly string profile = Directory.CreateTempSubdirectory().FullName;
     private readonly GameTables tables = GameTables.Load(Repository.Content);
     private readonly List<string> events = [];
+    private World? world;
 
-    public void Dispose() => Directory.Delete(profile, recursive: true);
+    public void Dispose()
+    {
+        world?.Dispose();
+        Directory.Delete(profile, recursive: true);
+    }
 
     [IsolatedTheory]
     [InlineData(SystemLanguage.English, " string_en.data", "Comet")]
@@ -125,7 +130,7 @@ public sealed class ArchiveTests : IDisposable
     private void Install(SystemLanguage language)
     {
         Device.Install(new HeadlessDevice(profile, TimeProvider.System) { Language = language });
-        _ = new World(Repository.Content);
+        world = new World(Repository.Content);
         GameVar.Language = language;
 
         var pack = new GameDataPack(Repository.Content, tables);

@@ -27,17 +27,18 @@ public class PacketTests
         packet.Write(0x77665544);
         packet.Write(0xFFEEDDCCBBAA9988);
 
-        byte[] frame = packet.GetBytes(Keyed());
+        using PacketEncryptor cipher = Keyed();
+        byte[] frame = packet.GetBytes(cipher);
 
         Assert.Equal(Hex("25000000 01 69C4E0D86A7B0430D8CDB78070B4C55A"), frame[..21]);
-        using Packet read = Packet.TryParse(frame, Keyed(), frame.Length, out int size)!;
+        using Packet read = Packet.TryParse(frame, cipher, frame.Length, out int size)!;
         Assert.Equal((37, 0x33221100, 0x77665544, 21), (size, read.Cmd, read.ReadInt32(), read.SerializeSize));
     }
 
     [Fact]
     public void OneCipherServesManyThreads()
     {
-        PacketEncryptor cipher = Keyed();
+        using PacketEncryptor cipher = Keyed();
         Parallel.For(0, 5000, i =>
         {
             byte[] data = BitConverter.GetBytes(i);
@@ -74,7 +75,20 @@ public class PacketTests
     {
         byte[] buffer = Hex("09000000 07 D4070000");
         Assert.Equal(2004, Packet.TryParse(buffer, new PacketEncryptor(), buffer.Length, out _)!.Cmd);
-        Assert.ThrowsAny<CryptographicException>(() => Packet.TryParse(buffer, Keyed(), buffer.Length, out _));
+        using PacketEncryptor cipher = Keyed();
+        Assert.ThrowsAny<CryptographicException>(() => Packet.TryParse(buffer, cipher, buffer.Length, out _));
+    }
+
+    [Fact]
+    public void ADisposedCipherLetsNoFramePassInTheClear()
+    {
+        PacketEncryptor cipher = Keyed();
+        cipher.Dispose();
+        using var packet = new Packet(2004);
+
+        Assert.Throws<ObjectDisposedException>(() => packet.GetBytes(cipher));
+        Assert.Throws<ObjectDisposedException>(() => Packet.TryParse(Hex("09000000 07 D4070000"), cipher, 9, out _));
+        Assert.Throws<ObjectDisposedException>(() => cipher.SetReadyToEncrypt(new byte[16]));
     }
 
     [Fact]

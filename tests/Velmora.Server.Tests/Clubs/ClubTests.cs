@@ -101,7 +101,8 @@ public sealed class ClubTests : IDisposable
             Packet reply = reader.Expect(Command.S_GET_CLUB_INFO);
             Assert.False(reply.ReadBoolean());
             Assert.Equal((own, "Owls"), (reply.ReadInt64(), reply.ReadString()));
-            (_, _, _, _, _, _) = (reply.ReadInt32(), reply.ReadString(), reply.ReadInt16(), reply.ReadBoolean(), reply.ReadByte(), reply.ReadInt32());
+            (_, _, _, _, _, _) = (reply.ReadInt32(), reply.ReadString(), reply.ReadInt16(), reply.ReadBoolean(), reply.ReadByte(),
+                reply.ReadInt32());
             Assert.Equal([(founder.Id, ClubMemberType.master)], reply.List(Member));
             Assert.Equal(chat, reply.List(Line));
         }
@@ -165,7 +166,8 @@ public sealed class ClubTests : IDisposable
         Assert.Equal([Command.S_SEND_CHATTING_MESSAGE, Command.S_NOTIFY_CHATTING_MESSAGE], member.Take());
         Packet pushed = founder.Expect(Command.S_NOTIFY_CHATTING_MESSAGE);
         Assert.False(pushed.ReadBoolean());
-        Assert.Equal(((byte)1, member.Id, "Hero1002", "반가워요"), (pushed.ReadByte(), pushed.ReadInt64(), pushed.ReadString(), pushed.ReadString()));
+        Assert.Equal(((byte)1, member.Id, "Hero1002", "반가워요"),
+            (pushed.ReadByte(), pushed.ReadInt64(), pushed.ReadString(), pushed.ReadString()));
 
         foreach (string refused in new[] { "   ", new string('a', ClubFeature.LongestChatLine + 1) })
         {
@@ -317,7 +319,8 @@ public sealed class ClubTests : IDisposable
         long fighter = started.ReadInt64();
         long battleSrl = server.Local.Run(world => world.Battles.SerialOf(fighter));
         long toldSrl = started.ReadInt64();
-        Assert.Equal((oak, toldSrl), (server.Local.Account(fighter).ClubSrl, server.Local.Run(world => world.WatchTickets.SerialFor(founder.Id, battleSrl))));
+        Assert.Equal((oak, toldSrl), (server.Local.Account(fighter).ClubSrl,
+            server.Local.Run(world => world.WatchTickets.SerialFor(founder.Id, battleSrl))));
 
         // Experience carries into the next level: 120 of 500 at level 3, and a win brings 20.
         server.Local.Run(world => world.Clubs.Find(oak)!.Exp = 490);
@@ -358,7 +361,8 @@ public sealed class ClubTests : IDisposable
 
     // Name, mark, introduction, join level, secrecy, level, experience.
     private static void SkipToMembers(Packet packet) =>
-        (_, _, _, _, _, _, _) = (packet.ReadString(), packet.ReadInt32(), packet.ReadString(), packet.ReadInt16(), packet.ReadBoolean(), packet.ReadByte(), packet.ReadInt32());
+        (_, _, _, _, _, _, _) = (packet.ReadString(), packet.ReadInt32(), packet.ReadString(), packet.ReadInt16(),
+            packet.ReadBoolean(), packet.ReadByte(), packet.ReadInt32());
 
     private Club ClubNamed(string name) => server.Local.Run(world => world.Clubs.All.Single(club => club.Name == name));
 

@@ -47,7 +47,8 @@ public sealed class ExplorationTests : IDisposable
         server.Clock.Advance(TimeSpan.FromSeconds(5));
         client.Send(Command.C_FINISH_SEARCH);
         Assert.NotEmpty(client.Expect(Command.S_FINISH_SEARCH).Items());
-        Assert.Equal((0, 0, cash), (client.Account.Search.OpeningSlot, client.Account.Search.Tickets[0], client.Account.Count(FixedIds.Cash)));
+        Assert.Equal((0, 0, cash),
+            (client.Account.Search.OpeningSlot, client.Account.Search.Tickets[0], client.Account.Count(FixedIds.Cash)));
 
         // Three minutes to go are 45 sixtieths of an hour at 15 an hour, which rounds up to 1.
         server.Local.Edit(client.Id, player => player.Account.Search.Tickets[1] = Meadow);

@@ -97,7 +97,8 @@ public sealed class MatchingTests : IDisposable
 
         TestClient outsider = server.LogIn("outsider's device");
         TestClient nosy = server.Connect(found.Port);
-        nosy.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, outsider.Id, server.Local.Run(world => world.WatchTickets.SerialFor(outsider.Id, found.Srl)));
+        nosy.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, outsider.Id,
+            server.Local.Run(world => world.WatchTickets.SerialFor(outsider.Id, found.Srl)));
         nosy.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.TokenError).End();
 
         TestClient watcher = server.Connect(found.Port);

@@ -25,7 +25,8 @@ public sealed class LimitsTests
     [InlineData(64, 3)] // open connections from one address
     public void AConnectionBeyondACapIsClosedBeforeItGetsAKey(int connections, int perAddress)
     {
-        using var server = new TestServer(limits: new ConnectionLimits { Connections = connections, ConnectionsPerAddress = perAddress });
+        using var server = new TestServer(
+            limits: new ConnectionLimits { Connections = connections, ConnectionsPerAddress = perAddress });
         TestClient[] admitted = [server.Connect(), server.Connect(), server.Connect()];
 
         using (var refused = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp))
@@ -243,7 +244,8 @@ public sealed class LimitsTests
     {
         using var server = new TestServer();
         TestClient client = server.LogIn();
-        string[] Refusals() => [.. server.Notices.Where(notice => notice.StartsWith("Refused C_SHOP_BUY", StringComparison.Ordinal))];
+        string[] Refusals() =>
+            [.. server.Notices.Where(notice => notice.StartsWith("Refused C_SHOP_BUY", StringComparison.Ordinal))];
 
         for (int i = 0; i < 30; i++)
             client.Send(Command.C_SHOP_BUY, 1);
@@ -295,7 +297,9 @@ public sealed class LimitsTests
         return socket.Receive(new byte[64]) == 0 && server.Local.Connections.Count == before;
     }
 
-    /// <summary>Whether the server has hung up, with or without a word; it waits for the server's move, never on a guess.</summary>
+    /// <summary>
+    /// Whether the server has hung up, with or without a word; it waits for the server's move, never on a guess.
+    /// </summary>
     private static bool IsClosed(Socket socket)
     {
         try

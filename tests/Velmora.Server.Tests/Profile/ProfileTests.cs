@@ -146,7 +146,8 @@ public sealed class ProfileTests : IDisposable
         int trophies = rows[9].Trophies;
         server.Local.Edit(newcomer.Id, player => player.AddTrophies(trophies));
         var (newRow, newList) = AskForRanking(newcomer);
-        Assert.Equal((newcomer.Id, trophies, 1 + rows.Count(row => row.Trophies >= trophies)), (newRow.Id, newRow.Trophies, newRow.Rank));
+        Assert.Equal(
+            (newcomer.Id, trophies, 1 + rows.Count(row => row.Trophies >= trophies)), (newRow.Id, newRow.Trophies, newRow.Rank));
         Assert.Equal(rows, newList);
 
         server.Pass(TimeSpan.FromMilliseconds(1));

@@ -14,7 +14,8 @@ public sealed class ShopTests : IDisposable
     private const int RubyPass = 14001;
 
     private static readonly Command[] ShopMessages =
-        [Command.S_CARD_UPDATE, Command.S_ITEM_UPDATE, Command.S_UPDATE_FREE_PRODUCT, Command.S_UPDATE_PACKAGE_PRODUCT, Command.S_SHOP_BUY];
+        [Command.S_CARD_UPDATE, Command.S_ITEM_UPDATE, Command.S_UPDATE_FREE_PRODUCT, Command.S_UPDATE_PACKAGE_PRODUCT,
+            Command.S_SHOP_BUY];
 
     private readonly TestServer server = new();
     private readonly TestClient client;
@@ -77,7 +78,8 @@ public sealed class ShopTests : IDisposable
         server.Pass(TimeSpan.FromSeconds(2));
         client.Send(Command.C_SHOP_BUY, FreeBox);
         Packet update = client.Expect(Command.S_UPDATE_FREE_PRODUCT);
-        Assert.Equal((FreeBox, (int)TestServer.Noon.AddSeconds(14_400).ToUnixTimeSeconds()), (update.ReadInt32(), update.ReadInt32()));
+        Assert.Equal(
+            (FreeBox, (int)TestServer.Noon.AddSeconds(14_400).ToUnixTimeSeconds()), (update.ReadInt32(), update.ReadInt32()));
     }
 
     [Fact]
@@ -87,7 +89,8 @@ public sealed class ShopTests : IDisposable
         client.Expect(Command.S_CARD_UPDATE);
         Assert.Contains((FixedIds.Gold, 2000), client.Expect(Command.S_ITEM_UPDATE).Items());
         Packet record = client.Expect(Command.S_UPDATE_PACKAGE_PRODUCT);
-        Assert.Equal((Kit, (short)-1, TestServer.Noon.ToUnixTimeMilliseconds()), (record.ReadInt32(), record.ReadInt16(), record.ReadInt64()));
+        Assert.Equal((Kit, (short)-1, TestServer.Noon.ToUnixTimeMilliseconds()),
+            (record.ReadInt32(), record.ReadInt16(), record.ReadInt64()));
         Assert.Equal(2022, client.Expect(Command.S_SHOP_BUY).Items().Sum(gain => gain.Count));
 
         client.Account.Items[FixedIds.Cash] = 100;
@@ -134,7 +137,8 @@ public sealed class ShopTests : IDisposable
         client.Send(Command.C_SHOP_BUY, RubyPass);
         Assert.Contains((FixedIds.Cash, 150), client.Expect(Command.S_ITEM_UPDATE).Items());
         Packet record = client.Expect(Command.S_UPDATE_PACKAGE_PRODUCT);
-        Assert.Equal((RubyPass, (short)14, TestServer.Noon.ToUnixTimeMilliseconds()), (record.ReadInt32(), record.ReadInt16(), record.ReadInt64()));
+        Assert.Equal((RubyPass, (short)14, TestServer.Noon.ToUnixTimeMilliseconds()),
+            (record.ReadInt32(), record.ReadInt16(), record.ReadInt64()));
         Assert.Equal([(FixedIds.Cash, 50)], client.Expect(Command.S_SHOP_BUY).Items());
 
         // A held pass is not sold twice; the first day is paid the next day.

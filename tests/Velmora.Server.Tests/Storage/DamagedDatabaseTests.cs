@@ -50,7 +50,8 @@ public sealed class DamagedDatabaseTests : IDisposable
         using (var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false"))
         {
             connection.Open();
-            using var insert = new SqliteCommand("INSERT INTO documents (kind, id, json) VALUES ('Retired', 1, $json)", connection);
+            using var insert = new SqliteCommand(
+                "INSERT INTO documents (kind, id, json) VALUES ('Retired', 1, $json)", connection);
             insert.Parameters.AddWithValue("$json", json);
             insert.ExecuteNonQuery();
         }
@@ -59,7 +60,8 @@ public sealed class DamagedDatabaseTests : IDisposable
         byte[] file = File.ReadAllBytes(DatabasePath);
         byte[] filler = System.Text.Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(Filler, 2)));
         int page = Enumerable.Range(1, (file.Length / PageSize) - 1)
-            .First(index => file.AsSpan((index * PageSize) + 8, PageSize - 8).IndexOf(filler.AsSpan(0, Filler.Length)) is >= 0 and < 40);
+            .First(index =>
+                file.AsSpan((index * PageSize) + 8, PageSize - 8).IndexOf(filler.AsSpan(0, Filler.Length)) is >= 0 and < 40);
         byte[] garbage = new byte[PageSize];
         new Random(5).NextBytes(garbage);
         using (FileStream stream = File.OpenWrite(DatabasePath))
@@ -84,11 +86,15 @@ public sealed class DamagedDatabaseTests : IDisposable
         {
             connection.Open();
             using var seed = new SqliteCommand(
-                """INSERT INTO documents SELECT $kind, 1, '{"Id": 1}' WHERE NOT EXISTS (SELECT 1 FROM documents WHERE kind = $kind)""",
+                """
+                INSERT INTO documents SELECT $kind, 1, '{"Id": 1}'
+                WHERE NOT EXISTS (SELECT 1 FROM documents WHERE kind = $kind)
+                """,
                 connection);
             seed.Parameters.AddWithValue("$kind", kind);
             seed.ExecuteNonQuery();
-            using var first = new SqliteCommand("SELECT id, json FROM documents WHERE kind = $kind ORDER BY id LIMIT 1", connection);
+            using var first = new SqliteCommand(
+                "SELECT id, json FROM documents WHERE kind = $kind ORDER BY id LIMIT 1", connection);
             first.Parameters.AddWithValue("$kind", kind);
             using SqliteDataReader reader = first.ExecuteReader();
             Assert.True(reader.Read());
@@ -105,7 +111,8 @@ public sealed class DamagedDatabaseTests : IDisposable
             Assert.Equal(1, spoil.ExecuteNonQuery());
         }
 
-        Assert.StartsWith($"the record {kind} {id} in {DatabasePath} cannot be read, and the file was left as it is: ", StartFails().Message);
+        Assert.StartsWith($"the record {kind} {id} in {DatabasePath} cannot be read, and the file was left as it is: ",
+            StartFails().Message);
     }
 
     private DamagedDataException StartFails()

@@ -42,7 +42,8 @@ public sealed class FullDiskTests : IDisposable
         client.Expect(Command.S_PING);
 
         // Once for the operator, however many requests are turned down, and once more when there is room again.
-        Assert.Single(server.Notices, line => line.Contains("cannot be written, so nothing of the change was stored: the disk is full", StringComparison.Ordinal));
+        Assert.Single(server.Notices, line =>
+            line.Contains("cannot be written, so nothing of the change was stored: the disk is full", StringComparison.Ordinal));
         Execute($"PRAGMA max_page_count = {pages + 100}");
         client.Send(Command.C_SHOP_BUY, GoldPouch);
         client.Expect(Command.S_SHOP_BUY);

@@ -113,6 +113,7 @@ internal sealed class TestClient : IDisposable
     {
         stream.Dispose();
         StepUntil(() => !IsOpen);
+        encryptor.Dispose();
     }
 
     private List<Packet> Receive()

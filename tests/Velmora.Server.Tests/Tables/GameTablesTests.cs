@@ -28,7 +28,8 @@ public sealed class GameTablesTests : IDisposable
     [InlineData("achieve", "Id,Type\n1,get_card,5", "achieve.csv, line 2")]
     [InlineData("achieve", "Id\n1", "The column Type is missing")]
     [InlineData("gacha_entry", "GachaId,CardId,Count,GachaProb\n7,1,1,1", "gacha_entry.csv has rows for 7")]
-    [InlineData("card", "Id,Note,UnitId,Count,Rank,Cost,SkillId,CreateTime,StarterSlot\n60171,New,60171,1,2,3,0,1000,0", "the card 60171 names the unit 60171")]
+    [InlineData("card", "Id,Note,UnitId,Count,Rank,Cost,SkillId,CreateTime,StarterSlot\n60171,New,60171,1,2,3,0,1000,0",
+        "the card 60171 names the unit 60171")]
     public void AMistakeInATableSaysWhereItIs(string table, string text, string expected)
     {
         File.WriteAllText(Path.Combine(content, "tables", table + ".csv"), text);

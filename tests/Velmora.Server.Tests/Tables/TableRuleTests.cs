@@ -175,9 +175,11 @@ public sealed class TableRuleTests
     [Fact]
     public void EveryBoxOfTheShopHasAPictureOfItsOwn()
     {
-        var pictures = Tables.Shop.Values.Where(product => product.Tag == ShopTag.card).Select(product => product.Rewards[0].Image).ToList();
+        var pictures = Tables.Shop.Values.Where(product => product.Tag == ShopTag.card).Select(
+            product => product.Rewards[0].Image).ToList();
         Assert.Equal(pictures.Distinct(), pictures);
-        Assert.All(pictures, picture => Assert.True(File.Exists(Path.Combine(Repository.Content, "art", "Icons", "Shop", picture + ".svg"))));
+        Assert.All(pictures, picture =>
+            Assert.True(File.Exists(Path.Combine(Repository.Content, "art", "Icons", "Shop", picture + ".svg"))));
     }
 
     // As the coupon popup groups what is typed; it matches them without their dashes.
@@ -185,7 +187,8 @@ public sealed class TableRuleTests
     public void EveryCouponCodeIsFourGroupsOfFourAndItsOwn()
     {
         Assert.All(Tables.Coupons.Values, coupon => Assert.Matches("^[A-Z0-9]{4}(-[A-Z0-9]{4}){3}$", coupon.Code));
-        Assert.Equal(Tables.Coupons.Count, Tables.Coupons.Values.Select(coupon => coupon.Code.Replace("-", "")).Distinct().Count());
+        Assert.Equal(
+            Tables.Coupons.Count, Tables.Coupons.Values.Select(coupon => coupon.Code.Replace("-", "")).Distinct().Count());
         Assert.All(Tables.Coupons.Values, coupon => Assert.True(coupon.StartsOn <= coupon.EndsOn));
     }
 

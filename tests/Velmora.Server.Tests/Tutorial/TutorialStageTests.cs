@@ -18,7 +18,8 @@ public sealed class TutorialStageTests : IDisposable
     {
         Assert.Equal(0, client.Account.TutorialStage);
         int[] deck = client.Account.Decks[1];
-        Assert.Contains(client.Account.Cards, card => !deck.Contains(card.Id) && server.Tables.PlayableCards.Any(row => row.Id == card.Id));
+        Assert.Contains(
+            client.Account.Cards, card => !deck.Contains(card.Id) && server.Tables.PlayableCards.Any(row => row.Id == card.Id));
         Assert.Contains(client.Account.Cards, card =>
             card.Exp >= server.Tables.LevelRow(server.Tables.Cards[card.Id], card.Level).NeedExp);
     }
@@ -95,7 +96,8 @@ public sealed class TutorialStageTests : IDisposable
         server.Local.Edit(client.Id, player =>
         {
             player.Account.TutorialStage = 4;
-            player.Account.Research = isResearching ? new RunningResearch(player.Account.Cards[0].Id, server.Clock.GetUtcNow()) : null;
+            player.Account.Research = isResearching
+                ? new RunningResearch(player.Account.Cards[0].Id, server.Clock.GetUtcNow()) : null;
         });
         client.Dispose();
         TestClient again = server.LogIn();

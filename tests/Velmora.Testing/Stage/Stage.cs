@@ -166,16 +166,19 @@ public partial class Stage
 
     private void End(bool hasFailed)
     {
-        var lateFault = Record.Exception(Log.Check);
-        if (!hasFailed && lateFault is null)
-            return;
+        using (world)
+        {
+            var lateFault = Record.Exception(Log.Check);
+            if (!hasFailed && lateFault is null)
+                return;
 
-        string report = $"""
-            {Name} ended in scene '{Scene.Name}': {SavePicture("failed/" + Name)}
-            On screen: {string.Join(" | ", Texts)}
-            Last logged:
-            {string.Join('\n', Log.Lines.TakeLast(LogLinesReported))}
-            """;
-        throw new XunitException(report, lateFault);
+            string report = $"""
+                {Name} ended in scene '{Scene.Name}': {SavePicture("failed/" + Name)}
+                On screen: {string.Join(" | ", Texts)}
+                Last logged:
+                {string.Join('\n', Log.Lines.TakeLast(LogLinesReported))}
+                """;
+            throw new XunitException(report, lateFault);
+        }
     }
 }

@@ -11,7 +11,8 @@ public sealed partial class BattleContext
 
     public BattleFloorModel ThirdFloor => FloorList[BattleConst.ThirdFloorIndex];
 
-    /// <summary>The objects that are stepped. They join and leave through the two lists below, between the driver's walks.</summary>
+    /// <summary>The objects that are stepped. They join and leave through the two lists below, between the driver's
+    /// walks.</summary>
     public List<BattleObject> Objects { get; } = [];
 
     public List<BattleObject> ObjectAddList { get; } = [];
@@ -44,7 +45,8 @@ public sealed partial class BattleContext
         FloorList.SelectMany(floor => floor.StrongPointList).FirstOrDefault(point => point.BattleSrl == srl);
 
     public BattleCastleObject? GetCastle(byte floorIndex, byte teamIndex) =>
-        GetFloor(floorIndex)?.StrongPointList.OfType<BattleCastleObject>().FirstOrDefault(castle => castle.TeamIndex == teamIndex);
+        GetFloor(floorIndex)?.StrongPointList.OfType<BattleCastleObject>().FirstOrDefault(
+            castle => castle.TeamIndex == teamIndex);
 
     public BattleCastleObject? GetKing(byte teamIndex) =>
         FloorList.Select(floor => GetCastle((byte)floor.FloorIndex, teamIndex)).FirstOrDefault(castle => castle != null);

@@ -17,7 +17,8 @@ public sealed partial class BattleContext
     /// <summary>The first tutorial battle's overlay, whose steps the scene calls.</summary>
     public BattleTutorial? Tutorial1Screen => tutorialScreen as BattleTutorial;
 
-    /// <summary>At the battle's start: the overlay of the player's stage, with every hand card held until it allows them.</summary>
+    /// <summary>At the battle's start: the overlay of the player's stage, with every hand card held until it allows
+    /// them.</summary>
     public void CreateTutorialScreen()
     {
         if (!IsTutorialBattle)

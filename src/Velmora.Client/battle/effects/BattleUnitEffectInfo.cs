@@ -4,7 +4,8 @@ namespace Assets.Scripts.BattleScene;
 public class BattleUnitEffectInfo(
     SceneObject? parent, BattleUnit unit, BattleUnit? effectUnit, SkillEffectType type, float startTime, float endTime,
     float delay, int sortingOrder)
-    : BattleSpineObject(parent, unit.Floor, battleSrl: 0, unit.TeamIndex, Vec3.Zero, unit.Direction, type.ToString(), delay, sortingOrder)
+    : BattleSpineObject(
+        parent, unit.Floor, battleSrl: 0, unit.TeamIndex, Vec3.Zero, unit.Direction, type.ToString(), delay, sortingOrder)
 {
     private const string Beginning = "step_01";
     private const string Holding = "step_02";

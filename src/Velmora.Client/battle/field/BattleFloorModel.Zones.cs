@@ -74,7 +74,8 @@ public sealed partial class BattleFloorModel
         possibleMaskingImage.Object.Tag = "Untagged";
 
         int rightEnd = FloorLeftEnd + BattleConst.TotalBackgroundSizeX;
-        impossibleMaskingImage = AddZone("ImpossibleMasking", BattleConst.ImpossibleMaskingSprite, Pivot.Right, rightEnd, depth: 2);
+        impossibleMaskingImage = AddZone(
+            "ImpossibleMasking", BattleConst.ImpossibleMaskingSprite, Pivot.Right, rightEnd, depth: 2);
         impossibleMaskingImage.Color = BattleConst.Red * BattleConst.Alpha30;
         impossibleMaskingImage.Object.Tag = BattleConst.TagImpossibleMasking;
         SetAllowedWidth(BattleConst.FirstPointX);

@@ -114,7 +114,9 @@ public sealed partial class BattleFloorModel : Behaviour
         unit.UnitPoint = point;
     }
 
-    /// <summary>The other teams' units, then their towers. Projectiles ask on every step, so the next call reuses the list.</summary>
+    /// <summary>
+    /// The other teams' units, then their towers. Projectiles ask on every step, so the next call reuses the list.
+    /// </summary>
     public List<BattleUnit> GetEnemyUnitList(byte teamIndex)
     {
         enemies.Clear();
@@ -140,7 +142,8 @@ public sealed partial class BattleFloorModel : Behaviour
         if (!info.IsCastle)
         {
             Debug.LogFormat(
-                "strongPoint create, index: {0}, current: {7}, hp: {1}, position: {2}, range: {3}, IsCastle: {4}, srl: {5}, team: {6}",
+                "strongPoint create, index: {0}, current: {7}, hp: {1}, position: {2}, range: {3}, IsCastle: {4}, srl: {5}, "
+                    + "team: {6}",
                 index, info.MaxHP, point.Position, point.Range, info.IsCastle, info.BattleSrl, info.TeamIndex, info.CurrentHp);
             return;
         }
@@ -148,7 +151,8 @@ public sealed partial class BattleFloorModel : Behaviour
         string format = point.IsAllyUnit
             ? "ally createCastle, current: {6}, hp: {0}, position: {1}, range: {2}, IsCastle: {3}, srl:{4}, team: {5}"
             : "enemy createCastle, current: {6}, hp: {0}, position: {1}, range: {2} IsCastle: {3}, srl: {4}, team: {5}";
-        Debug.LogFormat(format, info.MaxHP, point.Position, point.Range, info.IsCastle, info.BattleSrl, info.TeamIndex, info.CurrentHp);
+        Debug.LogFormat(
+            format, info.MaxHP, point.Position, point.Range, info.IsCastle, info.BattleSrl, info.TeamIndex, info.CurrentHp);
     }
 
     private void AddEnemies<T>(List<T> units, byte teamIndex)
@@ -177,7 +181,8 @@ public sealed partial class BattleFloorModel : Behaviour
         foreach (BattlePortalInfo info in portalList)
         {
             var position = new Vec3(info.PositionX, info.PositionY);
-            var portal = new BattlePortal(UnitContainer, this, info.BattleSrl, info.TeamIndex, position, info.Direction, delay: 0);
+            var portal = new BattlePortal(
+                UnitContainer, this, info.BattleSrl, info.TeamIndex, position, info.Direction, delay: 0);
             FloorPortalList.Add(portal);
             Context.AddObject(portal);
         }

@@ -16,7 +16,8 @@ public sealed class BattlePlayerInfoModel : Behaviour
         byte ownTeam = GameVar.UserInfo.BattleInfo.MineTeamIndex;
         foreach (var (plate, user) in plates.Zip(users))
         {
-            plate.Init(user.UserId, user.TeamIndex == ownTeam, user.NickName, user.ClubMarkId, withClubNames ? user.ClubName : "");
+            plate.Init(
+                user.UserId, user.TeamIndex == ownTeam, user.NickName, user.ClubMarkId, withClubNames ? user.ClubName : "");
             plate.Show();
         }
 

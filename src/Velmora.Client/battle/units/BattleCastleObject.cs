@@ -13,7 +13,8 @@ public sealed class BattleCastleObject : BattleStrongPointObject
     private bool isDamagedAnimate;
 
     public BattleCastleObject(
-        BattleFloorModel floor, BattleStrongPointInfo info, UnitMetaData unitData, int range, int sortingOrder, bool isLeftEndCastle)
+        BattleFloorModel floor, BattleStrongPointInfo info, UnitMetaData unitData, int range, int sortingOrder,
+        bool isLeftEndCastle)
         : base(floor, info, unitData, range, sortingOrder)
     {
         PositionType = TowerPositionType.Inner;

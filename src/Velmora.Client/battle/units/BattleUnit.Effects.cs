@@ -53,7 +53,8 @@ public partial class BattleUnit
         (GetEffectInfo(SkillEffectType.fury)?.Value ?? 0) - (GetEffectInfo(SkillEffectType.poison)?.Value ?? 0);
 
     public bool IsDontActionEffect() =>
-        !IsDead && (IsEffectInfo(SkillEffectType.frozen) || IsEffectInfo(SkillEffectType.stun) || IsEffectInfo(SkillEffectType.chain));
+        !IsDead && (IsEffectInfo(SkillEffectType.frozen) || IsEffectInfo(SkillEffectType.stun)
+            || IsEffectInfo(SkillEffectType.chain));
 
     public void UpdateUnitEffectInfos()
     {

@@ -84,7 +84,8 @@ public partial class BattleUnit
         lastNumberAt = now;
         position.Y += stackedNumbers * NumberLine;
         Context.AddObject(
-            new LabelEffect(UnitLayer, Floor, position, teamIndex, Direction, damage, damageType, isCritical, isEvasion, IsAllyUnit));
+            new LabelEffect(
+                UnitLayer, Floor, position, teamIndex, Direction, damage, damageType, isCritical, isEvasion, IsAllyUnit));
     }
 
     public virtual void DeadUnit()

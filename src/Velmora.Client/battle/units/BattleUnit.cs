@@ -1,6 +1,8 @@
 namespace Assets.Scripts.BattleScene;
 
-/// <summary>The client's picture of one of the server's units. It shows what the messages report and walks between them.</summary>
+/// <summary>
+/// The client's picture of one of the server's units. It shows what the messages report and walks between them.
+/// </summary>
 public partial class BattleUnit : BattleSpineObject
 {
     private readonly float scale;
@@ -136,7 +138,9 @@ public partial class BattleUnit : BattleSpineObject
 
     public float TargetBattlePosition { get; set; }
 
-    /// <summary>The x along the floor, in the local player's view. It reads 0 and cannot be set while there is no model.</summary>
+    /// <summary>
+    /// The x along the floor, in the local player's view. It reads 0 and cannot be set while there is no model.
+    /// </summary>
     public float BattlePosition
     {
         get => CurrentX;

@@ -116,7 +116,8 @@ public sealed class BattleCameraManager(BattleContext context)
     public void CheckBoundraryPanel() =>
         Position = Math.Clamp(Position, boundDaryValue, BattleConst.PanelRightBoundary - boundDaryValue);
 
-    private static float ClampToField(float edge) => Math.Clamp(edge, BattleConst.PanelLeftBoundary, BattleConst.PanelRightBoundary);
+    private static float ClampToField(float edge) =>
+        Math.Clamp(edge, BattleConst.PanelLeftBoundary, BattleConst.PanelRightBoundary);
 
     private void Sweep(float target, float waitTime, Action nextAction)
     {

@@ -1,6 +1,8 @@
 namespace Assets.Scripts.BattleScene;
 
-/// <summary>The part of a floor that does not scroll: its mini-map bar and edge portraits. Its origin is the lane's centre.</summary>
+/// <summary>
+/// The part of a floor that does not scroll: its mini-map bar and edge portraits. Its origin is the lane's centre.
+/// </summary>
 public sealed class BattleFloorScrollBarModel : Behaviour
 {
     [Bind] public BattleFloorScrollBarModel ThisPanel = null!;

@@ -24,7 +24,9 @@ public sealed record BattleEnding(
         _ => Draw,
     };
 
-    /// <summary>-1 when the own side has more than ten points, else 1 when the other side has; 0 otherwise and in a draw.</summary>
+    /// <summary>
+    /// -1 when the own side has more than ten points, else 1 when the other side has; 0 otherwise and in a draw.
+    /// </summary>
     public int PerfectValue => WinValue == Draw ? 0 : OwnScore > PerfectScore ? -1 : OtherScore > PerfectScore ? 1 : 0;
 
     public bool IsKingDead => IsLeftKingDead || IsRightKingDead;

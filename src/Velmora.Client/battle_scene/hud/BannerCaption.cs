@@ -1,6 +1,8 @@
 namespace Velmora.Client;
 
-/// <summary>Puts a line in the player's language on the "caption" bone of an announcement, whose lettering is a picture.</summary>
+/// <summary>
+/// Puts a line in the player's language on the "caption" bone of an announcement, whose lettering is a picture.
+/// </summary>
 public sealed class BannerCaption : Behaviour
 {
     private const string KeyPrefix = "BATTLE_BANNER_";

@@ -1,6 +1,8 @@
 namespace Velmora.Client;
 
-/// <summary>The bar over a unit or tower: its level, its HP and, if it lives only for a while, the time that it has left.</summary>
+/// <summary>
+/// The bar over a unit or tower: its level, its HP and, if it lives only for a while, the time that it has left.
+/// </summary>
 public sealed class BattleUnitHPBar : Behaviour
 {
     private const string TemplatePath = "Prefabs/HpBarPrefab";

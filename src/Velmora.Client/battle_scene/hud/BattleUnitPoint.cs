@@ -1,6 +1,8 @@
 namespace Velmora.Client;
 
-/// <summary>The dot of a unit, or the icon of a tower, on its floor's mini-map. A hidden point is free for the next unit.</summary>
+/// <summary>
+/// The dot of a unit, or the icon of a tower, on its floor's mini-map. A hidden point is free for the next unit.
+/// </summary>
 public sealed class BattleUnitPoint : Behaviour
 {
     private const string TemplatePath = "Prefabs/Battle/UnitPoint";

@@ -32,7 +32,8 @@ public sealed partial class BattleIntroScreen
                 int modelId = GameStaticData.UnitData[tower.Id].ModelId;
                 int size = tower.Id == GUID.NormalTower ? NormalTowerModelSize : TowerModelSize;
                 bool isAlly = tower.TeamIndex == Battle.MineTeamIndex;
-                cell.Init(tower.BattleSrl, tower.TeamIndex, modelId, size, TowerSortingOrder, isAlly, tower.Level, tower.IsCastle);
+                cell.Init(
+                    tower.BattleSrl, tower.TeamIndex, modelId, size, TowerSortingOrder, isAlly, tower.Level, tower.IsCastle);
             }
         }
     }

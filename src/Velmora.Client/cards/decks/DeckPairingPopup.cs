@@ -102,7 +102,7 @@ public sealed class DeckPairingPopup : ActiveTabBase
     {
         var user = GameVar.UserInfo;
         var spares = user.GetCardList().Where(card => !card.IsTower && !Board.HasInDeck(card.Id));
-        haveCardModelList.Rebuild(spares, card => card.Id, MakeNewModel, (tile, card) =>
+        haveCardModelList.Rebuild(spares, card => card.Id, MakeNewModel, (tile, card, _) =>
         {
             tile.SetSimpleProfile(card);
             tile.IsNewCard = user.ContainsNewCard(card.Id);

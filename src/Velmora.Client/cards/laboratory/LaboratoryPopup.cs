@@ -127,7 +127,7 @@ public sealed partial class LaboratoryPopup : ActiveTabBase
             return;
 
         var candidates = GameVar.UserInfo.GetCardList().Where(card => card.PossibleUpgrade && card != UpgradedModel.CardInfo);
-        upgradePossibleModelList.Rebuild(candidates, card => card.Id, MakeNewModel, (tile, card) => tile.SetProfile(card.Id));
+        upgradePossibleModelList.Rebuild(candidates, card => card.Id, MakeNewModel, (tile, card, _) => tile.SetProfile(card.Id));
         AllCardCountLabel.Text = upgradePossibleModelList.Count.ToString();
         EmptyHint.SetActive(upgradePossibleModelList.Count == 0);
         CardTable.RepositionLater();

@@ -70,7 +70,7 @@ public sealed class PairingUIManager : UIManagerBase
 
     private void Rebuild(KeyedRows<int, BaseCardProfileModel> tiles, Table table, IEnumerable<int> cardIds, bool isHave)
     {
-        tiles.Rebuild(cardIds, id => id, id => MakeNewModel(table.Object, id, isHave), (tile, id) =>
+        tiles.Rebuild(cardIds, id => id, id => MakeNewModel(table.Object, id, isHave), (tile, id, _) =>
         {
             if (isHave)
                 tile.SetProfile(id);

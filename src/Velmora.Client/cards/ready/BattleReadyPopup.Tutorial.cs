@@ -23,7 +23,8 @@ public sealed partial class BattleReadyPopup
 
     private static T? FindInactive<T>()
         where T : Behaviour =>
-        Scene.Find<T>() ?? (Scene.Find<LobbySceneMain>()?.UIRoot is { } root ? root.GetInChildren<T>(includeInactive: true) : null);
+        Scene.Find<T>()
+            ?? (Scene.Find<LobbySceneMain>()?.UIRoot is { } root ? root.GetInChildren<T>(includeInactive: true) : null);
 
     private void OnLeaveDeckTab() => DeckTutorial?.Step6();
 

@@ -21,7 +21,9 @@ public sealed class CardEffectSpread(SpineHelper spread, IReadOnlyList<CardEffec
     /// <summary>The spread animation that deals so many tiles.</summary>
     public static string DealClip(int count) => $"open{count}";
 
-    /// <summary>Shows a tile for each item, face down on its bone; a card gets its rank's frame, anything else an item's face.</summary>
+    /// <summary>
+    /// Shows a tile for each item, face down on its bone; a card gets its rank's frame, anything else an item's face.
+    /// </summary>
     /// <param name="laid">Where the tiles were laid, in the spread's parent's units; filled when given.</param>
     public void Lay(IReadOnlyList<ItemInfo> items, List<Vec3>? laid = null)
     {

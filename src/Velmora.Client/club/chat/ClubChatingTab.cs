@@ -99,7 +99,8 @@ public sealed class ClubChatingTab : ActiveTabBase
                 break;
             case ChattingMessageType.Club:
                 bool isUser = messageInfo.FromUserId == GameVar.UserId;
-                AddDragObject(NormalChatModel.Create(Table.Object, messageInfo.FromNickName, messageInfo.Message, time, isUser).Object);
+                AddDragObject(
+                    NormalChatModel.Create(Table.Object, messageInfo.FromNickName, messageInfo.Message, time, isUser).Object);
                 entered = true;
                 break;
         }

@@ -22,7 +22,8 @@ public sealed class SplitChatModel : Behaviour
 
     public void Init(DateTime time)
     {
-        SplitText.Text = string.Format(CultureInfo.InvariantCulture, "{0}년 {1}월 {2}일 {3}", time.Year, time.Month, time.Day, time.DayOfWeek);
+        SplitText.Text = string.Format(
+            CultureInfo.InvariantCulture, "{0}년 {1}월 {2}일 {3}", time.Year, time.Month, time.Day, time.DayOfWeek);
         int halfWidth = SplitText.Width / 2;
         SplitLeftLine.Object.LocalPosition = new Vec3(-LineGap - halfWidth, 0, 0);
         SplitRightLine.Object.LocalPosition = new Vec3(halfWidth + LineGap, 0, 0);

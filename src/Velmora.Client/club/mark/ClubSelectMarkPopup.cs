@@ -83,12 +83,14 @@ public sealed class ClubSelectMarkPopup : PopupBase
         tiles.Find(tile => tile.ImageName == name) ?? tiles.FirstOrDefault();
 
     // A layer's picture is named by its path; the chooser speaks of the file's own name.
-    private static string NameOf(Texture layer) => layer.Picture is { } picture ? picture.Name[(picture.Name.LastIndexOf('/') + 1)..] : "";
+    private static string NameOf(Texture layer) => layer.Picture is { } picture
+        ? picture.Name[(picture.Name.LastIndexOf('/') + 1)..] : "";
 
     private void Init()
     {
         foreach ((Grid grid, ScrollView view) in (ReadOnlySpan<(Grid, ScrollView)>)
-            [(BackgroundGrid, BackgroundScrollView), (ColorGrid, ColorScrollView), (FrameGrid, FrameScrollView), (MarkGrid, MarkScrollView)])
+            [(BackgroundGrid, BackgroundScrollView), (ColorGrid, ColorScrollView), (FrameGrid, FrameScrollView),
+                (MarkGrid, MarkScrollView)])
         {
             grid.AfterLayout.Add(view.ResetPosition);
         }
@@ -156,7 +158,8 @@ public sealed class ClubSelectMarkPopup : PopupBase
 
         isMissing |= !Apply(currentMarkModel, SelectMarkModel.Mark, SelectMarkModel.UpdateMark);
         foreach (MarkBaseModel tile in backgroundModelList.Concat(colorModelList).Concat(frameModelList).Concat(markModelList))
-            tile.SetChosen(tile == currentBackgroundModel || tile == currentColorModel || tile == currentFrameModel || tile == currentMarkModel);
+            tile.SetChosen(tile == currentBackgroundModel || tile == currentColorModel || tile == currentFrameModel
+                || tile == currentMarkModel);
 
         if (isMissing)
             SelectButton.Disable();

@@ -74,8 +74,8 @@ public sealed class MyClubMemberTab : ActiveTabBase
         userInfoModelList.Rebuild(
             clubInfo.MemberList,
             member => member.UserId,
-            (member, place) => ShowMember(null, member, place),
-            (row, member, place) => ShowMember(row, member, place));
+            _ => CreateRow(),
+            ShowMember);
         dragObjectList.RemoveAll(drag => !drag.IsAlive());
         if (!isFresh)
             snapshot.LastSaveTime = now;
@@ -83,15 +83,12 @@ public sealed class MyClubMemberTab : ActiveTabBase
         Container.Reposition();
 
         // The member's place from 1, the one noted in the snapshot, and the new one noted when the snapshot is due.
-        MyClubUserInfoModel ShowMember(MyClubUserInfoModel? row, ClubMemberInfo member, int place)
+        void ShowMember(MyClubUserInfoModel row, ClubMemberInfo member, int place)
         {
             int ranking = place + 1;
             MemberRankingInfo? noted = snapshot.MemberRankingList.Find(entry => entry.UserId == member.UserId);
             int prevRanking = noted?.Ranking ?? count;
-            if (row is null)
-                row = CreateRow(member, ranking, prevRanking);
-            else
-                row.SetUserData(member, ranking, prevRanking);
+            row.SetUserData(member, ranking, prevRanking);
 
             if (!isFresh)
             {
@@ -102,7 +99,6 @@ public sealed class MyClubMemberTab : ActiveTabBase
             }
 
             row.SetBackground(differentBackground: place % 2 == 1);
-            return row;
         }
     }
 
@@ -203,9 +199,9 @@ public sealed class MyClubMemberTab : ActiveTabBase
         ParkToolTip();
     };
 
-    private MyClubUserInfoModel CreateRow(ClubMemberInfo member, int ranking, int prevRanking)
+    private MyClubUserInfoModel CreateRow()
     {
-        MyClubUserInfoModel row = MyClubUserInfoModel.Create(Container.Object, member, ranking, prevRanking);
+        var row = Screens.Create<MyClubUserInfoModel>(Container.Object, MyClubUserInfoModel.TemplatePath);
         row.SetMasking = SetMasking;
         row.CloseMasking = CloseMasking;
         row.OnPressEvent = OnPressRow;

@@ -153,7 +153,8 @@ public sealed class ClubMyTab : ActiveTabBase
         APIServerConnector.Instance.SendPacket(packet);
     }
 
-    public void SetClubInfos(ClubMarkInfo markInfo, string clubName, string clubInfo, int level, int currentExp, int maxExp, int memberCount)
+    public void SetClubInfos(
+        ClubMarkInfo markInfo, string clubName, string clubInfo, int level, int currentExp, int maxExp, int memberCount)
     {
         ClubMark.SetMark(markInfo.BackgroundName, markInfo.ColorName, markInfo.FrameName, markInfo.MarkName);
         ClubNameText.Text = clubName;
@@ -180,7 +181,8 @@ public sealed class ClubMyTab : ActiveTabBase
     }
 
     private static string MemberCountText(int memberCount) => GameStaticData.StringTable.GetString(
-        "UI_CLUB_MEMBER_COUNT", $": {Highlight}{memberCount}/{GameConst.GameConfigValues[ConfigKey.ClubMaxMemeberCount]}{EndHighlight}");
+        "UI_CLUB_MEMBER_COUNT",
+        $": {Highlight}{memberCount}/{GameConst.GameConfigValues[ConfigKey.ClubMaxMemeberCount]}{EndHighlight}");
 
     // The level table may lack the level, or need nothing to leave it: the bar then stands full.
     private void ShowExp(int currentExp, int maxExp)

@@ -41,7 +41,8 @@ public sealed class ClubJoinPopup : PopupBase
     {
         if (GameVar.UserInfo.Level < clubJoinMinLevel)
         {
-            CommonPopup.CreateOneButton(Object, GameStaticData.StringTable.GetString("POPUP_NOT_PASS_LEVEL_SECESSION", clubJoinMinLevel));
+            CommonPopup.CreateOneButton(
+                Object, GameStaticData.StringTable.GetString("POPUP_NOT_PASS_LEVEL_SECESSION", clubJoinMinLevel));
             return;
         }
 

@@ -1,6 +1,8 @@
 namespace Velmora.Client;
 
-/// <summary>Lists clubs, recommended or searched for by name; a row opens the club's information, its button the join popup.</summary>
+/// <summary>
+/// Lists clubs, recommended or searched for by name; a row opens the club's information, its button the join popup.
+/// </summary>
 public sealed class ClubSearchTab : ActiveTabBase
 {
     /// <summary>Recommendations are asked for at most this often, in seconds.</summary>
@@ -14,8 +16,11 @@ public sealed class ClubSearchTab : ActiveTabBase
     /// <summary>Says that a list the server sent holds no club, where the rows would stand.</summary>
     [Bind] public Label EmptyLabel = null!;
 
-    /// <summary>Rows that no list needs now are hidden and kept for the next clubs to show, so that searching makes no new rows.</summary>
-    private readonly KeyedRows<long, SearchClubInfoModel> searchModelList = new(stow: row => row.EmptyModel());
+    /// <summary>
+    /// Rows that no list needs now are hidden and kept for the next clubs to show, so that searching makes no new rows.
+    /// </summary>
+    private readonly KeyedRows<long, SearchClubInfoModel> searchModelList = new(
+        stow: row => row.EmptyModel(), unstow: row => row.Object.SetActive(true));
 
     private List<SimpleClubInfo> clubInfoList = [];
     private List<DragScrollObject> dragObjectList = [];
@@ -70,9 +75,9 @@ public sealed class ClubSearchTab : ActiveTabBase
         searchModelList.Rebuild(
             searchedClubList,
             club => club.Srl,
-            (club, place) => CreateRow(club, maxCount, differentBackground: place % 2 == 1),
-            (row, club, place) => row.SetModel(club.Srl, club.MarkInfo, club.Level, club.Name, club.Introduce, club.MemberCount, maxCount,
-                club.MinJoinLevel, differentBackground: place % 2 == 1));
+            club => CreateRow(club, maxCount),
+            (row, club, place) => row.Init(club.Srl, club.MarkInfo, club.Level, club.Name, club.Introduce, club.MemberCount,
+                maxCount, club.MinJoinLevel, differentBackground: place % 2 == 1));
         ClubListContainer.Sort = (a, b) => CustomSort(a.Require<SearchClubInfoModel>(), b.Require<SearchClubInfoModel>());
         ClubListContainer.Reposition();
     }
@@ -140,10 +145,10 @@ public sealed class ClubSearchTab : ActiveTabBase
         APIServerConnector.Instance.SendPacket(packet);
     }
 
-    private SearchClubInfoModel CreateRow(SimpleClubInfo club, int maxCount, bool differentBackground)
+    private SearchClubInfoModel CreateRow(SimpleClubInfo club, int maxCount)
     {
         SearchClubInfoModel row = SearchClubInfoModel.Create(ClubListContainer.Object, club.Srl, club.MarkInfo, club.Level,
-            club.Name, club.Introduce, club.MemberCount, maxCount, club.MinJoinLevel, differentBackground);
+            club.Name, club.Introduce, club.MemberCount, maxCount, club.MinJoinLevel, differentBackground: false);
         AddDrag(row.Object);
         AddDrag(row.JoinButton.Object);
         row.OnClickBinding(() => OnClickSearchModel(row));

@@ -32,18 +32,21 @@ public sealed class SearchClubInfoModel : Behaviour
 
     public string ClubName => clubName;
 
-    public static SearchClubInfoModel Create(SceneObject parent, long clubSrl, ClubMarkInfo markInfo, int clubLevel, string clubName,
+    public static SearchClubInfoModel Create(
+        SceneObject parent, long clubSrl, ClubMarkInfo markInfo, int clubLevel, string clubName,
         string clubInfo, int clubCurrentCount, int clubMaxCount, int clubJoinMinLevel, bool differentBackground)
     {
         var row = Screens.Create<SearchClubInfoModel>(parent, TemplatePath);
-        row.Init(clubSrl, markInfo, clubLevel, clubName, clubInfo, clubCurrentCount, clubMaxCount, clubJoinMinLevel, differentBackground);
+        row.Init(clubSrl, markInfo, clubLevel, clubName, clubInfo, clubCurrentCount, clubMaxCount, clubJoinMinLevel,
+            differentBackground);
         return row;
     }
 
     public void Init(long clubSrl, ClubMarkInfo markInfo, int clubLevel, string clubName, string clubInfo,
         int clubCurrentCount, int clubMaxCount, int clubJoinMinLevel, bool differentBackground)
     {
-        (this.clubSrl, this.markInfo, this.clubLevel, this.clubName, this.clubInfo) = (clubSrl, markInfo, clubLevel, clubName, clubInfo);
+        (this.clubSrl, this.markInfo, this.clubLevel, this.clubName, this.clubInfo) =
+            (clubSrl, markInfo, clubLevel, clubName, clubInfo);
         (currentCount, maxCount, this.clubJoinMinLevel) = (clubCurrentCount, clubMaxCount, clubJoinMinLevel);
         Background.SpriteName = GameConst.InfoBoxEven;
         SetBackground(differentBackground);
@@ -58,7 +61,8 @@ public sealed class SearchClubInfoModel : Behaviour
         int clubCurrentCount, int clubMaxCount, int clubJoinMinLevel, bool differentBackground)
     {
         Object.SetActive(true);
-        Init(clubSrl, markInfo, clubLevel, clubName, clubInfo, clubCurrentCount, clubMaxCount, clubJoinMinLevel, differentBackground);
+        Init(clubSrl, markInfo, clubLevel, clubName, clubInfo, clubCurrentCount, clubMaxCount, clubJoinMinLevel,
+            differentBackground);
     }
 
     public void EmptyModel()
@@ -73,7 +77,8 @@ public sealed class SearchClubInfoModel : Behaviour
 
     public void Join()
     {
-        var popup = ClubJoinPopup.Create(Utility.GetCurrentCamera().Object, clubSrl, markInfo, clubName, clubInfo, currentCount, maxCount, clubJoinMinLevel);
+        var popup = ClubJoinPopup.Create(
+            Utility.GetCurrentCamera().Object, clubSrl, markInfo, clubName, clubInfo, currentCount, maxCount, clubJoinMinLevel);
         PopupManager.Instance.Push(popup);
     }
 }

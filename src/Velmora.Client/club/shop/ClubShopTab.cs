@@ -123,7 +123,8 @@ public sealed class ClubShopTab : ActiveTabBase
         }
 
         ClubShopMetaData product = currentProductModel.ProductData;
-        reveal = BuyCardPackPopup.Create(Utility.GetCurrentCamera().Object, product.Id, product.Animation, gains, possibleRePurchase: true);
+        reveal = BuyCardPackPopup.Create(
+            Utility.GetCurrentCamera().Object, product.Id, product.Animation, gains, possibleRePurchase: true);
         PopupManager.Instance.Push(reveal);
     }
 }

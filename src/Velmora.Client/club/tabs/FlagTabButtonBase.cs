@@ -1,6 +1,8 @@
 namespace Velmora.Client;
 
-/// <summary>A flag of a tab row: selecting it opens its tab and brings it to the front. The row's screen unselects the others.</summary>
+/// <summary>
+/// A flag of a tab row: selecting it opens its tab and brings it to the front. The row's screen unselects the others.
+/// </summary>
 public class FlagTabButtonBase : Behaviour, ITabButton
 {
     private const int UnselectedDepth = 1;

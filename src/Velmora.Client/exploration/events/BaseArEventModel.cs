@@ -88,7 +88,9 @@ public sealed class BaseArEventModel : Behaviour
             OnReward?.Invoke(EvnetId);
     }
 
-    /// <summary>Where the item's row is, in the space of the panel's parent; null when the event has no use for the item.</summary>
+    /// <summary>
+    /// Where the item's row is, in the space of the panel's parent; null when the event has no use for the item.
+    /// </summary>
     public Vec3? PlaceOf(int itemId) =>
         eventInfo is not null && NeedEventModelList.Find(row => row.ItemId == itemId) is { } row
             ? row.Object.LocalPosition + NeedItemTable.Object.LocalPosition + Object.LocalPosition
@@ -121,5 +123,6 @@ public sealed class BaseArEventModel : Behaviour
 
     // The label grows to the left of its position.
     private void PlaceRewardImage() =>
-        RewardItemImage.Object.LocalX = RewardItemCountLabel.Object.LocalX - RewardItemCountLabel.Width - RewardItemImage.Width / 2;
+        RewardItemImage.Object.LocalX =
+            RewardItemCountLabel.Object.LocalX - RewardItemCountLabel.Width - RewardItemImage.Width / 2;
 }

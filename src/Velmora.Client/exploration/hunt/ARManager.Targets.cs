@@ -22,7 +22,8 @@ public sealed partial class ARManager
     {
         if (info.Type == ImageTargetType.None || AfterCaptureUIContainer.Active || info.ItemId == 0)
             return;
-        if (GameStaticData.ItemData.GetValueOrDefault(info.ItemId) is not { } item || User.GetItemCount(info.ItemId) >= item.MaxCount)
+        if (GameStaticData.ItemData.GetValueOrDefault(info.ItemId) is not { } item
+            || User.GetItemCount(info.ItemId) >= item.MaxCount)
             return;
 
         foundedImageTarget = info;

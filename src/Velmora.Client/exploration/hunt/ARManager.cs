@@ -45,7 +45,9 @@ public sealed partial class ARManager : UIManagerBase
     private readonly List<ARModelInfo> arModelList = [];
     private readonly List<ARModelInfo> drawingOrder = [];
 
-    /// <summary>Every item gained since the hunt was last shown; the exploration page reads it when the hunt has closed.</summary>
+    /// <summary>
+    /// Every item gained since the hunt was last shown; the exploration page reads it when the hunt has closed.
+    /// </summary>
     public List<ItemInfo> GetItemList { get; } = [];
 
     /// <summary>Run when the hunt has closed; the lobby sets it.</summary>

@@ -117,7 +117,9 @@ public sealed class ARModelInfo : Behaviour
             currentStatus = ARObjectStatus.Idle;
     }
 
-    /// <summary>One step toward the target; true once the box is within three units of it, and then it faces the camera.</summary>
+    /// <summary>
+    /// One step toward the target; true once the box is within three units of it, and then it faces the camera.
+    /// </summary>
     public bool GoTarget(Vec3 target)
     {
         Object.LocalPosition += (target - Object.LocalPosition).Normalized * (MoveSpeed * Clock.Delta);

@@ -16,7 +16,9 @@ public sealed partial class SearchUIManager
         APIServerConnector.Instance.SendPacket(packet);
     }
 
-    /// <summary>Takes gains that the event needs off the player's counts, and gives them back one by one as their icons land.</summary>
+    /// <summary>
+    /// Takes gains that the event needs off the player's counts, and gives them back one by one as their icons land.
+    /// </summary>
     public void SpreadObject(List<ItemInfo> itemList)
     {
         foreach (var item in itemList.Where(item => !Utility.ContainsCurrency(item.ItemId)))

@@ -152,7 +152,8 @@ public sealed partial class SearchUIManager
     }
 
     private void CarryTicket() =>
-        OpeningCardImage.Object.LocalPosition = SearchSpineModel.Object.LocalPosition + SearchSpineModel.GetBonePosition(TicketBone);
+        OpeningCardImage.Object.LocalPosition = SearchSpineModel.Object.LocalPosition
+            + SearchSpineModel.GetBonePosition(TicketBone);
 
     private void ShowRemainingTime(long milliseconds)
     {
@@ -216,7 +217,8 @@ public sealed partial class SearchUIManager
         searchInfo.StartTime = 0;
         InitSearch();
 
-        var reveal = BuyCardPackPopup.Create(Utility.PopupParent, ticketId, Utility.MergeItemList(result.GetList<ItemInfo>("newItemList")));
+        var reveal = BuyCardPackPopup.Create(
+            Utility.PopupParent, ticketId, Utility.MergeItemList(result.GetList<ItemInfo>("newItemList")));
         reveal.OnCloseEvent = OnRevealClosed;
         PopupManager.Instance.Push(reveal);
         if (User.Tutorial == ExplorationLessonStage)

@@ -1,6 +1,8 @@
 namespace Assets.Scripts.UIScript;
 
-/// <summary>The lobby's exploration page: the ticket searches, the keys, the event's exchange and the way into the box hunt.</summary>
+/// <summary>
+/// The lobby's exploration page: the ticket searches, the keys, the event's exchange and the way into the box hunt.
+/// </summary>
 public sealed partial class SearchUIManager : UIManagerBase
 {
     private const float TickSeconds = 0.3f;

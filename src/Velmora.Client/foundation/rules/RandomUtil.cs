@@ -1,18 +1,18 @@
 namespace Velmora.Client;
 
-/// <summary>Chance for presentation only: every outcome that counts is drawn by the servers.</summary>
+/// <summary>The device's chance, for presentation only: every outcome that counts is drawn by the servers.</summary>
 public static class RandomUtil
 {
     /// <summary>From 0 to <paramref name="max"/> - 1.</summary>
     public static int NextInt(int max) => NextInt(0, max);
 
     /// <summary>From <paramref name="min"/> to <paramref name="max"/> - 1.</summary>
-    public static int NextInt(int min, int max) => Random.Shared.Next(min, max);
+    public static int NextInt(int min, int max) => Device.Chance.Next(min, max);
 
     public static float NextFloat(float max) => NextFloat(0, max);
 
     /// <summary>Both ends are included.</summary>
-    public static float NextFloat(float min, float max) => float.Lerp(min, max, (float)Random.Shared.NextDouble());
+    public static float NextFloat(float min, float max) => float.Lerp(min, max, (float)Device.Chance.NextDouble());
 
     public static bool IsLucky100(int prob) => IsLucky(prob, 100);
 

@@ -59,7 +59,8 @@ public static class TimeUtil
 
     /// <summary>A span beyond what a span can hold stands at its limit.</summary>
     public static TimeSpan GetTimeSpan(long milliTime) => TimeSpan.FromTicks(
-        Math.Clamp(milliTime, TimeSpan.MinValue.Ticks / TimeSpan.TicksPerMillisecond, TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerMillisecond)
+        Math.Clamp(milliTime, TimeSpan.MinValue.Ticks / TimeSpan.TicksPerMillisecond,
+            TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerMillisecond)
         * TimeSpan.TicksPerMillisecond);
 
     public static string GetRemainingTimeString(long remainingMiliSeconds) => JoinUnits(remainingMiliSeconds, maxUnits: 4);

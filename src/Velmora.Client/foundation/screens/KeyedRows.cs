@@ -3,12 +3,16 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Velmora.Client;
 
-/// <summary>The rows of a list, kept by key, so that a refresh reuses the rows whose items are still there.</summary>
+/// <summary>
+/// The rows of a list, kept by key, so that a refresh reuses the rows whose items are still there. A refresh creates a row
+/// for each key that has none, and fills every row with its item and its place, whether it is new, kept or a spare.
+/// </summary>
 public sealed class KeyedRows<TKey, TRow> : IReadOnlyCollection<TRow>
     where TKey : notnull
     where TRow : Behaviour
 {
     private readonly Action<TRow>? stow;
+    private readonly Action<TRow>? unstow;
     private readonly Stack<TRow> spares = [];
     private OrderedDictionary<TKey, TRow> rows = [];
 
@@ -18,57 +22,34 @@ public sealed class KeyedRows<TKey, TRow> : IReadOnlyCollection<TRow>
     }
 
     /// <summary>
-    /// Rows that no item needs any more are handed to <paramref name="stow"/>, which hides them, and are kept as
-    /// spares: a later item without a row of its own takes the spare stowed last before a row is created.
+    /// Rows that no item needs any more are handed to <paramref name="stow"/>, which hides them, and are kept as spares. A
+    /// later item without a row of its own takes the spare stowed last, which <paramref name="unstow"/> shows again, before a
+    /// row is created.
     /// </summary>
-    public KeyedRows(Action<TRow> stow) => this.stow = stow;
+    public KeyedRows(Action<TRow> stow, Action<TRow> unstow) => (this.stow, this.unstow) = (stow, unstow);
 
     public int Count => rows.Count;
 
     public TRow? Find(TKey key) => rows.GetValueOrDefault(key);
 
     /// <summary>
-    /// Leaves one filled row per item, in the items' order among their siblings too, and destroys the other rows.
-    /// Of several items with one key the first counts. The caller then lays its grid or table out.
+    /// Leaves one row per item, in the items' order among their siblings too; of several items with one key the first counts.
+    /// An item keeps the row of its key, or takes a spare, or has <paramref name="create"/> make a row for it; then
+    /// <paramref name="fill"/> shows the item on its row, with its place (from 0, in the items' order). The rows left over
+    /// are destroyed, or stowed as spares, after the last item is filled. The caller then lays its grid or table out.
     /// </summary>
     public void Rebuild<TItem>(
-        IEnumerable<TItem> items, Func<TItem, TKey> keyOf, Func<TItem, TRow> create, Action<TRow, TItem> fill) =>
-        Rebuild(
-            items,
-            keyOf,
-            (item, _) =>
-            {
-                var row = create(item);
-                fill(row, item);
-                return row;
-            },
-            (row, item, _) => fill(row, item));
-
-    /// <summary>
-    /// As above, for lists whose rows depend on their place (from 0, in the items' order), as striped ones do:
-    /// <paramref name="create"/> makes a new row, filled, and <paramref name="refill"/> brings a kept row or a
-    /// spare up to date. The rows left over are destroyed, or stowed as spares, after the last item is filled.
-    /// </summary>
-    public void Rebuild<TItem>(
-        IEnumerable<TItem> items, Func<TItem, TKey> keyOf, Func<TItem, int, TRow> create, Action<TRow, TItem, int> refill)
+        IEnumerable<TItem> items, Func<TItem, TKey> keyOf, Func<TItem, TRow> create, Action<TRow, TItem, int> fill)
     {
         var kept = new OrderedDictionary<TKey, TRow>();
         foreach (var item in items.DistinctBy(keyOf))
         {
             var key = keyOf(item);
-            int place = kept.Count;
-            if ((rows.Remove(key, out var row) && row.IsAlive()) || TryTakeSpare(out row))
-            {
-                row.Object.SetSiblingIndex(int.MaxValue);
-                refill(row, item, place);
-            }
-            else
-            {
-                // A new row is its parent's last child already, unless its maker put it elsewhere.
-                row = create(item, place);
-                row.Object.SetSiblingIndex(int.MaxValue);
-            }
+            if (!(rows.Remove(key, out var row) && row.IsAlive()) && !TryTakeSpare(out row))
+                row = create(item);
 
+            row.Object.SetSiblingIndex(int.MaxValue);
+            fill(row, item, kept.Count);
             kept.Add(key, row);
         }
 
@@ -102,7 +83,10 @@ public sealed class KeyedRows<TKey, TRow> : IReadOnlyCollection<TRow>
         while (spares.TryPop(out row))
         {
             if (row.IsAlive())
+            {
+                unstow!(row);
                 return true;
+            }
         }
 
         return false;

@@ -34,7 +34,9 @@ public sealed class NickNameChangePopup : PopupBase
     /// <summary>The name as it is sent: without any space or line break.</summary>
     public static string Clean(string typed) => typed.Trim().Replace(" ", "").Replace("\n", "");
 
-    /// <summary>The key of the message that refuses the name, or null when it may be sent. The checks run in this order.</summary>
+    /// <summary>
+    /// The key of the message that refuses the name, or null when it may be sent. The checks run in this order.
+    /// </summary>
     public static string? RefusalOf(string name, int changeCount)
     {
         if (changeCount != 0)

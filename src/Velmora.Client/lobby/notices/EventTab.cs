@@ -29,7 +29,7 @@ public sealed class EventTab : ActiveTabBase
             GameStaticData.EventData.Keys.ToList(),
             id => id,
             _ => CreateThumbnail(),
-            (thumbnail, id) => thumbnail.Init(GameVar.UserInfo.GetEventInfo(id)));
+            (thumbnail, id, _) => thumbnail.Init(GameVar.UserInfo.GetEventInfo(id)));
         EmptyLabel.Object.SetActive(eventThumbnailList.Count == 0);
         EventTable.RepositionLater();
     }

@@ -6,7 +6,9 @@ namespace Brevane.Network;
 
 /// <summary>A connection to a game server that takes the key which opens it, and can be made again after it ends.</summary>
 /// <remarks>Events come on socket threads, and <see cref="OnConnectionReady"/> may overtake <see cref="OnConnected"/>.</remarks>
+#pragma warning disable CA1001 // Every client stays in All for the whole run, and its cipher disposes each key that it replaces.
 public class Client
+#pragma warning restore CA1001
 {
     private const int ConnectionId = 0;
 

@@ -65,7 +65,8 @@ public sealed class BuyCardPackPopup : PopupBase
     private bool isClubShopData => GameStaticData.ClubShopData.ContainsKey(shopId);
 
     /// <summary>The shop mode, for a bought product; the opener pushes it.</summary>
-    public static BuyCardPackPopup Create(SceneObject parent, int shopId, string packName, List<ItemInfo> cardList, bool possibleRePurchase)
+    public static BuyCardPackPopup Create(
+        SceneObject parent, int shopId, string packName, List<ItemInfo> cardList, bool possibleRePurchase)
     {
         var popup = Screens.Create<BuyCardPackPopup>(parent, TemplatePath);
         popup.InitShop(shopId, packName, cardList, possibleRePurchase);

@@ -1,6 +1,8 @@
 namespace Assets.Scripts.UIScript;
 
-/// <summary>One day of the attendance calendar: its number and reward, a mask and a stamp once claimed, a glow while due.</summary>
+/// <summary>
+/// One day of the attendance calendar: its number and reward, a mask and a stamp once claimed, a glow while due.
+/// </summary>
 public sealed class AttendanceRewardInfoModel : Behaviour
 {
     public const string TemplatePath = "Prefabs/UICommon/Reward/AttendanceRewardInfoModel";

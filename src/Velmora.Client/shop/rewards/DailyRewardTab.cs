@@ -46,7 +46,7 @@ public sealed class DailyRewardTab : ActiveTabBase
             questList.Where(quest => quest != null && GameStaticData.DailyQuestData.ContainsKey(quest.QuestId)),
             quest => quest.QuestId,
             _ => DailyRewardInfoModel.Create(RewardContainer.Object),
-            (row, quest) => row.Init(quest));
+            (row, quest, _) => row.Init(quest));
         RewardContainer.Reposition();
     }
 }

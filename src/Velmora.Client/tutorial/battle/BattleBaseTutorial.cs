@@ -63,9 +63,11 @@ public abstract class BattleBaseTutorial : Behaviour
 
     private TutorialLine LeftBigLine => leftBigLine ??= new TutorialLine(LeftBigText, LeftBigCharacter, LeftBigTextBackground);
 
-    private TutorialLine RightBigLine => rightBigLine ??= new TutorialLine(RightBigText, RightBigCharacter, RightBigTextBackground);
+    private TutorialLine RightBigLine =>
+        rightBigLine ??= new TutorialLine(RightBigText, RightBigCharacter, RightBigTextBackground);
 
-    private TutorialLine LeftSmallLine => leftSmallLine ??= new TutorialLine(LeftSmallText, LeftSmallCharacter, LeftSmallTextBackground);
+    private TutorialLine LeftSmallLine =>
+        leftSmallLine ??= new TutorialLine(LeftSmallText, LeftSmallCharacter, LeftSmallTextBackground);
 
     private TutorialPacer Pacer => pacer ??= new TutorialPacer(this, () => nextAction, () => routineDelay, ResetObject);
 
@@ -104,7 +106,8 @@ public abstract class BattleBaseTutorial : Behaviour
     {
         InitSpine();
         TutorialModels.SetOrder(
-            TalkerOrder, LeftBigCharacter, RightBigCharacter, LeftBigTextBackground, RightBigTextBackground, LeftSmallTextBackground);
+            TalkerOrder, LeftBigCharacter, RightBigCharacter, LeftBigTextBackground, RightBigTextBackground,
+            LeftSmallTextBackground);
         TutorialModels.SetOrder(SmallFaceOrder, LeftSmallCharacter, Arrow);
     }
 
@@ -135,7 +138,8 @@ public abstract class BattleBaseTutorial : Behaviour
     protected override void OnFrame() => UpdateTutorial();
 
     /// <summary>The rival speaks.</summary>
-    protected void RightTalk(string key, Action? next, params object?[] args) => Talk(RightBigLine, RightAnimation, RightSkin, key, next, args);
+    protected void RightTalk(string key, Action? next, params object?[] args) =>
+        Talk(RightBigLine, RightAnimation, RightSkin, key, next, args);
 
     /// <summary>The player's captain speaks.</summary>
     protected void LeftTalk(string animation, string key, Action? next, params object?[] args) =>

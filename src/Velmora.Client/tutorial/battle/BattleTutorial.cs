@@ -81,7 +81,8 @@ public sealed class BattleTutorial : BattleBaseTutorial
         UpMaskingImage.Alpha = RectAlpha;
     }
 
-    public void SetMaskingImage(Sprite maskingImage, CheckMaskingBox maskCheckBox, string findObjectName, Vec3 centerPosition, int width, int height) =>
+    public void SetMaskingImage(
+        Sprite maskingImage, CheckMaskingBox maskCheckBox, string findObjectName, Vec3 centerPosition, int width, int height) =>
         TutorialHole.Cut(maskingImage, maskCheckBox, MaskedSprite.Object, findObjectName, centerPosition, width, height);
 
     public void DragCardArrow()
@@ -231,7 +232,8 @@ public sealed class BattleTutorial : BattleBaseTutorial
         Run(onDrag);
     }
 
-    private void Lesson(float slide, Func<float, float> endX, Vec3 floorHole, int floorWidth, string picture, float alpha, string? smallText)
+    private void Lesson(
+        float slide, Func<float, float> endX, Vec3 floorHole, int floorWidth, string picture, float alpha, string? smallText)
     {
         ResetObject();
         MaskedSprite.Object.SetActive(true);

@@ -1,6 +1,8 @@
 namespace Assets.Scripts.BattleScene;
 
-/// <summary>The third tutorial battle: the last talk with the rival, then markers for one lane to hold and all three to push.</summary>
+/// <summary>
+/// The third tutorial battle: the last talk with the rival, then markers for one lane to hold and all three to push.
+/// </summary>
 public sealed class BattleTutorial3 : LaneMarkerTutorial
 {
     private const string TemplatePath = "Prefabs/Tutorial/BattleTutorial3";

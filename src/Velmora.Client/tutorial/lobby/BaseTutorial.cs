@@ -83,7 +83,9 @@ public class BaseTutorial : Behaviour
             Arrow.OnExitAnimationEvent += Arrow_OnExitAnimationEvent;
     }
 
-    /// <summary>Cuts the hole, in layout units from the screen's centre, over the control whose name contains the given one.</summary>
+    /// <summary>
+    /// Cuts the hole, in layout units from the screen's centre, over the control whose name contains the given one.
+    /// </summary>
     public void SetMaskingImage(string findObjectName, Vec3 centerPosition, int width, int height) =>
         Hole.Cut(findObjectName, centerPosition, width, height);
 
@@ -118,7 +120,9 @@ public class BaseTutorial : Behaviour
             PassOn(click);
     }
 
-    /// <summary>Steps call this with themselves, so that a control that refuses the tap can be shown the same step again.</summary>
+    /// <summary>
+    /// Steps call this with themselves, so that a control that refuses the tap can be shown the same step again.
+    /// </summary>
     protected void Showing(Action? step) => shownStep = step;
 
     protected override void OnFrame()

@@ -35,7 +35,8 @@ public sealed class BattleReadyTutorial : BaseTutorial
     public void Step4() =>
         Point(Step4, Step04ArrowPos, "TUTORIAL_BATTLE_READY_01", "FirstBaseCardProfileModel", new Vec3(-255, 350, 0), 160, 200);
 
-    public void Step5() => Point(Step5, Step05ArrowPos, "TUTORIAL_BATTLE_READY_02", "LaboTabButton", new Vec3(-10, 515, 0), 200, 60);
+    public void Step5() =>
+        Point(Step5, Step05ArrowPos, "TUTORIAL_BATTLE_READY_02", "LaboTabButton", new Vec3(-10, 515, 0), 200, 60);
 
     public void Step6() =>
         Point(Step6, Step06ArrowPos, "TUTORIAL_BATTLE_READY_03", "Popup_BaseCardProfileModel", new Vec3(-255, -147, 0), 160, 200);
@@ -59,14 +60,16 @@ public sealed class BattleReadyTutorial : BaseTutorial
 
     // The laboratory tutorial's steps, on this overlay.
     public void Step2_1() =>
-        Point(Step2_1, Step2_01ArrowPos, "TUTORIAL_LABORATORY_00", "SimpleResearchButton", Step2_01ArrowPos, 300, 164, textPos: new(100, 0));
+        Point(Step2_1, Step2_01ArrowPos, "TUTORIAL_LABORATORY_00", "SimpleResearchButton", Step2_01ArrowPos, 300, 164,
+            textPos: new(100, 0));
 
     public void Step2_2() => Point(Step2_2, Step2_02ArrowPos, null, "ResearchStartButton", Step2_02ArrowPos, 330, 85);
 
     public void Step2_3() => Point(Step2_3, Step2_03ArrowPos, null, "Close", Step2_03ArrowPos, 46, 48);
 
     private void Point(
-        Action step, Vec3 arrow, string? textKey, string control, Vec3 hole, int width, int height, Vec3? angles = null, Vec2? textPos = null)
+        Action step, Vec3 arrow, string? textKey, string control, Vec3 hole, int width, int height, Vec3? angles = null,
+        Vec2? textPos = null)
     {
         ResetObject();
         SetArrow(arrow.XY, TouchAnimation, angles);

@@ -15,10 +15,13 @@ public sealed class TutorialHole(Sprite picture, SceneObject dimLayer)
     /// <summary>The name, or part of the name, of the control in the hole.</summary>
     public string ObjectName => box.ObjectName;
 
-    /// <summary>Shows <paramref name="picture"/> as a hole over the dim layer and records its rectangle in <paramref name="box"/>.</summary>
+    /// <summary>
+    /// Shows <paramref name="picture"/> as a hole over the dim layer and records its rectangle in <paramref name="box"/>.
+    /// </summary>
     /// <param name="centerPosition">The hole's centre, in layout units from the screen's centre.</param>
     public static void Cut(
-        Sprite picture, CheckMaskingBox box, SceneObject dimLayer, string findObjectName, Vec3 centerPosition, int width, int height)
+        Sprite picture, CheckMaskingBox box, SceneObject dimLayer, string findObjectName, Vec3 centerPosition, int width,
+        int height)
     {
         picture.Object.SetActive(true);
         picture.Size = new Vec2(width, height);

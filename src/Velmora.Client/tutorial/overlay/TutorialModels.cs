@@ -19,7 +19,9 @@ public static class TutorialModels
             model.SortingOrder = sortingOrder;
     }
 
-    /// <summary>Shows the arrow playing its animation (cross-faded), at a place in layout units and turned by Euler angles.</summary>
+    /// <summary>
+    /// Shows the arrow playing its animation (cross-faded), at a place in layout units and turned by Euler angles.
+    /// </summary>
     public static void Point(SpineHelper arrow, string animation, Vec3 position, Vec3 angles)
     {
         arrow.Object.SetActive(true);

@@ -33,7 +33,8 @@ public sealed class CommonTutorialPanel : Behaviour
 
     public Panel? RootPanel => rootPanel;
 
-    public static CommonTutorialPanel Create(SceneObject parent, string findObjectName, Vec3 centerPosition, int width, int height)
+    public static CommonTutorialPanel Create(
+        SceneObject parent, string findObjectName, Vec3 centerPosition, int width, int height)
     {
         // Not cached: these are made once, if ever.
         var template = Content.FindTemplate(TemplatePath) ?? throw new ContentException($"{TemplatePath}: no such template");
@@ -46,7 +47,8 @@ public sealed class CommonTutorialPanel : Behaviour
         TutorialHole.Cut(ObjectImage, hole, BackgroundImage.Object, findObjectName, centerPosition, width, height);
 
     /// <summary>Shows who talks, and what, and where the arrow points; <paramref name="talk"/> is already translated.</summary>
-    public void SetDialogPanel(Vec3 dialogPosition, int talkerImage, string talkerName, string talk, Vec3 arrowPosition, Vec3 arrowAngle)
+    public void SetDialogPanel(
+        Vec3 dialogPosition, int talkerImage, string talkerName, string talk, Vec3 arrowPosition, Vec3 arrowAngle)
     {
         AssetManager.Instance.LoadTexture(talkerImage, TalkerImage);
         TalkerImage.UseNaturalSize();

@@ -11,7 +11,7 @@ public sealed class ConfigTests
     [IsolatedFact]
     public void TheFileSetsFieldsByExactNameAndLogsWhatItCannotSet()
     {
-        _ = new World(Repository.Content);
+        using var world = new World(Repository.Content);
         var log = new List<string>();
         Log.Written += (_, message) => log.Add(message);
 
@@ -31,7 +31,7 @@ public sealed class ConfigTests
     [IsolatedFact]
     public void ABadFileIsReportedAndNotThrown()
     {
-        _ = new World(Repository.Content);
+        using var world = new World(Repository.Content);
         byte[][] files =
         [
             [], "<html>not found</html>"u8.ToArray(), ConfigFile("EndTutorial=soon"), ConfigFile("ScreenWidth=1"),
@@ -52,7 +52,7 @@ public sealed class ConfigTests
     [IsolatedFact]
     public void AddressesFollowTheServerInUse()
     {
-        _ = new World(Repository.Content);
+        using var world = new World(Repository.Content);
         GameSettings settings = GameSettings.Current;
 
         settings.ServerUrl = new Uri("http://10.0.0.2:99/");

@@ -131,17 +131,20 @@ public sealed class HudJourneys
         game.Wait(0.3);
         game.Picture(picture);
 
-        Rect[] numbers = [.. game.FindAll("DamageAmountEffect").Select(number => number.Require<DamageAmountEffect>().MainDamageLabel.LayoutArea)];
+        Rect[] numbers = [.. game.FindAll("DamageAmountEffect").Select(
+            number => number.Require<DamageAmountEffect>().MainDamageLabel.LayoutArea)];
         Assert.Equal(2, numbers.Length);
         Assert.True(Math.Abs(numbers[0].Center.Y - numbers[1].Center.Y) >= numbers[0].Height);
         Assert.Equal(numbers[0].Center.X, numbers[1].Center.X, tolerance: 1);
 
         // Once they have gone, the next number starts at the bar again.
         game.Wait(1.2);
-        play.Arrange((battle, player) => battle.Combat.Damage(battle.Floors[1].TowerOf(player.Team, TowerPositionType.Outter), 48));
+        play.Arrange(
+            (battle, player) => battle.Combat.Damage(battle.Floors[1].TowerOf(player.Team, TowerPositionType.Outter), 48));
         game.Wait(0.3);
         float lowest = numbers.Min(number => number.Center.Y);
-        Assert.Equal(lowest, game.FindAll("DamageAmountEffect").Single().Require<DamageAmountEffect>().MainDamageLabel.LayoutArea.Center.Y, tolerance: 1);
+        Assert.Equal(lowest, game.FindAll("DamageAmountEffect").Single()
+            .Require<DamageAmountEffect>().MainDamageLabel.LayoutArea.Center.Y, tolerance: 1);
     }
 
     [IsolatedFact]

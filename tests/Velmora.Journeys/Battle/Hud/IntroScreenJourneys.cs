@@ -36,7 +36,8 @@ public sealed class IntroScreenJourneys
         var play = BattlePlay.Begin(team: 2, language: language);
         Journey game = play.Game;
         play.Arrange((battle, player) =>
-            battle.Combat.Damage(battle.Floors[0].Towers.Where(tower => tower.Team != player.Team).MaxBy(tower => tower.X)!, 9999));
+            battle.Combat.Damage(
+                battle.Floors[0].Towers.Where(tower => tower.Team != player.Team).MaxBy(tower => tower.X)!, 9999));
         game.Wait(2);
         play.KillKing();
         game.Wait(1.4);
@@ -61,7 +62,8 @@ public sealed class IntroScreenJourneys
         // A ticket's stars stand in the lowest tenth of its picture, above the count.
         var ticket = screen.ResultCardEffectModelList.Single(tile => tile.ItemModel.Picture?.Name.Contains("Ticket") == true);
         Rect picture = ticket.ItemModel.LayoutArea;
-        Assert.InRange(ticket.CountLabel.LayoutArea.Top, picture.Bottom - picture.Height, picture.Bottom + (0.1f * picture.Height));
+        Assert.InRange(
+            ticket.CountLabel.LayoutArea.Top, picture.Bottom - picture.Height, picture.Bottom + (0.1f * picture.Height));
         game.Tap("ConfirmButton");
         game.UntilScene(GameConst.LobbySceneName);
     }

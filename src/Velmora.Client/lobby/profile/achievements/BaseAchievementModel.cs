@@ -70,7 +70,8 @@ public sealed class BaseAchievementModel : Behaviour
         string argument = progress.Type == AchievementType.enter_league
             ? texts["UI_LEAGUE_NAME_" + progress.NeedCount]
             : progress.NeedCount.ToString();
-        AchievementSubNameLabel.Text = texts.GetString($"ACHIEVEMENT_TYPE_{progress.Type.ToString().ToUpperInvariant()}", argument);
+        AchievementSubNameLabel.Text =
+            texts.GetString($"ACHIEVEMENT_TYPE_{progress.Type.ToString().ToUpperInvariant()}", argument);
 
         bool isMine = userId == GameVar.UserId;
         GetRewardButton.GrayScale(!isMine || count < need);

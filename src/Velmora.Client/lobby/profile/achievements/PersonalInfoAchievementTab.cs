@@ -48,7 +48,8 @@ public sealed class PersonalInfoAchievementTab : ActiveTabBase
         }
 
         NewAchievementNews?.SetActive(user.IsNewAchievement);
-        AchievementTable.Sort = (a, b) => BaseAchievementModel.Compare(a.Require<BaseAchievementModel>(), b.Require<BaseAchievementModel>());
+        AchievementTable.Sort = (a, b) =>
+            BaseAchievementModel.Compare(a.Require<BaseAchievementModel>(), b.Require<BaseAchievementModel>());
         AchievementTable.AfterLayout.Add(AchievementScrollView.ResetPosition);
         foreach (int id in GameStaticData.AchievementData.Keys)
         {

@@ -26,7 +26,7 @@ public sealed class MailTab : ActiveTabBase
     public override void Init()
     {
         EmptyLabel.Object.SetActive(mailList.Count == 0);
-        mailModelList.Rebuild(mailList, mail => mail.MailId, CreateRow, (row, mail) => row.Init(mail));
+        mailModelList.Rebuild(mailList, mail => mail.MailId, CreateRow, (row, mail, _) => row.Init(mail));
         if (!isInited)
             Table.AfterLayout.Add(ScrollView.ResetPosition);
         Table.Reposition();

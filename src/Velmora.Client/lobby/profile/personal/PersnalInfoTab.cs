@@ -110,7 +110,8 @@ public sealed class PersnalInfoTab : ActiveTabBase
                 if (IsMine)
                     towers.Init(GameVar.UserId, user.GetNormalTower(), user.GetKingTower());
                 else
-                    towers.Init(info.UserId, info.NormalTowerInfo ?? NewTower(GUID.NormalTower), info.KingTowerInfo ?? NewTower(GUID.KingTower));
+                    towers.Init(info.UserId, info.NormalTowerInfo ?? NewTower(GUID.NormalTower), info.KingTowerInfo
+                        ?? NewTower(GUID.KingTower));
                 break;
             case PersonalInfoStatisticTab statistics when button.Type == PersonalInfoType.Statistics:
                 statistics.Init(info, playRecordInfo);

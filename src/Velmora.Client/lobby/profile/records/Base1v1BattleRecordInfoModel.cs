@@ -27,7 +27,8 @@ public sealed class Base1v1BattleRecordInfoModel : Behaviour
 
     public List<BattleResultUserInfo> UserList => recordInfo.BattleUserList;
 
-    public static Base1v1BattleRecordInfoModel Create(SceneObject parent, BattleResultRecordInfo recordInfo, bool differentBackground)
+    public static Base1v1BattleRecordInfoModel Create(
+        SceneObject parent, BattleResultRecordInfo recordInfo, bool differentBackground)
     {
         var row = Screens.Create<Base1v1BattleRecordInfoModel>(parent, TemplatePath);
         row.Init(recordInfo, differentBackground);
@@ -68,7 +69,8 @@ public sealed class Base1v1BattleRecordInfoModel : Behaviour
                 ?? recordInfo.BattleUserList.FindLast(user => user.UserId != GameVar.UserId);
 
         bool isLeft = myInfo?.IsLeftUser ?? recordInfo.IsLeftUser;
-        (int mine, int theirs) = isLeft ? (recordInfo.Team1Score, recordInfo.Team2Score) : (recordInfo.Team2Score, recordInfo.Team1Score);
+        (int mine, int theirs) = isLeft
+            ? (recordInfo.Team1Score, recordInfo.Team2Score) : (recordInfo.Team2Score, recordInfo.Team1Score);
         ScoreLabel.Text = $"{mine} vs {theirs}";
 
         string colour = recordInfo.ResultType switch
@@ -77,7 +79,8 @@ public sealed class Base1v1BattleRecordInfoModel : Behaviour
             BattleResultType.lose => "[cd5c5c]",
             _ => "[ffffff]",
         };
-        ResultLabel.Text = colour + GameStaticData.StringTable[$"UI_{recordInfo.ResultType.ToString().ToUpperInvariant()}"] + "[-]";
+        ResultLabel.Text = colour + GameStaticData.StringTable[$"UI_{recordInfo.ResultType.ToString().ToUpperInvariant()}"]
+            + "[-]";
         BattleEndTimeLabel.Text = PastTimeText(TimeUtil.GetPastTimeSpan(recordInfo.BattleMilliTime));
 
         ShowUser(myInfo, MyMark, MyNickNameLabel, MyClubNameLabel, MyTrouphyLabel);
@@ -97,7 +100,8 @@ public sealed class Base1v1BattleRecordInfoModel : Behaviour
             mark.EmptyModel();
     }
 
-    private static void ShowUser(BattleResultUserInfo? user, ClubMarkInfoModel mark, Label nickName, Label clubName, Label trophies)
+    private static void ShowUser(
+        BattleResultUserInfo? user, ClubMarkInfoModel mark, Label nickName, Label clubName, Label trophies)
     {
         ShowMark(mark, user?.ClubMarkId ?? 0);
         nickName.Text = user?.NickName ?? "";

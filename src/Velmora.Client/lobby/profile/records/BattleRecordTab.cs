@@ -1,6 +1,8 @@
 namespace Velmora.Client;
 
-/// <summary>The player's recent battles, newest first. Each opening asks the server again; the answer rebuilds the rows.</summary>
+/// <summary>
+/// The player's recent battles, newest first. Each opening asks the server again; the answer rebuilds the rows.
+/// </summary>
 public sealed class BattleRecordTab : ActiveTabBase
 {
     [Bind] public ScrollView RecordView = null!;
@@ -41,9 +43,8 @@ public sealed class BattleRecordTab : ActiveTabBase
             EmptyLabel.Object.SetActive(false);
 
         // The first row is the darker one, and the rows alternate from there.
-        int index = 0;
-        recordModelList.Rebuild(records, record => record.BattleMilliTime, CreateRow, (row, record) =>
-            row.Init(record, differentBackground: index++ % 2 == 1));
+        recordModelList.Rebuild(records, record => record.BattleMilliTime, CreateRow, (row, record, place) =>
+            row.Init(record, differentBackground: place % 2 == 1));
         RecordTable.Reposition();
     }
 
@@ -68,7 +69,8 @@ public sealed class BattleRecordTab : ActiveTabBase
 
         RecordTable.AfterLayout.Add(RecordView.ResetPosition);
         RecordTable.Sort = (a, b) =>
-            a.Require<Base1v1BattleRecordInfoModel>().BattleEndTime > b.Require<Base1v1BattleRecordInfoModel>().BattleEndTime ? -1 : 1;
+            a.Require<Base1v1BattleRecordInfoModel>().BattleEndTime > b.Require<Base1v1BattleRecordInfoModel>().BattleEndTime
+                ? -1 : 1;
         isInited = true;
     }
 }

@@ -73,7 +73,8 @@ public sealed class PersonalInfoTowerTab : ActiveTabBase
             if (user.Tutorial < GameConst.EndTutorial)
                 Send(model);
             else
-                UseCurrencyPopup.Create(camera, new ItemInfo { ItemId = GUID.Gold, ItemCount = model.NeedGold }, () => Send(model));
+                UseCurrencyPopup.Create(
+                    camera, new ItemInfo { ItemId = GUID.Gold, ItemCount = model.NeedGold }, () => Send(model));
         }
     }
 

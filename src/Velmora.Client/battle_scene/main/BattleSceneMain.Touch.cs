@@ -45,7 +45,8 @@ public sealed partial class BattleSceneMain
             OnScrollBarValueChange(Parameter.BattleScrollBar.Value);
     }
 
-    private static int BandAt((int Min, int Max)[] bands, float y) => Array.FindIndex(bands, band => band.Min < y && y < band.Max);
+    private static int BandAt((int Min, int Max)[] bands, float y) =>
+        Array.FindIndex(bands, band => band.Min < y && y < band.Max);
 
     private void CheckMousClick()
     {

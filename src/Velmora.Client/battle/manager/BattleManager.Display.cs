@@ -36,7 +36,8 @@ public sealed partial class BattleManager
     private void InitSuddenDeathEffect()
     {
         SuddenDeathEffect = BattleModels.LoadHidden(uiPanelObejct, "sudden_death_Model", SuddenDeathOrder);
-        SuddenDeathNameEffect = BattleModels.LoadHidden(uiPanelObejct, "battle_result", SuddenDeathNameOrder).HideAfterAnimations();
+        SuddenDeathNameEffect = BattleModels.LoadHidden(
+            uiPanelObejct, "battle_result", SuddenDeathNameOrder).HideAfterAnimations();
     }
 
     private void InitTimeAndScore()
@@ -65,7 +66,8 @@ public sealed partial class BattleManager
             ShowCountDown((int)remaining, (int)shown);
     }
 
-    private void ShowTimeBar(float remaining) => parameter.RemainingTimeSlider.Value = 1 - remaining / BattleConst.PlayTimePerMinutes;
+    private void ShowTimeBar(float remaining) =>
+        parameter.RemainingTimeSlider.Value = 1 - remaining / BattleConst.PlayTimePerMinutes;
 
     // The text is made anew only when it changes, not on every step.
     private void ShowTimeText(float seconds)

@@ -166,7 +166,8 @@ public sealed partial class BattleSceneMain
     {
         BattleStrongPointObject? fallen = Context.IsSuddendeath
             ? Context.LastDestroyedPoint
-            : Context.FloorList.SelectMany(floor => floor.StrongPointList).FirstOrDefault(tower => tower.IsCastle && tower.IsDead);
+            : Context.FloorList.SelectMany(floor => floor.StrongPointList).FirstOrDefault(
+                tower => tower.IsCastle && tower.IsDead);
         Camera.StartEndIntroCamera(winValue, fallen);
     }
 

@@ -16,7 +16,8 @@ public sealed partial class BattleSceneMain
             SetEmoticon();
     }
 
-    public void SetBattleCard() => SlideBottomBar(Parameter.CardListContainer, Parameter.EmoticonContainer, BottomUIState.battleCard);
+    public void SetBattleCard() =>
+        SlideBottomBar(Parameter.CardListContainer, Parameter.EmoticonContainer, BottomUIState.battleCard);
 
     public void SetEmoticon() => SlideBottomBar(Parameter.EmoticonContainer, Parameter.CardListContainer, BottomUIState.Emotion);
 

@@ -1,6 +1,8 @@
 namespace Assets.Scripts.BattleScene;
 
-/// <summary>Drives one battle on the client. The server decides everything; this shows it, and walks units between messages.</summary>
+/// <summary>
+/// Drives one battle on the client. The server decides everything; this shows it, and walks units between messages.
+/// </summary>
 public sealed partial class BattleManager
 {
     private const int MaxGauge = 10;

@@ -95,7 +95,8 @@ public sealed partial class BattleSceneMain
     private void ShowPlayedCard(CommandResult result)
     {
         int cardId = result.GetInt("cardId");
-        if (Context.GetFloor(result.GetByte("floorIndex")) is not { } floor || !GameStaticData.CardData.TryGetValue(cardId, out var card))
+        if (Context.GetFloor(result.GetByte("floorIndex")) is not { } floor
+            || !GameStaticData.CardData.TryGetValue(cardId, out var card))
             return;
 
         long userId = result.GetLong("userId");
@@ -113,7 +114,8 @@ public sealed partial class BattleSceneMain
             return;
         }
 
-        var marker = BattleDelayCountModel.Create(floor.DelayModelCreateParent, position, name, level, seconds, user?.NickName, color);
+        var marker = BattleDelayCountModel.Create(
+            floor.DelayModelCreateParent, position, name, level, seconds, user?.NickName, color);
         marker.OnDispose = () => countModelPool.Push(marker);
     }
 }

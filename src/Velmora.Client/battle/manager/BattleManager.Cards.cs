@@ -25,7 +25,9 @@ public sealed partial class BattleManager
             PlaySelectedCard(floorIndex, ToBattleX(floor, createPos));
     }
 
-    /// <summary>Plays the selected card by way of a floor's bar, whose width stands for the whole floor. A lock does not stop it.</summary>
+    /// <summary>
+    /// Plays the selected card by way of a floor's bar, whose width stands for the whole floor. A lock does not stop it.
+    /// </summary>
     public void HitFloorBar(int floorIndex, Vec3 createPos, int hitFloorIndex)
     {
         if (Context.BattleStatus != BattleStatus.Playing)
@@ -125,7 +127,8 @@ public sealed partial class BattleManager
 
     private void PlaySelectedCard(int floorIndex, float battleX)
     {
-        if (CurrentDragModel is not { } card || CardManager == null || (Context.IsTutorial1 && !CheckTutorial(battleX, floorIndex)))
+        if (CurrentDragModel is not { } card || CardManager == null
+            || (Context.IsTutorial1 && !CheckTutorial(battleX, floorIndex)))
             return;
 
         if (CardManager.CurrnetGauge < card.Cost)

@@ -36,7 +36,8 @@ public sealed partial class BattleSceneMain
     /// <summary>Unless he has lost, the other king shows on which floor he hid.</summary>
     private void SetKingEmotion(byte leftKingFloorIndex, byte rightKingFloorIndex, BattleResultType resultType)
     {
-        if (resultType == BattleResultType.win || Context.GetFloor(Battle.IsLeft ? rightKingFloorIndex : leftKingFloorIndex) is not { } floor)
+        if (resultType == BattleResultType.win
+            || Context.GetFloor(Battle.IsLeft ? rightKingFloorIndex : leftKingFloorIndex) is not { } floor)
             return;
 
         SpineHelper king = Parameter.KingFloorPreviewObject;
@@ -47,7 +48,8 @@ public sealed partial class BattleSceneMain
         king.SetAnimation("smile");
     }
 
-    private BattleStrongPointObject? InnerTowerOf(byte teamIndex, byte floorIndex) => Context.GetFloor(floorIndex)?.StrongPointList
+    private BattleStrongPointObject? InnerTowerOf(byte teamIndex, byte floorIndex) =>
+        Context.GetFloor(floorIndex)?.StrongPointList
         .Find(tower => tower.TeamIndex == teamIndex && tower.PositionType == TowerPositionType.Inner);
 
     /// <summary>Marks a team's castle on the field, and in the record that the result page is drawn from.</summary>
