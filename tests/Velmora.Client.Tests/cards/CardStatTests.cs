@@ -75,7 +75,7 @@ public sealed class CardStatTests
             [
                 new("SKILL_EFFECT_TYPE_DOT_DAM_UNIT", 14, 16, -150, 0.5f),
                 new("OPTION_DURATION", 4, 4.5f, -200, 1),
-                new("SKILL_EFFECT_TYPE_FURY", 32, 33, -250, 1.5f),
+                new("SKILL_EFFECT_TYPE_FURY", 32, 33, -250, 1.5f, "%"),
                 new("SKILL_EFFECT_TYPE_STUN", 2, 2.5f, -350, 3),
             ],
             LevelUpRows.Of(spell, 2, 3));

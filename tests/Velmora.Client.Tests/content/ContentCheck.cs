@@ -28,6 +28,10 @@ public sealed partial class ContentCheck
     [GeneratedRegex(@"#.*?#")]
     private static partial Regex Placeholder { get; }
 
+    // A sentence that ends as -어요, -해요, -예요, -까요 and the like (but not the bidding -세요, nor a word such as 필요).
+    [GeneratedRegex(@"([어아해에예돼와워져까네래봐줘가나려]요|죠)([.!?…~]|\\n|$)")]
+    private static partial Regex SoftPoliteEnding { get; }
+
     [IsolatedFact]
     public void EverySceneAndTemplateLoadsAndItsStringsExist()
     {
@@ -66,6 +70,23 @@ public sealed partial class ContentCheck
                 faults.Add($"{key} lacks a language");
             else if (Placeholder.Count(english) != Placeholder.Count(korean))
                 faults.Add($"{key} has other placeholders in Korean than in English");
+        }
+        AssertNoFaults();
+    }
+
+    // The game tells and asks in the formal polite level (-습니다, -습니까) and bids with -세요, which goes with it. Only the
+    // lessons' guide, a character who talks the player through the first battles, speaks in the softer -요.
+    [Fact]
+    public void TheGameSpeaksKoreanAtOnePoliteLevel()
+    {
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(Repository.Content, "strings"), "*.csv"))
+        {
+            if (Path.GetFileName(file) == "tutorial.csv")
+                continue;
+
+            faults.AddRange(CsvTable.Read<TextRow>(file)
+                .Where(row => SoftPoliteEnding.IsMatch(row.Ko))
+                .Select(row => $"{row.Key} speaks at the softer polite level: {row.Ko}"));
         }
         AssertNoFaults();
     }

@@ -14,6 +14,16 @@ public class RuleTests
     public void MillionsAreShortened(int number, string text) => Assert.Equal(text, Utility.WriteStringToNumber(number));
 
     [Theory]
+    [InlineData(0f, "0%")]
+    [InlineData(0.125f, "13%")]
+    [InlineData(0.375f, "38%")]
+    [InlineData(0.444f, "44%")]
+    [InlineData(12.5f, "1,250%")]
+    [InlineData(-0.05f, "-5%")]
+    public void ARatioIsAWholePercentageRoundedAwayFromZeroWithTheSignAgainstIt(float ratio, string text) =>
+        Assert.Equal(text, Utility.ConvertPercentToString(ratio));
+
+    [Theory]
     [InlineData(75.5f, "01:15")]
     [InlineData(10.5f, "00:10")]
     [InlineData(10f, "10")]

@@ -94,6 +94,35 @@ public sealed class LaboratoryJourneys
         Assert.Equal((0, 4), (game.Account.Cash, game.Account.Card(CardSteps.Comet)!.Level));
     }
 
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "Attack speed", "")]
+    [InlineData(SystemLanguage.Korean, "공격 속도", "-ko")]
+    public void AHastesResultReadsAsTheCardWindowsAttackSpeedInPercent(SystemLanguage language, string name, string suffix)
+    {
+        const int pepper = 50061;
+        var game = Journey.InLobby(
+            player =>
+            {
+                player.Account.Items[FixedIds.Cash] = 500;
+                player.Account.Card(pepper)!.Exp = 100;
+            },
+            language);
+        game.OpenLaboratory();
+        game.Carry(game.Tile(Candidates, pepper), game.Find("UpgradedModel").LayoutPosition);
+        game.Tap(Button);
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Until(() => game.CanTap("UpgradedModel"));
+        game.Tap("UpgradedModel");
+        game.Tap(Button);
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Tap("LaboratoryCompletePopup");
+        game.Until(() => game.Shows("+2%"));
+        game.Wait(0.3);
+        game.Picture("cards-result-haste" + suffix);
+        Assert.True(game.Shows(name));
+        Assert.Contains("46%", game.Texts);
+    }
+
     [IsolatedFact]
     public void TooLittleGoldOffersTheShop()
     {

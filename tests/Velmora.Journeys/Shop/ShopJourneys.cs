@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Velmora.Server.Core;
 using Velmora.Server.Storage;
@@ -33,6 +34,7 @@ public sealed class ShopJourneys
         game.Tap("Free!");
         game.Wait(0.5);
         game.Picture("shop-free-box-popup");
+        Assert.False(game.CanTap("PageButtons/BattleButton"));
         game.Tap("CardBuyPopup/BuyButton");
         ShopPage.TurnEveryCard(game);
         game.Picture("shop-free-box-opened");
@@ -193,6 +195,7 @@ public sealed class ShopJourneys
         game.Wait(0.5);
         game.Picture("shop-bundles");
         Assert.Equal("0/1", game.Get<PackageProductModel>(13001).RewardCountLabel.Text);
+        AssertApart(game.Cell(13001), "Slot*", "BuyButton", "Icon");
         game.Tap(game.Cell(13001).BuyButton.Object);
         game.Wait(0.5);
         game.Picture("shop-bundle-popup");
@@ -266,6 +269,8 @@ public sealed class ShopJourneys
             game.Tap($"ShopObject/Tabs/{tab}");
             game.Wait(0.5);
             game.Picture(picture);
+            if (tab == "ChargeTab")
+                AssertApart(game.Cell(product), "Shade", "PlusRewardLabel", "BuyButton");
             game.Tap(game.Cell(product).BuyButton.Object);
             game.Wait(0.5);
             game.Picture(popupPicture);
@@ -316,4 +321,32 @@ public sealed class ShopJourneys
         using var limit = new SqliteCommand($"PRAGMA max_page_count = {size.ExecuteScalar()}", connection);
         limit.ExecuteScalar();
     });
+
+    // No two of these parts of a cell cover each other, unless one holds the other: a picture, its caption and its price
+    // each stand on their own.
+    private static void AssertApart(BaseShopProduct cell, params string[] names)
+    {
+        Widget[] parts =
+        [
+            .. cell.Object.GetAllInChildren<Widget>()
+                .Where(widget => names.Any(name => Regex.IsMatch(widget.Object.Name, $"^{name.Replace("*", ".*")}$"))),
+        ];
+        Assert.Equal(names.Length, parts.DistinctBy(part => Regex.Replace(part.Object.Name, @"\d+$", "")).Count());
+        foreach (Widget part in parts)
+        {
+            foreach (Widget other in parts.Where(other => other != part && !Holds(part, other) && !Holds(other, part)))
+                Assert.False(part.LayoutArea.Overlaps(other.LayoutArea), $"{part.Object.Path} covers {other.Object.Path}");
+        }
+    }
+
+    private static bool Holds(Widget outer, Widget inner)
+    {
+        for (SceneObject? above = inner.Object.Parent; above is not null; above = above.Parent)
+        {
+            if (above == outer.Object)
+                return true;
+        }
+
+        return false;
+    }
 }

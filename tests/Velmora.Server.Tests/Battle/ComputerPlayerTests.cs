@@ -29,13 +29,15 @@ public class ComputerPlayerTests
         Assert.InRange(wins, 9, 10);
     }
 
-    // A new player's starting deck at level 1, played at the middle temperament, against the random decks that the training
-    // popup deals, at the levels that it shows: Novice is there to be beaten, Normal to be beaten half the time.
+    // A new player's starting deck at level 1, played as a person new to the game plays it (a card as soon as the energy
+    // allows, in the lane under attack), against the random decks that the training popup deals, at the levels that it
+    // shows: Novice is there to be beaten, Normal to be beaten about half the time.
     [Theory]
-    [InlineData(1, 17, 20)]
-    [InlineData(3, 6, 14)]
+    [InlineData(1, 18, 20)]
+    [InlineData(3, 5, 14)]
     public void TheStartingDeckBeatsANoviceTrainerMostlyAndANormalOneAboutHalfTheTime(int difficulty, int leastWins, int mostWins)
     {
+        const int reactionMs = 1000;
         CardRow[] offered = [.. Design.PlayableCards.Where(card => Design.ClassOf(card) != CardClass.magic)];
         int wins = Enumerable.Range(0, 20).Count(seed =>
         {
@@ -43,11 +45,13 @@ public class ComputerPlayerTests
             CardRow[] shuffled = [.. offered];
             random.Shuffle(shuffled);
             Participant trainer = ComputerRoster.Trainer(Design, difficulty, [.. shuffled.Take(8).Select(card => card.Id)]);
-            Participant starter = Person(1) with { Difficulty = 3 };
+            Participant starter = Person(1);
             bool isLeft = seed % 2 == 0;
-            var setup = new MatchSetup(MatchingType.training, [isLeft ? starter : trainer], [isLeft ? trainer : starter]);
-            Team own = Play(new Match(Design, setup, seed)).Players.Single(player => player.Participant == starter).Team;
-            return own.Score > own.Enemy.Score;
+            var match = new Match(Design, new MatchSetup(MatchingType.training, [isLeft ? starter : trainer], [isLeft ? trainer : starter]), seed);
+            Contestant own = match.Battle.Players.Single(player => player.Participant == starter);
+            var person = new HastyPerson(match.Battle, own, reactionMs, random);
+            Play(match, person.Step);
+            return own.Team.Score > own.Team.Enemy.Score;
         });
 
         Assert.InRange(wins, leastWins, mostWins);
@@ -106,10 +110,13 @@ public class ComputerPlayerTests
         return Play(new Match(Design, new MatchSetup(MatchingType.normal1v1, Side(difficulty1), Side(difficulty2)), seed));
     }
 
-    private static BattleSimulation Play(Match match)
+    private static BattleSimulation Play(Match match, Action? person = null)
     {
         while (!match.Battle.IsOver && match.Battle.Now < 210_000)
+        {
+            person?.Invoke();
             match.Step();
+        }
 
         Assert.True(match.Battle.IsOver);
         return match.Battle;

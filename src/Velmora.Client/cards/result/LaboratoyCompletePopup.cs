@@ -104,7 +104,7 @@ public sealed class LaboratoyCompletePopup : PopupBase
         foreach (var row in LevelUpRows.Of(cardInfo, prevLevel, nextLevel))
         {
             LaboratoyCompleteStatModel.Create(UIObject, new Vec3(0, row.Y))
-                .Init(GameStaticData.StringTable[row.NameKey], row.PrevValue, row.NextValue, row.Delay);
+                .Init(GameStaticData.StringTable[row.NameKey], row.PrevValue, row.NextValue, row.Delay, row.Unit);
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class LaboratoyCompleteStatModel : Behaviour
     private float nextValue;
     private float delayValue;
     private bool isLevelStat;
+    private string unit = "";
 
     private Label MainLabel => isLevelStat ? CenterLabel : RightValueLabel;
 
@@ -35,13 +36,15 @@ public sealed class LaboratoyCompleteStatModel : Behaviour
         Begin(isLevel: true, prevLevel, nextLevel, delayValue);
     }
 
-    public void Init(string leftStat, float prevValue, float nextValue, float delayValue)
+    /// <param name="unit">Follows the value and its gain, as "%" does for a rate.</param>
+    public void Init(string leftStat, float prevValue, float nextValue, float delayValue, string unit = "")
     {
         LeftStatLabel.Text = leftStat;
         CompareValueLabel.Text = "";
+        this.unit = unit;
 
         // The old value takes the decimals of the new one, so that the number keeps its shape.
-        RightValueLabel.Text = ((decimal)prevValue).ToString(float.IsInteger(nextValue) ? "N0" : "N1");
+        RightValueLabel.Text = ((decimal)prevValue).ToString(float.IsInteger(nextValue) ? "N0" : "N1") + unit;
         Begin(isLevel: false, prevValue, nextValue, delayValue);
     }
 
@@ -69,12 +72,12 @@ public sealed class LaboratoyCompleteStatModel : Behaviour
     private void ShowNewValue()
     {
         var texts = GameStaticData.StringTable;
-        MainLabel.Text = isLevelStat ? $"Level {(int)nextValue}" : texts.ConvertStatOption(nextValue);
+        MainLabel.Text = isLevelStat ? $"Level {(int)nextValue}" : texts.ConvertStatOption(nextValue) + unit;
         SwellAndSettle(MainLabel);
         if (isLevelStat)
             return;
 
-        CompareValueLabel.Text = "+" + texts.ConvertStatOption(nextValue - prevValue);
+        CompareValueLabel.Text = "+" + texts.ConvertStatOption(nextValue - prevValue) + unit;
         AlphaTween.Begin(CompareValueLabel.Object, SwellSeconds, 0, 1);
         SwellAndSettle(CompareValueLabel);
     }

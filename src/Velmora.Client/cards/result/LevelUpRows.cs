@@ -54,8 +54,9 @@ public sealed class LevelUpRows
         bool isFury = effect.EffectType == SkillEffectType.fury;
         bool isOverTime = effect.EffectType is SkillEffectType.dot_heal or SkillEffectType.dot_dam_unit;
 
+        // Haste is the attack speed that the card window writes in percent, and reads the same here.
         if (prev.Param1 != next.Param1)
-            Add(name, effect.Param1, prev.Param1, next.Param1, isFury ? CardStatTables.RatePerPercent : 1);
+            Add(name, effect.Param1, prev.Param1, next.Param1, isFury ? CardStatTables.RatePerPercent : 1, isFury ? "%" : "");
 
         if (!isFury && prev.Param2 != next.Param2)
         {
@@ -71,8 +72,8 @@ public sealed class LevelUpRows
         }
     }
 
-    private void Add(string nameKey, int basis, int prevGrowth, int nextGrowth, float divisor) =>
-        rows.Add(new Row(nameKey, (basis + prevGrowth) / divisor, (basis + nextGrowth) / divisor, y, delay));
+    private void Add(string nameKey, int basis, int prevGrowth, int nextGrowth, float divisor, string unit = "") =>
+        rows.Add(new Row(nameKey, (basis + prevGrowth) / divisor, (basis + nextGrowth) / divisor, y, delay, unit));
 
     private void NextLine()
     {
@@ -80,6 +81,6 @@ public sealed class LevelUpRows
         delay += Pause;
     }
 
-    /// <summary>One changed value; the delay is in seconds.</summary>
-    public readonly record struct Row(string NameKey, float PrevValue, float NextValue, float Y, float Delay);
+    /// <summary>One changed value; the delay is in seconds, and the unit follows the value and its gain.</summary>
+    public readonly record struct Row(string NameKey, float PrevValue, float NextValue, float Y, float Delay, string Unit = "");
 }

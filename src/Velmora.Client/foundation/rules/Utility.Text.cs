@@ -46,6 +46,10 @@ public static partial class Utility
     public static string ToOneDecimal(float value) => $"{(decimal)value:F1}";
 
     /// <summary>A ratio as a whole percentage: 0.125 gives 13%.</summary>
+    /// <remarks>
+    /// The standard percent format would round that half to even, giving 12%, and the fixed culture would set a space
+    /// before the sign; the custom form rounds halves away from zero as every other number of the game does.
+    /// </remarks>
     public static string ConvertPercentToString(float value) => $"{value:#,##0%}";
 
     /// <summary>The plain number below a million, and from there on millions with one decimal, cut off: 1.2M.</summary>

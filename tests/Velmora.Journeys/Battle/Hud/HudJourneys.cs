@@ -97,6 +97,29 @@ public sealed class HudJourneys
     [IsolatedTheory]
     [InlineData(SystemLanguage.English, "")]
     [InlineData(SystemLanguage.Korean, "-ko")]
+    public void ADrawnCardFliesUnderTheNextWordAndABrewPoolGlowsWithoutEdges(SystemLanguage language, string pictureSuffix)
+    {
+        const int brew = 50051;
+        var play = BattlePlay.Begin(language: language);
+        Journey game = play.Game;
+        play.Deal(10, brew, Squire, Archers, Hoppers, Lancers, Bruiser);
+        play.DragCard(0, floor: 1, x: 1800);
+        game.Wait(0.05);
+        game.Picture("battle-next-flight" + pictureSuffix);
+
+        // The word is drawn after every card of the bar, the one in flight too.
+        var bar = game.Find("CardListContainer").Children.Select(child => child.Name).ToList();
+        Assert.All(Enumerable.Range(0, 5), slot => Assert.True(bar.IndexOf($"Hand{slot}") < bar.IndexOf("NextLabel")));
+        Vec2 flying = game.Find("Hand0").LayoutPosition;
+        Assert.InRange(flying.X, -280, -121);
+
+        game.Wait(1);
+        game.Picture("battle-brew" + pictureSuffix);
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "")]
+    [InlineData(SystemLanguage.Korean, "-ko")]
     public void APlayedCardsNameBreaksBetweenWordsOverItsMarker(SystemLanguage language, string pictureSuffix)
     {
         const int scarecrow = 60061;
