@@ -47,7 +47,8 @@ public class ComputerPlayerTests
             Participant trainer = ComputerRoster.Trainer(Design, difficulty, [.. shuffled.Take(8).Select(card => card.Id)]);
             Participant starter = Person(1);
             bool isLeft = seed % 2 == 0;
-            var match = new Match(Design, new MatchSetup(MatchingType.training, [isLeft ? starter : trainer], [isLeft ? trainer : starter]), seed);
+            var setup = new MatchSetup(MatchingType.training, [isLeft ? starter : trainer], [isLeft ? trainer : starter]);
+            var match = new Match(Design, setup, seed);
             Contestant own = match.Battle.Players.Single(player => player.Participant == starter);
             var person = new HastyPerson(match.Battle, own, reactionMs, random);
             Play(match, person.Step);
