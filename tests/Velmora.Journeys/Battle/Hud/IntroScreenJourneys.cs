@@ -67,6 +67,23 @@ public sealed class IntroScreenJourneys
     }
 
     [IsolatedFact]
+    public void OnceEveryRewardShowsItsWholeAmountOneTapLeaves()
+    {
+        var play = BattlePlay.Begin();
+        play.KillKing();
+        play.UntilResult();
+        var screen = play.Game.Find<BattleIntroScreen>();
+        var tiles = screen.ResultCardEffectModelList.Where(tile => tile.Object.Active).ToList();
+
+        // The last pulse of a count is still settling, and the player sees nothing left to open.
+        play.Game.Until(() => tiles.TrueForAll(tile => tile.ShowsWholeAmount));
+        Assert.Contains(tiles, tile => !tile.IsOpen);
+        play.Game.Picture("battle-result-whole");
+        play.Game.Tap("ConfirmButton");
+        play.Game.UntilScene(GameConst.LobbySceneName);
+    }
+
+    [IsolatedFact]
     public void ALoserGetsTheTrophyTileWhichOpensByItself()
     {
         var play = BattlePlay.Begin(MatchingType.normal2v2, language: SystemLanguage.Korean);
