@@ -3,15 +3,18 @@ namespace Velmora.Journeys;
 /// <summary>The back key closes what stands in front first, whether that popup is on the stack or not.</summary>
 public sealed class BackKeyJourneys
 {
-    [IsolatedFact]
-    public void TheCouponBoxGoesBeforeTheOptionsUnderIt()
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void TheCouponBoxGoesBeforeTheOptionsUnderIt(SystemLanguage language, string suffix)
     {
-        var game = Journey.InLobby();
+        var game = Journey.InLobby(language: language);
         game.OpenCoupon();
         game.Escape();
         game.Wait(0.5);
         Assert.False(game.Has("InputCouponPopup"));
         Assert.True(game.Has("CouponButton"));
+        game.Picture($"lobby-options-after-coupon-{suffix}");
 
         game.Escape();
         game.Wait(0.5);
@@ -24,15 +27,17 @@ public sealed class BackKeyJourneys
         Assert.True(game.Shows(GameStaticData.StringTable["UI_TERMINATE_GAME"]));
     }
 
-    [IsolatedFact]
-    public void ACardOverTheDeckEditorGoesFirstAndShowsOneCloseButton()
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void ACardOverTheDeckEditorGoesFirstAndShowsOneCloseButton(SystemLanguage language, string suffix)
     {
-        var game = Journey.InLobby();
+        var game = Journey.InLobby(language: language);
         game.OpenDeckEditor();
         game.Tap("FirstBaseCardProfileModel");
         game.Wait(0.5);
         Assert.Single(game.FindAll("Close"), Stage.IsShown);
-        game.Picture("cards-deck-card-info");
+        game.Picture($"cards-deck-card-info-{suffix}");
 
         game.Escape();
         game.Wait(0.5);
