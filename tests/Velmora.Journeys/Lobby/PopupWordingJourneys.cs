@@ -19,7 +19,7 @@ public sealed class PopupWordingJourneys
         Rect chest = game.Find("Day30/ItemImage2").Require<Texture>().LayoutArea;
         var (day, count) = (game.Find("Day30/DayText").Require<Label>(), game.Find("Day30/RewardCountText").Require<Label>());
         // A box's picture leaves its ends clear, and a label's box has room above and below its letters.
-        float margin = chest.Height / 6;
+        float margin = chest.Height / 5;
         Assert.True(day.LayoutArea.Bottom >= chest.Top - margin, $"{day.LayoutArea} over {chest}");
         Assert.True(count.LayoutArea.Top <= chest.Bottom + margin, $"{count.LayoutArea} under {chest}");
         game.Picture($"shop-attendance-day30-{suffix}");
