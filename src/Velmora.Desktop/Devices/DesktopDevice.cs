@@ -52,14 +52,20 @@ internal sealed unsafe class DesktopDevice(string profileFolder, LogFile log) : 
         set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         // Some addresses come from the server, and the system's opener would as readily run a local file.
         Uri.TryCreate(url, UriKind.Absolute, out var address);
         if (address?.Scheme is not ("http" or "https" or "mailto" or "market"))
+        {
             log.Info($"Refused to open {url}");
-        else if (!SDL_OpenURL(url))
-            log.Info($"Could not open {url}: {SDL_GetError()}");
+            return false;
+        }
+
+        if (SDL_OpenURL(url))
+            return true;
+        log.Info($"Could not open {url}: {SDL_GetError()}");
+        return false;
     }
 
     public void ShowNotification(string title, string body)

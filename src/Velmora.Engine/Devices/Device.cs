@@ -50,7 +50,8 @@ public static class Device
 
     public static void Install(IDevice machine) => installed = new Profile(machine);
 
-    public static void OpenUrl(string url) => Current.Machine.OpenUrl(url);
+    /// <summary>False when the system could not open the address, so that the player can be told where it is.</summary>
+    public static bool OpenUrl(string url) => Current.Machine.OpenUrl(url);
 
     /// <summary>The kit of one sign-in provider; the same name always gives the same kit.</summary>
     public static LocalSignInKit SignInKit(string provider) => Current.SignInKit(provider);

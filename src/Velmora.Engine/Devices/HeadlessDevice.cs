@@ -28,7 +28,14 @@ public sealed class HeadlessDevice(string profileFolder, TimeProvider clock) : I
 
     public List<(string Title, string Body)> ShownNotifications { get; } = [];
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>Off for a machine without a browser.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return CanOpenUrls;
+    }
 
     public void ShowNotification(string title, string body) => ShownNotifications.Add((title, body));
 }

@@ -28,7 +28,8 @@ public interface IDevice
     /// <summary>The camera that looks away from the player, or null where there is none.</summary>
     ICameraDevice? Camera => null;
 
-    void OpenUrl(string url);
+    /// <summary>Hands the address to the system; false when nothing there could open it.</summary>
+    bool OpenUrl(string url);
 
     void ShowNotification(string title, string body);
 }

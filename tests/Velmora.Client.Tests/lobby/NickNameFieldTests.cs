@@ -6,7 +6,7 @@ public sealed class NickNameFieldTests
     [IsolatedTheory]
     [InlineData(SystemLanguage.English, "en")]
     [InlineData(SystemLanguage.Korean, "ko")]
-    public void KoreanBeingComposedIsDrawnAsTypedAndTheFieldStopsAtEightCharacters(SystemLanguage language, string suffix)
+    public void KoreanBeingComposedIsDrawnAsTypedAndALongNameIsKeptForTheRuleToRefuse(SystemLanguage language, string suffix)
     {
         var stage = Stage.Empty(language);
         var popup = NickNameChangePopup.Create(stage.Camera);
@@ -25,8 +25,9 @@ public sealed class NickNameFieldTests
         stage.Step();
         Assert.Equal(hint, Hue(popup.InputLabel.Color));
 
+        // Ten letters stay whole, for the length rule to refuse them with its message instead of losing two unseen.
         stage.Type("InputFiled", "별빛용사별빛용사별빛");
-        Assert.Equal("별빛용사별빛용사", popup.InputFiled.Value);
+        Assert.Equal("별빛용사별빛용사별빛", popup.InputFiled.Value);
         Assert.Equal((false, 1), (Hue(popup.InputLabel.Color) == hint, popup.InputLabel.Alpha));
         stage.Picture($"nickname-full-{suffix}");
     }

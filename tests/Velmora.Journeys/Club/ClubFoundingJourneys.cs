@@ -45,7 +45,7 @@ public sealed class ClubFoundingJourneys
         Assert.Equal((2_04_04_02, "Owls"),
             (game.Server.Run(world => world.Clubs.Find(game.Account.ClubSrl)!.MarkId), GameVar.UserInfo.ClubName));
         Assert.Equal(50_000 - 1000, game.Account.Gold);
-        Assert.Equal(("LV. 1", "Join level: 0 and up"), (game.Label("ClubLevelText"), game.Label("ClubJoinMinLevelLabel")));
+        Assert.Equal(("LV. 1", "Join level: Anyone"), (game.Label("ClubLevelText"), game.Label("ClubJoinMinLevelLabel")));
         game.Wait(0.5);
         game.Picture("club-created");
 

@@ -105,6 +105,32 @@ public sealed class ClubJoiningJourneys
         Assert.False(game.Shows(nothing));
     }
 
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en", "Join level: Anyone")]
+    [InlineData(SystemLanguage.Korean, "ko", "가입 레벨: 누구나")]
+    public void AFullClubIsGreyAndAPlainMemberSeesItsTabsWithoutAGap(SystemLanguage language, string suffix, string anyone)
+    {
+        var game = Journey.InLobby(player => (player.Account.Record.BestLeague, player.Account.Level) = (3, 4), language);
+        game.Tap("ClubButton");
+        game.Until(() => game.Shows("Full Moon Pack") && game.Shows("Oak Hollow"));
+        game.Tap(RowOf(game, "Full Moon Pack", "JoinButton"));
+        Assert.True(game.Find("ClubJoinPopup/JoinButton").Require<Sprite>().Gray);
+        game.Wait(0.5);
+        game.Picture($"club-join-full-{suffix}");
+        game.Escape();
+        game.Wait(0.5);
+
+        game.Tap(RowOf(game, "Oak Hollow", "JoinButton"));
+        game.Tap("ClubJoinPopup/JoinButton");
+        game.Until(() => game.Has("MyClubFlag"));
+        game.Wait(1);
+        Assert.False(game.Has("SettingButton"));
+        float[] tabs = [.. new[] { "MemberButton", "ChatButton", "ExitButton" }.Select(tab => game.Find(tab).LayoutPosition.X)];
+        Assert.Equal([-170, 0, 170], tabs);
+        Assert.Equal(anyone, game.Label("ClubJoinMinLevelLabel"));
+        game.Picture($"club-member-tabs-{suffix}");
+    }
+
     private static SceneObject RowOf(Journey game, string clubName, string part) =>
         Scene.FindAll<SearchClubInfoModel>().First(row => row.ClubName == clubName).Object.FindChild(part)!;
 }

@@ -63,7 +63,7 @@ public sealed class ClubKoreanJourneys
         game.Tap("CreateButton");
         game.Tap("UseCurrencyPopup/Confirm");
         game.Until(() => game.Has("MyClubFlag"));
-        Assert.Equal("가입 레벨: 0레벨 이상", game.Label("ClubJoinMinLevelLabel"));
+        Assert.Equal("가입 레벨: 누구나", game.Label("ClubJoinMinLevelLabel"));
         game.Wait(0.5);
         game.Picture("club-created-ko");
 
@@ -82,7 +82,7 @@ public sealed class ClubKoreanJourneys
         game.EnterLobby(player =>
             (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.sub_master));
         game.Tap("ClubButton");
-        game.Until(() => game.Shows("가입 레벨: 0레벨 이상"));
+        game.Until(() => game.Shows("가입 레벨: 누구나"));
 
         // A plain member's row offers the profile, a promotion and an exile.
         game.Tap("MemberButton");

@@ -47,6 +47,8 @@ public sealed class FriendlyBattleJourneys
         var game = Journey.InLobby(language: language);
         TapInTurn(game, "FriendBattleButton", "Button1v1", "Key8");
         game.Escape();
+        game.Until(() => !game.Has("InputPinPopup"));
+        game.Escape();
         game.Until(() => !game.Has("FriendBattlePopup"));
         game.Wait(0.5);
 

@@ -67,6 +67,10 @@ public sealed class KoreanLobbyJourneys
         Array.ForEach(["Key1", "Key9", "Key8"], game.Tap);
         Assert.Equal(texts["UI_WARNING_PIN_FRIEND2V2"], game.Label("WarningText"));
         game.Picture("lobby-pin-ko");
+
+        // The pad in front goes first, then the choices under it.
+        game.Escape();
+        game.Until(() => !game.Has("InputPinPopup"));
         game.Escape();
         game.Until(() => !game.Has("FriendBattlePopup"));
 

@@ -92,11 +92,14 @@ public sealed partial class BattleIntroScreen
         }
     }
 
-    /// <summary>While a reward is still opening, a tap only finishes the rewards.</summary>
+    /// <summary>
+    /// While a reward is still opening, a tap only finishes the rewards. One that already shows its whole amount has
+    /// nothing left to finish but its last pulse, and a tap then would seem to be lost.
+    /// </summary>
     public void OnConfirm()
     {
         var tiles = ResultCardEffectModelList[..cardEffectIndex];
-        if (tiles.Exists(tile => !tile.IsOpen))
+        if (tiles.Exists(tile => !tile.IsOpen && !tile.ShowsWholeAmount))
         {
             cardOpenRoutine?.Stop();
             tiles.ForEach(tile => tile.SkipCount());

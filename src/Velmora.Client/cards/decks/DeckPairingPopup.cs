@@ -161,7 +161,20 @@ public sealed class DeckPairingPopup : ActiveTabBase
         if (model.Id <= 0)
             return;
 
-        cardInfoWindow ??= CardInfoWindow.Create(Utility.PopupParent);
+        cardInfoWindow ??= CreateCardInfoWindow();
         cardInfoWindow.Show(model, GameVar.UserId);
+    }
+
+    // Over the editor, the card's window is the one with a close button.
+    private CardInfoWindow CreateCardInfoWindow()
+    {
+        var window = CardInfoWindow.Create(Utility.PopupParent);
+        if (Object.GetInParents<BattleReadyPopup>() is { } editor)
+        {
+            window.OnShowEvent += (_, _) => editor.CloseButton.SetActive(false);
+            window.OnCloseEvent += (_, _) => editor.CloseButton.SetActive(true);
+        }
+
+        return window;
     }
 }

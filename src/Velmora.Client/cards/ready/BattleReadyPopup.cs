@@ -8,6 +8,9 @@ public sealed partial class BattleReadyPopup : PopupBase
     [Bind] public List<BattleReadyTabButton> ButtonList = null!;
     [Bind] public LaboratoryPopup LaboTab = null!;
 
+    /// <summary>Steps aside while a card's window stands over the editor, which brings its own.</summary>
+    [Bind] public SceneObject CloseButton = null!;
+
     private BattleReadyTabButton? selectedButton;
 
     /// <summary>Runs at every hiding.</summary>

@@ -20,6 +20,10 @@ public sealed partial class CardEffectModel
     private float needExp = 1;
     private bool isExpLoading;
     private bool alreadyLevelUp;
+    private bool isCountShown;
+
+    /// <summary>The whole amount is on the tile, though its last pulse may still be settling before it is open.</summary>
+    public bool ShowsWholeAmount => isCountShown && currentItemCount == totalItemCount;
 
     /// <summary>Flips the tile if need be and shows the whole amount at once.</summary>
     public void SkipCount()
@@ -53,6 +57,7 @@ public sealed partial class CardEffectModel
     private void ResetCount()
     {
         IsOpen = false;
+        isCountShown = false;
         isExpLoading = false;
         currentItemCount = 1;
         plusCount = 1;
@@ -85,7 +90,11 @@ public sealed partial class CardEffectModel
         Settle(CountLabel).Finished.Add(() => IsOpen = true);
     }
 
-    private void ShowCount() => CountLabel.Text = currentItemCount < 0 ? $"{currentItemCount:N0}" : $"x{currentItemCount:N0}";
+    private void ShowCount()
+    {
+        CountLabel.Text = currentItemCount < 0 ? $"{currentItemCount:N0}" : $"x{currentItemCount:N0}";
+        isCountShown = true;
+    }
 
     private void PrepareExpBar()
     {

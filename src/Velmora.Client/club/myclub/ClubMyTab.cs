@@ -25,6 +25,7 @@ public sealed class ClubMyTab : ActiveTabBase
     [Bind] public SceneObject NewChattingNews = null!;
     [Bind] public SceneObject ClubMarkSettingButton = null!;
     [Bind] public SceneObject ClubSettingButton = null!;
+    [Bind] public Grid TabRow = null!;
     [Bind] public List<MyClubFlagButton> ButtonList = [];
 
     private List<DragScrollObject> dragObjectList = [];
@@ -75,6 +76,7 @@ public sealed class ClubMyTab : ActiveTabBase
         bool isPlainMember = User.MyMemberInfo?.MemberType == ClubMemberType.member;
         ClubSettingButton.SetActive(!isPlainMember);
         ClubMarkSettingButton.SetActive(!isPlainMember);
+        TabRow.Reposition();
 
         foreach (MyClubFlagButton button in ButtonList)
             button.IsClicked = false;
@@ -201,8 +203,11 @@ public sealed class ClubMyTab : ActiveTabBase
         string secrecy = GameStaticData.StringTable["UI_CLUB_ISSECRET_" + (club.IsSeceret ? "TRUE" : "FALSE")];
         ClubIsSecretLabel.Text = GameStaticData.StringTable["UI_CLUB_ISSECRET"] + ": " + Highlight + secrecy + EndHighlight;
         // The level and its unit come in one text, for the languages put them in different orders.
-        ClubJoinMinLevelLabel.Text = GameStaticData.StringTable["UI_CLUB_JOIN_LEVEL"] + ": " + Highlight
-            + GameStaticData.StringTable.GetString("UI_CLUB_JOIN_LEVEL_VALUE", club.MinJoinLevel) + EndHighlight;
+        // Level 0 is the setting's lowest step, which lets anyone in.
+        string joinLevel = club.MinJoinLevel > 0
+            ? GameStaticData.StringTable.GetString("UI_CLUB_JOIN_LEVEL_VALUE", club.MinJoinLevel)
+            : GameStaticData.StringTable["UI_CLUB_JOIN_LEVEL_ANY"];
+        ClubJoinMinLevelLabel.Text = GameStaticData.StringTable["UI_CLUB_JOIN_LEVEL"] + ": " + Highlight + joinLevel + EndHighlight;
     }
 
     private ActiveTabBase? TabOf(MyClubFlagType type) => ButtonList.Find(button => button.FlagType == type)?.ActiveTab;

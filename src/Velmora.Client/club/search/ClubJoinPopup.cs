@@ -22,9 +22,16 @@ public sealed class ClubJoinPopup : PopupBase
         var popup = Screens.Create<ClubJoinPopup>(parent, TemplatePath);
         popup.Init(clubSrl, markInfo, clubName, clubInfo, clubJoinMinLevel);
         if (currentCount < maxCount)
+        {
             popup.JoinButton.Enable();
+        }
         else
+        {
+            // Greyed as well: a darkened green would still read as the way in.
             popup.JoinButton.Disable();
+            popup.JoinButton.GrayScale(true);
+        }
+
         return popup;
     }
 

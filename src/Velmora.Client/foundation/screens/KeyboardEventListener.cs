@@ -43,13 +43,21 @@ public sealed class KeyboardEventListener : Singleton<KeyboardEventListener>
         if (!readyPopup.IsAlive())
             readyPopup = Scene.Find<BattleReadyPopup>();
 
-        if (readyPopup is { IsShow: true })
+        // What stands in front goes first, whether it is on the stack or not (the coupon box over the options, the
+        // card over the deck editor), or it would stay over the screen after the one beneath it had gone.
+        if (PopupInFront() is { } front && front != readyPopup)
+            front.DelayClose();
+        else if (readyPopup is { IsShow: true })
             readyPopup.HidePopup();
         else if (PopupManager.Instance.PopupStackCount > 0)
             PopupManager.Instance.PeekStack().DelayClose();
         else
             OpenTerminateAppPopup();
     }
+
+    /// <summary>The popup that a touch in the middle of the screen would reach: each brings a mask that covers the rest.</summary>
+    private static PopupBase? PopupInFront() =>
+        HitTest.TopAt(Screen.Size / 2)?.GetInParents<PopupBase>() is { IsRunning: true } popup ? popup : null;
 
     private void OnConfirmQuit()
     {

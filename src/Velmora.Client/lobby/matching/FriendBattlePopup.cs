@@ -9,6 +9,9 @@ public sealed class FriendBattlePopup : PopupBase
     [Bind] public SceneObject Button2v2 = null!;
     [Bind] public SceneObject ButtonTraining = null!;
 
+    /// <summary>The frame with the choices, which steps aside while the pad is up: one close button at a time.</summary>
+    [Bind] public SceneObject Window = null!;
+
     private TrainingBattleSettingPopup? trainingPopup;
 
     // The pad lives inside this popup, off the stack, so it goes when this popup closes: the popup is only hidden then,
@@ -42,6 +45,8 @@ public sealed class FriendBattlePopup : PopupBase
         RemovePad();
         pad = InputPinPopup.Create(Object, type);
         pad.OnInputPin = pin => StartMatching(type, pin);
+        pad.OnCloseEvent += (_, _) => Window.SetActive(true);
+        Window.SetActive(false);
     }
 
     private void RemovePad()
@@ -49,6 +54,7 @@ public sealed class FriendBattlePopup : PopupBase
         if (pad.IsAlive())
             pad.Object.Destroy();
         pad = null;
+        Window.SetActive(true);
     }
 
     private void StartMatching(MatchingType type, int pin)

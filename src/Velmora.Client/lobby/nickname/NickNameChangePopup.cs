@@ -67,6 +67,9 @@ public sealed class NickNameChangePopup : PopupBase
 
         // Korean is composed before it is typed: its first letter is already the player's, not the hint's.
         InputFiled.Composed.Add(ShowTypedColor);
+
+        // The name is the one thing to do here: the field waits with its caret, as if already tapped.
+        InputFiled.IsFocused = true;
         isInited = true;
     }
 

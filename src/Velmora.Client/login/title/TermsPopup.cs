@@ -30,9 +30,9 @@ public sealed class TermsPopup : PopupBase
 
     public void OnAllAgree() => CheckAll(!CheckList.TrueForAll(check => check.Enabled));
 
-    public void OnServiceDetail() => Device.OpenUrl(GameSettings.Current.WebPage("/Terms.html"));
+    public void OnServiceDetail() => OpenPage("/Terms.html");
 
-    public void OnPrivacyDetail() => Device.OpenUrl(GameSettings.Current.WebPage("/PrivacyPolicy.html"));
+    public void OnPrivacyDetail() => OpenPage("/PrivacyPolicy.html");
 
     /// <summary>Confirming is the consent, whichever boxes are checked.</summary>
     public void OnConfirmButton()
@@ -57,6 +57,14 @@ public sealed class TermsPopup : PopupBase
             if (this.IsAlive())
                 PopupManager.Instance.Push(this);
         });
+    }
+
+    // Where no browser opens, the player is told where the text can be read.
+    private void OpenPage(string path)
+    {
+        string url = GameSettings.Current.WebPage(path);
+        if (!Device.OpenUrl(url))
+            CommonPopup.CreateOneButton(Object, GameStaticData.StringTable.GetString("POPUP_TERMS_NOT_OPENED", url));
     }
 
     private void CheckAll(bool isChecked) => CheckList.ForEach(check => check.Enabled = isChecked);

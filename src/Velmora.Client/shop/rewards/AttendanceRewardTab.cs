@@ -72,6 +72,9 @@ public sealed class AttendanceRewardTab : ActiveTabBase
         }
 
         GetButton?.GrayScale(isTouched || days <= 0);
+
+        // A grey button that still offered today's gift would read as broken.
+        GetButton?.Text = days <= 0 ? "UI_ATTENDANCE_DONE" : "UI_ATTENDANCE_GET";
         RewardContainer.Reposition();
     }
 }

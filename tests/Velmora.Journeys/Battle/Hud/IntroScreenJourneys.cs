@@ -68,6 +68,25 @@ public sealed class IntroScreenJourneys
         game.UntilScene(GameConst.LobbySceneName);
     }
 
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void OnceEveryRewardShowsItsWholeAmountOneTapLeaves(SystemLanguage language, string suffix)
+    {
+        var play = BattlePlay.Begin(language: language);
+        play.KillKing();
+        play.UntilResult();
+        var screen = play.Game.Find<BattleIntroScreen>();
+        var tiles = screen.ResultCardEffectModelList.Where(tile => tile.Object.Active).ToList();
+
+        // The last pulse of a count is still settling, and the player sees nothing left to open.
+        play.Game.Until(() => tiles.TrueForAll(tile => tile.ShowsWholeAmount));
+        Assert.Contains(tiles, tile => !tile.IsOpen);
+        play.Game.Picture($"battle-result-whole-{suffix}");
+        play.Game.Tap("ConfirmButton");
+        play.Game.UntilScene(GameConst.LobbySceneName);
+    }
+
     [IsolatedFact]
     public void ALoserGetsTheTrophyTileWhichOpensByItself()
     {

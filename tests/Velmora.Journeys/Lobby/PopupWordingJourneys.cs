@@ -1,0 +1,87 @@
+namespace Velmora.Journeys;
+
+/// <summary>Popups and rows that say what they mean: a claimed day, a page that no browser opened, a name too long.</summary>
+public sealed class PopupWordingJourneys
+{
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en", "Come Back Tomorrow")]
+    [InlineData(SystemLanguage.Korean, "ko", "내일 또 만나요")]
+    public void AClaimedDaySaysWhenToComeBackAndTheLastDaysChestLeavesItsWordsFree(
+        SystemLanguage language, string suffix, string comeBack)
+    {
+        var game = Journey.InLobby(
+            player => (player.Account.AttendanceDay, player.Account.LastAttendanceAt) = (29, Stage.StartTime.AddDays(-1)),
+            language);
+        game.Wait(1);
+        Assert.Equal(GameStaticData.StringTable["UI_ATTENDANCE_GET"], game.Label("GetButton"));
+
+        // The chest of day 30 stands between its number and its count, which overlap no more than its clear margin.
+        Rect chest = game.Find("Day30/ItemImage2").Require<Texture>().LayoutArea;
+        var (day, count) = (game.Find("Day30/DayText").Require<Label>(), game.Find("Day30/RewardCountText").Require<Label>());
+        // A box's picture leaves its ends clear, and a label's box has room above and below its letters.
+        float margin = chest.Height / 5;
+        Assert.True(day.LayoutArea.Bottom >= chest.Top - margin, $"{day.LayoutArea} over {chest}");
+        Assert.True(count.LayoutArea.Top <= chest.Bottom + margin, $"{count.LayoutArea} under {chest}");
+        game.Picture($"shop-attendance-day30-{suffix}");
+
+        game.Tap("GetButton");
+        game.Until(() => GameVar.UserInfo.AttendanceIndex == 30);
+        game.Wait(1.5);
+        Assert.Equal(comeBack, game.Label("GetButton"));
+        game.Picture($"shop-attendance-come-back-{suffix}");
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void TermsThatNoBrowserOpensSayWhereTheyAre(SystemLanguage language, string suffix)
+    {
+        var game = Journey.OnTitle(language);
+        game.Machine.CanOpenUrls = false;
+        game.Find<TermsPopup>();
+        game.Tap("Service/Read");
+        game.Until(() => game.Has("CommonPopup"));
+        Assert.True(game.Shows(game.Server.Url + "Terms.html"));
+        game.Wait(0.5);
+        game.Picture($"title-terms-no-browser-{suffix}");
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => !game.Has("CommonPopup"));
+        Assert.True(game.CanTap("Accept"));
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en", "Alexandra")]
+    [InlineData(SystemLanguage.Korean, "ko", "별빛용사알렉산드라")]
+    public void ANameTooLongIsRefusedWithTheRuleInsteadOfBeingCut(SystemLanguage language, string suffix, string name)
+    {
+        var game = Journey.InLobby(player => player.Account.NickNameChangeCount = 0, language);
+        game.Find<LobbySceneMain>().CreateNickName(null);
+        game.Wait(1.2);
+        Assert.True(game.Find<TextInput>().IsFocused);
+        game.Picture($"lobby-nickname-caret-{suffix}");
+
+        game.Type("InputFiled", name);
+        Assert.Equal(name, game.Find<TextInput>().Value);
+        game.Tap("ChangeButton");
+        game.Until(() => game.Has("CommonPopup"));
+        Assert.True(game.Shows(GameStaticData.StringTable["POPUP_CHECK_NICKNAME_LENGTH"]));
+        Assert.Equal(0, game.Account.NickNameChangeCount);
+        game.Picture($"lobby-nickname-too-long-{suffix}");
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void TheProfilesThreeTabsShareOneSize(SystemLanguage language, string suffix)
+    {
+        var game = Journey.InLobby(language: language);
+        game.Tap("ProfileButton");
+        game.Until(() => game.Has("SimpleUserInfoPopup"));
+        game.Wait(0.5);
+        float[] sizes = [.. new[] { "TowerButton", "StatisticsButton", "AchievementButton" }
+            .Select(tab => game.Find(tab + "/Label").Require<Label>().ShownFontSize)];
+        Assert.All(sizes, size => Assert.Equal(sizes[0], size));
+        Assert.True(sizes[0] >= 18);
+        game.Picture($"lobby-profile-tabs-{suffix}");
+    }
+}
