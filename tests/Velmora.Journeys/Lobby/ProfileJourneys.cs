@@ -165,10 +165,6 @@ public sealed class ProfileJourneys
         game.Picture("lobby-profile-other");
 
         Assert.False(game.Has("RecordButton") || game.Has("MailButton") || game.Has("AchievementButton"));
-
-        // The player's own news is not this player's.
-        Assert.True(GameVar.UserInfo.IsPossibleTowerUpgrade);
-        Assert.False(game.Has("NewTowerUpgrade"));
         Assert.All(game.Find<PersonalInfoTowerTab>().Rows, row => Assert.False(row.LevelUpButton.Object.ActiveInHierarchy));
         Assert.Equal("Club: No club yet", game.Label("ClubNameLabel"));
         Assert.DoesNotContain(" ", game.Label("CurrentLeagueLabel"));

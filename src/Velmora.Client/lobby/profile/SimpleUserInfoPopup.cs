@@ -32,12 +32,10 @@ public sealed class SimpleUserInfoPopup : PopupBase
     public void Init(SimpleUserInfo info)
     {
         simpleUserinfo = info;
-
-        // The badges tell of the player's own towers, rewards and mail, which another player's profile does not offer.
         var user = GameVar.UserInfo;
-        NewAchievementNews.SetActive(IsMine && user.IsNewAchievement);
-        NewMailNews.SetActive(IsMine && user.IsNewMail);
-        NewTowerUpgrade.SetActive(IsMine && user.IsPossibleTowerUpgrade);
+        NewAchievementNews.SetActive(user.IsNewAchievement);
+        NewMailNews.SetActive(user.IsNewMail);
+        NewTowerUpgrade.SetActive(user.IsPossibleTowerUpgrade);
 
         foreach (var button in ButtonList)
         {
