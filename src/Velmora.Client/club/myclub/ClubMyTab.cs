@@ -207,7 +207,8 @@ public sealed class ClubMyTab : ActiveTabBase
         string joinLevel = club.MinJoinLevel > 0
             ? GameStaticData.StringTable.GetString("UI_CLUB_JOIN_LEVEL_VALUE", club.MinJoinLevel)
             : GameStaticData.StringTable["UI_CLUB_JOIN_LEVEL_ANY"];
-        ClubJoinMinLevelLabel.Text = GameStaticData.StringTable["UI_CLUB_JOIN_LEVEL"] + ": " + Highlight + joinLevel + EndHighlight;
+        ClubJoinMinLevelLabel.Text =
+            GameStaticData.StringTable["UI_CLUB_JOIN_LEVEL"] + ": " + Highlight + joinLevel + EndHighlight;
     }
 
     private ActiveTabBase? TabOf(MyClubFlagType type) => ButtonList.Find(button => button.FlagType == type)?.ActiveTab;

@@ -55,7 +55,9 @@ public sealed class KeyboardEventListener : Singleton<KeyboardEventListener>
             OpenTerminateAppPopup();
     }
 
-    /// <summary>The popup that a touch in the middle of the screen would reach: each brings a mask that covers the rest.</summary>
+    /// <summary>
+    /// The popup that a touch in the middle of the screen would reach: each brings a mask that covers the rest.
+    /// </summary>
     private static PopupBase? PopupInFront() =>
         HitTest.TopAt(Screen.Size / 2)?.GetInParents<PopupBase>() is { IsRunning: true } popup ? popup : null;
 
