@@ -82,8 +82,13 @@ internal sealed class Skeleton
         var bounds = Rect.Nothing;
         for (int index = 0; index < states.Length; index++)
         {
-            if (states[index] is { Picture: { } picture, Alpha: > 0 })
-                bounds = bounds.Union(Rect.Around(Vec2.Zero, picture.Size).Transformed(PictureToRoot(index, picture)));
+            if (states[index] is not { Picture: { } picture, Alpha: > 0 })
+                continue;
+
+            // A picture scaled down to nothing is not seen, wherever its bone stands.
+            var shown = Rect.Around(Vec2.Zero, picture.Size).Transformed(PictureToRoot(index, picture));
+            if (shown.Width > 0 && shown.Height > 0)
+                bounds = bounds.Union(shown);
         }
         return bounds.Transformed(ToObject(flipX: false));
     }

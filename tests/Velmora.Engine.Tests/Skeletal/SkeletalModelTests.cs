@@ -170,6 +170,20 @@ public sealed class SkeletalModelTests : EngineTest
     }
 
     [Fact]
+    public void APictureScaledToNothingIsNotMeasured()
+    {
+        var model = Show("""
+            parts:
+              dot: { picture: small }
+              puff: { picture: small, at: [0, 300] }
+            clips:
+              burst: { length: 1, parts: { puff: { scale: [1, 0 linear] } } }
+            """);
+        model.Play("burst", normalizedTime: 1);
+        Assert.Equal(new Rect(-5, -5, 5, 5), model.MeasurePose());
+    }
+
+    [Fact]
     public void PlayingAndPosingAllocateNothing()
     {
         var model = Show(Puppet);

@@ -14,6 +14,11 @@ public sealed class FirstBattleJourneys
     // The flows at which a lesson waits for its drop, in order.
     private static readonly byte[] LessonFlows = [2, 4, 6, 8, 11, 13, 15];
 
+    private const int KingId = 90005;
+
+    // Where the server's script builds the enemy's castle on the middle floor.
+    private const float EnemyCastleX = 2880;
+
     [IsolatedTheory]
     [InlineData(SystemLanguage.English, "")]
     [InlineData(SystemLanguage.Korean, "-ko")]
@@ -50,18 +55,47 @@ public sealed class FirstBattleJourneys
             AssertArrowMissesTheBubble(lessons);
             AssertArrowMissesTheHint(game, lessons);
 
+            string refused = GameStaticData.StringTable["UI_CHECK_POSITION"];
             if (lesson == 0)
             {
                 // The top floor is not where the arrow points, though a card could go there in any other battle.
                 int unitsBefore = play.OnServer((battle, _) => battle.Units.Count());
                 game.Drag("Hand0", play.PlaceOn(floor: 0, x: 1600));
-                game.Until(() => game.Shows(GameStaticData.StringTable["UI_CHECK_POSITION"]));
+                game.Until(() => game.Shows(refused));
                 Assert.Equal(unitsBefore, play.OnServer((battle, _) => battle.Units.Count()));
                 Assert.Equal(flow, play.Context.TutorialFlow);
                 Assert.True(play.Context.IsPause);
+
+                // The lit lane goes on into the enemy's half, where no unit may go down: a drop there is refused in words too.
+                game.Until(() => !game.Shows(refused), what: "the first warning gone");
+                game.Drag("Hand0", play.PlaceOn(floor: 2, x: BattleConst.TotalBackgroundSizeX - BattleConst.FirstPointX + 200));
+                game.Until(() => game.Shows(refused), what: "the warning for the enemy's half");
+                game.Picture($"tutorial-battle-refused{suffix}");
+                AssertInSight(game, refused, lessons);
+                Assert.Equal(unitsBefore, play.OnServer((battle, _) => battle.Units.Count()));
+                Assert.Equal(flow, play.Context.TutorialFlow);
+            }
+            else if (lesson == 3)
+            {
+                // The spell lesson: a wrong lane is refused in words that stand clear of the lit castle.
+                game.Drag("Hand0", play.PlaceOn(floor: 2, x: 2880));
+                game.Until(() => game.Shows(refused), what: "the warning of the spell lesson");
+                game.Picture($"tutorial-battle-spell-refused{suffix}");
+                AssertInSight(game, refused, lessons);
+                Assert.Equal(flow, play.Context.TutorialFlow);
             }
 
-            game.Drag("Hand0", lessons.ArrowTarget.XY);
+            else if (lesson == 5)
+            {
+                AssertKingInSight(play);
+            }
+
+            // The card goes where the marker stands, which is where the arrow takes it.
+            Assert.True(lessons.DropMarker.Object.Active);
+            Assert.Equal(lessons.ArrowTarget.XY, lessons.DropMarker.Object.LocalPosition.XY);
+
+            // The spell lesson's castle is dropped on where it stands, at its middle, as a player would.
+            game.Drag("Hand0", lesson == 3 ? play.PlaceOn(floor: 1, x: EnemyCastleX) : lessons.ArrowTarget.XY);
             game.Until(() => play.Context.TutorialFlow == flow + 1, what: $"the drop of lesson {lesson + 1}");
         }
 
@@ -154,6 +188,34 @@ public sealed class FirstBattleJourneys
         }
 
         Assert.True(posesOnTheCard > 0, "the arrow never stood on the card");
+    }
+
+    // "In front of the king" is said while the battle stands still, just after the comet: no frozen blast may hide him.
+    private static void AssertKingInSight(BattlePlay play)
+    {
+        BattleUnit king = play.Context.Objects.OfType<BattleUnit>().Single(unit => unit.Id == KingId && !unit.IsAllyUnit);
+        Rect body = InLayout(king.Spine!.SkeletonAnimator);
+        Rect upperBody = body with { Bottom = body.Center.Y };
+        foreach (SkeletalModel effect in Scene.FindAll<SkeletalModel>().Where(model => model.Data.Name.Contains("/fx_", StringComparison.Ordinal)))
+        {
+            Rect shown = InLayout(effect);
+            Assert.False(shown.Overlaps(upperBody), $"{effect.Data.Name} {effect.ClipName} {effect.ClipTime} at {shown} stands over the king at {upperBody}");
+        }
+
+        static Rect InLayout(SkeletalModel model) => model.MeasurePose().Transformed(model.Object.ToLayout);
+    }
+
+    // A warning is read where it is drawn: above the overlay, and not over the lit place it sends the player to.
+    private static void AssertInSight(Journey game, string text, BattleTutorial lessons)
+    {
+        Label warning = Scene.FindAll<Label>().First(label => label.Text == text && Stage.IsShown(label.Object));
+        Rect shown = Rect.Around(Stage.PlaceOf(warning.Object), warning.TextSize);
+        Rect lit = Rect.Around(Stage.PlaceOf(lessons.UpMaskingImage.Object), lessons.UpMaskingImage.Size);
+        Assert.False(shown.Overlaps(lit), $"the warning {shown} stands over the lit place {lit}");
+        Assert.True(OrderOf(warning.Object) > lessons.RootPanel.SortingOrder, "the warning is drawn under the lesson's shade");
+
+        static int OrderOf(SceneObject part) =>
+            part.Get<Panel>() is { } panel ? panel.SortingOrder : part.Parent is { } outer ? OrderOf(outer) : 0;
     }
 
     private static void AssertHoleOn(Journey game, Widget hole, SceneObject control)

@@ -25,7 +25,23 @@ internal static class Lessons
         Assert.True(under is not null, $"the hole at {hole} is over no control named like '{control}'");
 
         game.Picture(picture);
+        if (under.Get<BaseCardProfileModel>() is { } card)
+            AssertFramedWhole(lesson, card);
         game.TapAt(hole);
+    }
+
+    // A card in a lesson's frame shows its NEW badge and its level-up bar in the light, not cut by the frame's edge.
+    private static void AssertFramedWhole(BaseTutorial lesson, BaseCardProfileModel card)
+    {
+        Rect lit = Rect.Around(Stage.PlaceOf(lesson.MaskingImage.Object), lesson.MaskingImage.Size);
+        foreach (Widget? part in (Widget?[])[card.NewImage, card.RecommendLevelUpSlider.Object.Get<Sprite>()])
+        {
+            if (part is not { Object.ActiveInHierarchy: true })
+                continue;
+
+            Rect shown = part.LayoutArea;
+            Assert.True(lit.Intersect(shown) == shown, $"{part.Object.Name} {shown} reaches out of the lesson's light {lit}");
+        }
     }
 
     public static BaseTutorial WaitForHole(Journey game, string control)
@@ -34,6 +50,18 @@ internal static class Lessons
             () => Scene.Find<BaseTutorial>() is { IsHoleShown: true } lesson && lesson.FindObjectName == control,
             what: $"a hole over '{control}'");
         return Scene.Find<BaseTutorial>()!;
+    }
+
+    /// <summary>After the scouts are sent: the lesson lights the place where the time left is written, and pictures it.</summary>
+    public static void SeeTheTimeLit(Journey game, string picture)
+    {
+        BaseTutorial lesson = WaitForHole(game, "nothing");
+        game.Wait(1);
+        game.Picture(picture);
+        Rect lit = Rect.Around(Stage.PlaceOf(lesson.MaskingImage.Object), lesson.MaskingImage.Size);
+        Label time = game.Find("AfterSearch/Remaining").Require<Label>();
+        Rect written = Rect.Around(Stage.PlaceOf(time.Object), time.TextSize);
+        Assert.True(time.Text.Length > 0 && lit.Intersect(written) == written, $"the time {written} is not in the light {lit}");
     }
 
     /// <summary>Taps through the lesson's talk until it cuts a hole over that control.</summary>

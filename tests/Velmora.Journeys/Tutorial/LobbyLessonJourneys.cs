@@ -40,9 +40,10 @@ public sealed class LobbyLessonJourneys
         });
 
         Lessons.TapHole(game, "SearchButton", "tutorial-search-1-ko");
-        Lessons.WaitForHole(game, "Ticket");
-        game.Wait(1);
-        game.Picture("tutorial-search-3-ko");
+        Lessons.TapHole(game, "Ticket", "tutorial-search-3-ko");
+        Lessons.TalkUntilHole(game, "SendButton");
+        Lessons.TapHole(game, "SendButton", "tutorial-search-send-ko");
+        Lessons.SeeTheTimeLit(game, "tutorial-search-time-ko");
     }
 
     [IsolatedFact]

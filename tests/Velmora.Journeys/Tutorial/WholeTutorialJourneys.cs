@@ -13,6 +13,7 @@ public sealed class WholeTutorialJourneys
         Lessons.TapHole(game, "Ticket", "tutorial-search-ticket");
         Lessons.TalkUntilHole(game, "SendButton");
         Lessons.TapHole(game, "SendButton", "tutorial-search-send");
+        Lessons.SeeTheTimeLit(game, "tutorial-search-time");
         Lessons.TalkUntilHole(game, "StartSearch");
         Lessons.TapHole(game, "StartSearch", "tutorial-search-open");
         game.TapThroughTheReveal("tutorial-search-reveal");

@@ -53,6 +53,23 @@ public static class BattleUnitUtil
         return Vec3.Zero;
     }
 
+    /// <summary>Whether the pointer is over the part of a floor where the dragged card may not go down.</summary>
+    public static bool IsOverClosedZone(BattleCardProfileModel? model)
+    {
+        if (model is not { Class: not CardClass.magic })
+            return false;
+
+        foreach (RayHit hit in HitTest.CastAll(new Ray(Pointer.WorldPosition with { Z = -1 }, Vec3.Forward)))
+        {
+            if (hit.Tag == BattleConst.TagImpossibleMasking)
+                return true;
+            if (Array.IndexOf(FloorNames, hit.Name) >= 0 || Array.IndexOf(FloorBarNames, hit.Name) >= 0)
+                return false;
+        }
+
+        return false;
+    }
+
     public static Vec3 GetHitPointPosition(Vec3 hitPoint) =>
         new((hitPoint.X - InterfaceWorldX) * UnitsPerWorldX, hitPoint.Y * UnitsPerWorldY);
 

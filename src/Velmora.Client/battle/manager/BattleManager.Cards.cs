@@ -107,7 +107,9 @@ public sealed partial class BattleManager
     private void DropCard()
     {
         var position = BattleUnitUtil.GetTouchFloorPos(out int floorIndex, out bool isFloorTouch, CurrentDragModel);
-        if (isFloorTouch)
+        if (floorIndex < 0 && IsWaitingForTutorialDrop && BattleUnitUtil.IsOverClosedZone(CurrentDragModel))
+            RefuseTutorialDrop();
+        else if (isFloorTouch)
             HitFloor(floorIndex, position, floorIndex);
         else
             HitFloorBar(floorIndex, position, floorIndex);

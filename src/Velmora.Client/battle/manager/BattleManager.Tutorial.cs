@@ -5,6 +5,11 @@ public sealed partial class BattleManager
 {
     private const byte LastTutorialDrop = 15;
 
+    // The way of a rising warning on its band, and how far below a lit place one stands that must not cross it.
+    private const float RisingWarningBottom = -40;
+    private const float RisingWarningTop = 190;
+    private const float WarningBelowLitPlace = 160;
+
     // By the position in the script at which each is asked for.
     private static readonly Dictionary<byte, TutorialDrop> TutorialDrops = new()
     {
@@ -24,7 +29,7 @@ public sealed partial class BattleManager
         {
             if (floorIndex != wanted.FloorIndex || x < wanted.FromX || x > wanted.ToX)
             {
-                CommonMessageText.Create(uiPanelObejct, GameStaticData.StringTable["UI_CHECK_POSITION"], Color.Red);
+                RefuseTutorialDrop();
                 return false;
             }
 
@@ -33,6 +38,20 @@ public sealed partial class BattleManager
 
         Context.Tutorial1Screen?.ResetObject();
         return true;
+    }
+
+    // A lesson waits for its drop: the lane it lights is no help where a card may never go down, so a drop there is refused
+    // with the same words as one in the wrong lane, and not in silence.
+    private bool IsWaitingForTutorialDrop => Context.IsTutorial1 && !Context.IsGameEnd && TutorialDrops.ContainsKey(Context.TutorialFlow);
+
+    // The warning rises from the screen's middle; where that would cross the lit place, it stands below the place instead.
+    private void RefuseTutorialDrop()
+    {
+        string text = GameStaticData.StringTable["UI_CHECK_POSITION"];
+        if (Context.Tutorial1Screen?.UpMask is { ObjectName.Length: > 0 } lit && lit.MinY < RisingWarningTop && lit.MaxY > RisingWarningBottom)
+            CommonMessageText.CreateStanding(uiPanelObejct, text, new Vec3(0, lit.MinY - WarningBelowLitPlace, 0), Color.Red);
+        else
+            CommonMessageText.Create(uiPanelObejct, text, Color.Red);
     }
 
     private void AdvanceTutorial(TutorialDrop drop)

@@ -72,6 +72,16 @@ public sealed class CommonMessageText : Behaviour
         toast.CloseAlpha();
     }
 
+    /// <summary>A toast on its band that holds for a second and then fades where it stands, for a place it must not cross.</summary>
+    public static CommonMessageText CreateStanding(SceneObject parent, string message, Vec3 position, Color color = default)
+    {
+        var toast = CreateColored(parent, message, color);
+        toast.Object.LocalPosition = position;
+        toast.ShowBand();
+        toast.StartRoutine(toast.ProcessClosingStill());
+        return toast;
+    }
+
     /// <summary>Holds for a second, then rises and fades.</summary>
     public void CloseAfter() => StartRoutine(ProcessClosing());
 
@@ -99,6 +109,12 @@ public sealed class CommonMessageText : Behaviour
     {
         yield return Wait.Seconds(SlideHoldSeconds);
         yield return Wait.For(FadeAway(risePerStep: MathF.Abs(targetHeight - Object.LocalY) / FadeSteps));
+    }
+
+    private IEnumerator<Wait> ProcessClosingStill()
+    {
+        yield return Wait.Seconds(SlideHoldSeconds);
+        yield return Wait.For(FadeAway(risePerStep: 0));
     }
 
     private IEnumerator<Wait> ProcessClosingAlpha()

@@ -17,17 +17,24 @@ public sealed class BattleTutorial : BattleBaseTutorial
     // Where the lessons of the upper field keep their two texts.
     private const float RaisedTextsBy = 330;
 
+    // The drop marker swells and shrinks by this much, so that it catches the eye on a busy lane.
+    private const float MarkerPulseSeconds = 0.6f;
+    private const float MarkerPulseScale = 1.15f;
+
     private static readonly Vec3 CardHoleCenter = new(-120, -520, 0);
 
     [Bind] public Sprite DownMaskingImage = null!;
     [Bind] public Sprite UpMaskingImage = null!;
     [Bind] public Label CardDragText = null!;
 
-    /// <summary>The picture of a rectangular hole over a floor.</summary>
-    public string Rect { get; set; } = "selection";
+    /// <summary>The mark on the field where the lesson's card is to be dropped: where the arrow slides to.</summary>
+    [Bind] public Sprite DropMarker = null!;
 
-    /// <summary>The picture of a round hole; its corners are shaded like the dim layer, which cuts rectangles only.</summary>
-    public string Circle { get; set; } = "round_hole";
+    /// <summary>The picture of a rectangular hole over a floor.</summary>
+    public string Rect { get; set; } = "hole_frame";
+
+    /// <summary>The picture of the small hole over one spot of a floor, the spells' target; the dim layer rounds its corners.</summary>
+    public string Circle { get; set; } = "spotlight";
 
     private readonly CheckMaskingBox downMaskCheckBox = new();
     private readonly CheckMaskingBox upMaskCheckBox = new();
@@ -79,6 +86,7 @@ public sealed class BattleTutorial : BattleBaseTutorial
         UpMaskingImage.SpriteName = Rect;
         UpMaskingImage.Color = Color.White;
         UpMaskingImage.Alpha = RectAlpha;
+        DropMarker.Object.SetActive(false);
     }
 
     public void SetMaskingImage(
@@ -247,9 +255,17 @@ public sealed class BattleTutorial : BattleBaseTutorial
         UpMaskingImage.SpriteName = picture;
         UpMaskingImage.Color = Color.White;
         UpMaskingImage.Alpha = alpha;
+        ShowDropMarker(tweenerToPosition);
         if (smallText is not null)
             SmallTalk(smallText);
         nextAction = null;
+    }
+
+    private void ShowDropMarker(Vec3 at)
+    {
+        DropMarker.Object.SetActive(true);
+        DropMarker.Object.LocalPosition = at with { Z = MaskedSprite.Object.LocalPosition.Z + 1 };
+        ScaleTween.Begin(DropMarker.Object, MarkerPulseSeconds, Vec3.One, Vec3.All(MarkerPulseScale)).Style = TweenStyle.PingPong;
     }
 
     private void Arrow_OnExitAnimationEvent(string name)
