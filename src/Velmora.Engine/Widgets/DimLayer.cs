@@ -77,7 +77,8 @@ public sealed class DimLayer : Widget
                 float shaded = radius - MathF.Sqrt((radius * radius) - (fromCentre * fromCentre));
                 Vec2 a = corner + new Vec2(0, inward.Y * from);
                 Vec2 b = corner + new Vec2(inward.X * shaded, inward.Y * to);
-                painter.FillRect(new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), OpaqueColor);
+                painter.FillRect(
+                    new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), OpaqueColor);
             }
         }
     }

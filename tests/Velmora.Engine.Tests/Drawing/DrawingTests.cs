@@ -23,7 +23,8 @@ public sealed class DrawingTests : EngineTest
     [InlineData("dim: { hole: A, corner: 10 }, children: [{ name: A, size: 40 }]", -19, 0, "000000")]
     [InlineData("dim: { hole: A, corner: 10 }, children: [{ name: A, size: 40 }]", -14, 14, "000000")]
     [InlineData("dim: { hole: A }, children: [{ name: A, size: 40 }]", -19, 19, "000000")]
-    [InlineData("dim: { hole: A, secondHole: B, corner: 10 }, children: [{ name: A, size: 20 }, { name: B, size: 20, at: [50, 0] }]",
+    [InlineData(
+        "dim: { hole: A, secondHole: B, corner: 10 }, children: [{ name: A, size: 20 }, { name: B, size: 20, at: [50, 0] }]",
         59, 9, "FFFFFF")]
     public void OverBlack(string drawn, int x, int y, string expected)
     {

@@ -196,10 +196,13 @@ public sealed class FirstBattleJourneys
         BattleUnit king = play.Context.Objects.OfType<BattleUnit>().Single(unit => unit.Id == KingId && !unit.IsAllyUnit);
         Rect body = InLayout(king.Spine!.SkeletonAnimator);
         Rect upperBody = body with { Bottom = body.Center.Y };
-        foreach (SkeletalModel effect in Scene.FindAll<SkeletalModel>().Where(model => model.Data.Name.Contains("/fx_", StringComparison.Ordinal)))
+        foreach (SkeletalModel effect in Scene.FindAll<SkeletalModel>().Where(
+            model => model.Data.Name.Contains("/fx_", StringComparison.Ordinal)))
         {
             Rect shown = InLayout(effect);
-            Assert.False(shown.Overlaps(upperBody), $"{effect.Data.Name} {effect.ClipName} {effect.ClipTime} at {shown} stands over the king at {upperBody}");
+            Assert.False(
+                shown.Overlaps(upperBody),
+                $"{effect.Data.Name} {effect.ClipName} {effect.ClipTime} at {shown} stands over the king at {upperBody}");
         }
 
         static Rect InLayout(SkeletalModel model) => model.MeasurePose().Transformed(model.Object.ToLayout);

@@ -42,13 +42,15 @@ public sealed partial class BattleManager
 
     // A lesson waits for its drop: the lane it lights is no help where a card may never go down, so a drop there is refused
     // with the same words as one in the wrong lane, and not in silence.
-    private bool IsWaitingForTutorialDrop => Context.IsTutorial1 && !Context.IsGameEnd && TutorialDrops.ContainsKey(Context.TutorialFlow);
+    private bool IsWaitingForTutorialDrop => Context.IsTutorial1 && !Context.IsGameEnd
+        && TutorialDrops.ContainsKey(Context.TutorialFlow);
 
     // The warning rises from the screen's middle; where that would cross the lit place, it stands below the place instead.
     private void RefuseTutorialDrop()
     {
         string text = GameStaticData.StringTable["UI_CHECK_POSITION"];
-        if (Context.Tutorial1Screen?.UpMask is { ObjectName.Length: > 0 } lit && lit.MinY < RisingWarningTop && lit.MaxY > RisingWarningBottom)
+        if (Context.Tutorial1Screen?.UpMask is { ObjectName.Length: > 0 } lit && lit.MinY < RisingWarningTop
+            && lit.MaxY > RisingWarningBottom)
             CommonMessageText.CreateStanding(uiPanelObejct, text, new Vec3(0, lit.MinY - WarningBelowLitPlace, 0), Color.Red);
         else
             CommonMessageText.Create(uiPanelObejct, text, Color.Red);

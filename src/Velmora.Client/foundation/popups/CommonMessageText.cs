@@ -72,7 +72,9 @@ public sealed class CommonMessageText : Behaviour
         toast.CloseAlpha();
     }
 
-    /// <summary>A toast on its band that holds for a second and then fades where it stands, for a place it must not cross.</summary>
+    /// <summary>
+    /// A toast on its band that holds for a second and then fades where it stands, for a place it must not cross.
+    /// </summary>
     public static CommonMessageText CreateStanding(SceneObject parent, string message, Vec3 position, Color color = default)
     {
         var toast = CreateColored(parent, message, color);

@@ -33,7 +33,9 @@ public sealed class BattleTutorial : BattleBaseTutorial
     /// <summary>The picture of a rectangular hole over a floor.</summary>
     public string Rect { get; set; } = "hole_frame";
 
-    /// <summary>The picture of the small hole over one spot of a floor, the spells' target; the dim layer rounds its corners.</summary>
+    /// <summary>
+    /// The picture of the small hole over one spot of a floor, the spells' target; the dim layer rounds its corners.
+    /// </summary>
     public string Circle { get; set; } = "spotlight";
 
     private readonly CheckMaskingBox downMaskCheckBox = new();
