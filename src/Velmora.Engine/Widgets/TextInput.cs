@@ -90,7 +90,8 @@ public sealed class TextInput : Behaviour, IPointerHandler
         var accepted = new StringBuilder();
         int room = CharacterLimit > 0 ? CharacterLimit - value.Length : int.MaxValue;
         bool isCut = false;
-        foreach (var character in text.EnumerateRunes().Where(character => !Rune.IsControl(character)))
+        // A tab, pasted from elsewhere, stands between words as a blank would; other control characters have no place.
+        foreach (var character in text.Replace('\t', ' ').EnumerateRunes().Where(character => !Rune.IsControl(character)))
         {
             if (accepted.Length + character.Utf16SequenceLength > room)
             {

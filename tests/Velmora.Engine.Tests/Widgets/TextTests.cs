@@ -90,6 +90,11 @@ public sealed class TextTests : EngineTest
         Step();
         Assert.Equal("full at 123a한 123a한", TakeEvents());
 
+        input.Value = "";
+        Keyboard.FeedText("a\tb");
+        Step();
+        Assert.Equal("a b", input.Value);
+
         Tap(0, 400);
         Assert.Null(Keyboard.TextArea);
     }
