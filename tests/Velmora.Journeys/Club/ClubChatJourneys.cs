@@ -16,6 +16,7 @@ public sealed class ClubChatJourneys
     {
         var game = InClubWithHistory(language);
         game.Until(() => game.Shows($"Line {HistoryLines}"));
+        AssertInsideItsBubble(Scene.FindAll<NormalChatModel>().Single(row => row.ChatText.Text == OthersRun));
         var view = game.Find<ClubChatingTab>().ScrollView;
         var oldest = Scene.FindAll<NormalChatModel>().Single(row => row.ChatText.Text == "Line 1").Object;
         Assert.False(Stage.IsShown(oldest));
@@ -29,6 +30,9 @@ public sealed class ClubChatJourneys
         game.ScrollTo(oldest);
         game.Wait(0.5);
         game.Picture($"club-chat-read-back-{suffix}");
+        game.ScrollTo(Scene.FindAll<NormalChatModel>().Single(row => row.ChatText.Text == OthersRun).Object);
+        game.Wait(0.5);
+        game.Picture($"club-chat-others-run-{suffix}");
 
         // A paste longer than a line is cut where the server would refuse it, and the player is told.
         string pasted = string.Concat(Enumerable.Repeat(Motto, 14))[..103] + Motto;
@@ -41,9 +45,18 @@ public sealed class ClubChatJourneys
         game.Wait(0.5);
         game.Picture($"club-chat-long-line-{suffix}");
 
-        // It wraps at its own size, all of it inside the bubble and above the time.
-        Rect text = AreaOf(bubble!.ChatText), background = AreaOf(bubble.Background), time = AreaOf(bubble.TimeText);
-        Assert.Equal((24f, pasted[..100]), (bubble.ChatText.ShownFontSize, bubble.ChatText.ShownText));
+        AssertInsideItsBubble(bubble!);
+    }
+
+    // Another member's long run, on the left, mirrored.
+    private static readonly string OthersRun = string.Concat(Enumerable.Repeat(Motto, 13))[..100];
+
+    // A long run wraps at its own size, all of it inside the bubble and above the time.
+    private static void AssertInsideItsBubble(NormalChatModel bubble)
+    {
+        Rect text = AreaOf(bubble.ChatText), background = AreaOf(bubble.Background), time = AreaOf(bubble.TimeText);
+        Assert.Equal(24f, bubble.ChatText.ShownFontSize);
+        Assert.Equal(bubble.ChatText.Text, bubble.ChatText.ShownText);
         Assert.InRange(bubble.ChatText.LineCount, 4, 8);
         Assert.True(background.Left < text.Left && text.Right < background.Right, $"{text} runs out of {background}.");
         Assert.True(background.Bottom < time.Bottom && time.Top <= text.Bottom, $"{time} overlaps {text} or leaves {background}.");
@@ -58,7 +71,7 @@ public sealed class ClubChatJourneys
         {
             var club = new Club { Id = ClubId, Name = "Owls", MarkId = 1_01_01_01, Introduce = "Night owls" };
             for (int line = 1; line <= HistoryLines; line++)
-                club.Say(new ClubChatLine(Velmora.Protocol.ChattingMessageType.Club, -5, "Owl", $"Line {line}", world.Now));
+                club.Say(new ClubChatLine(Velmora.Protocol.ChattingMessageType.Club, -5, "Owl", line == 20 ? OthersRun : $"Line {line}", world.Now));
             world.Clubs.Add(club);
         });
         game.EnterLobby(player => (player.Account.ClubSrl, player.Account.ClubRole) = (ClubId, Velmora.Protocol.ClubMemberType.master));
