@@ -89,16 +89,30 @@ public sealed class Painter : IDisposable
     /// Draws a part of a picture, given in the picture's units from its top left, its centre at the origin of a transform to
     /// layout units. Never rasterised larger than <paramref name="mostStretch"/> times its own size.
     /// </summary>
-    internal void DrawPicturePart(Picture picture, Rect part, in Matrix3x2 toLayout, Color color, float mostStretch)
+    /// <summary>
+    /// Draws a part of a picture with each of its corners where it is given, in layout units: parts of one picture that
+    /// share corners then meet exactly, as the pieces of a curved or foreshortened surface must.
+    /// </summary>
+    internal void DrawPicturePart(Picture picture, Rect part, in QuadBatch.Corners corners, Color color, float mostStretch)
     {
         if (color.A <= 0)
             return;
-        var (sheet, source) = atlas.Of(picture, MathF.Min(LargestScale(toLayout), mostStretch));
+        float stretch = MathF.Max(
+            MathF.Max(Vec2.Distance(corners.BottomLeft, corners.BottomRight), Vec2.Distance(corners.TopLeft, corners.TopRight)) / part.Width,
+            MathF.Max(Vec2.Distance(corners.BottomLeft, corners.TopLeft), Vec2.Distance(corners.BottomRight, corners.TopRight)) / part.Height);
+        var (sheet, source) = atlas.Of(picture, MathF.Min(stretch, mostStretch));
         float x = source.Width / picture.Width, y = source.Height / picture.Height;
         var from = new SKRect(
             source.Left + part.Left * x, source.Top + part.Bottom * y, source.Left + part.Right * x, source.Top + part.Top * y);
         var (material, tint) = Resolve(sheet, new Tint(color));
-        batch.Add(material, from, Rect.Around(Vec2.Zero, part.Size), toLayout * layoutToPixels, tint, tint);
+        var m = layoutToPixels;
+        batch.Add(
+            material,
+            from,
+            new QuadBatch.Corners(
+                Vector2.Transform(corners.BottomLeft, m), Vector2.Transform(corners.BottomRight, m),
+                Vector2.Transform(corners.TopLeft, m), Vector2.Transform(corners.TopRight, m)),
+            tint);
     }
 
     /// <summary>Fills a polygon whose corners are in layout units from the centre of the screen, and outlines it.</summary>

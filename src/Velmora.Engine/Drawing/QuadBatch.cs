@@ -35,6 +35,21 @@ internal sealed class QuadBatch : IDisposable
         AddTriangles(colors, top, top, bottom, bottom);
     }
 
+    /// <summary>A quad whose four corners are given in pixels: pieces that share corners meet without a step or a gap.</summary>
+    public void Add(in Material material, SKRect source, in Corners toPixels, SKColor color)
+    {
+        if (runs.Count == 0 || runs[^1].Material != material)
+            runs.Add((material, positions.Count));
+        AddTriangles(positions, toPixels.TopLeft, toPixels.TopRight, toPixels.BottomLeft, toPixels.BottomRight);
+        AddTriangles(
+            sources,
+            new(source.Left, source.Top),
+            new(source.Right, source.Top),
+            new(source.Left, source.Bottom),
+            new(source.Right, source.Bottom));
+        AddTriangles(colors, color, color, color, color);
+    }
+
     public void Flush(SKCanvas canvas)
     {
         for (int i = 0; i < runs.Count; i++)
@@ -86,6 +101,9 @@ internal sealed class QuadBatch : IDisposable
         paint.Shader = null;
         ReleaseVertices(vertices);
     }
+
+    /// <summary>Where a quad's corners land.</summary>
+    public readonly record struct Corners(Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopLeft, Vector2 TopRight);
 
     /// <summary>What two quads must have in common to be drawn in one call. The clip is in pixels.</summary>
     public readonly record struct Material(Sheet Sheet, SKRect Clip, SKColorFilter? Filter = null, bool IsAdditive = false);

@@ -10,9 +10,6 @@ public sealed class PanoramaView : Drawable
     private const int Columns = 72;
     private const int Rows = 10;
 
-    // Each piece stands a little over its neighbours, so that no seam shows between them.
-    private const float Overlap = 1.03f;
-
     // Distant scenery needs no sharper picture than this.
     private const float MostStretch = 2;
 
@@ -49,11 +46,11 @@ public sealed class PanoramaView : Drawable
                 if (Math.Min(Math.Min(a.Z, b.Z), Math.Min(c.Z, d.Z)) <= camera.Near)
                     continue;
 
-                var matrix = Projection.RectangleNear(
-                    piece, camera.ViewToLayout(a), camera.ViewToLayout(b), camera.ViewToLayout(c), camera.ViewToLayout(d));
+                // Each piece's corners are where the wall's are, so neighbours share their edges and no outline steps.
+                var corners = new QuadBatch.Corners(
+                    camera.ViewToLayout(a), camera.ViewToLayout(b), camera.ViewToLayout(c), camera.ViewToLayout(d));
                 var part = new Rect(column * piece.X, row * piece.Y, (column + 1) * piece.X, (row + 1) * piece.Y);
-                painter.DrawPicturePart(
-                    picture, part, System.Numerics.Matrix3x2.CreateScale(Overlap) * matrix, Color.White, MostStretch);
+                painter.DrawPicturePart(picture, part, corners, Color.White, MostStretch);
             }
         }
     }

@@ -89,7 +89,7 @@ public sealed partial class Label : Widget
 
     public override int Height
     {
-        get => Overflow is Overflow.Resize or Overflow.Wrap ? (int)TextSize.Y : base.Height;
+        get => Overflow is Overflow.Resize or Overflow.Wrap or Overflow.WrapLetters ? (int)TextSize.Y : base.Height;
         set => base.Height = value;
     }
 
@@ -126,6 +126,8 @@ public sealed partial class Label : Widget
             ShrinkInto(width);
         else if (Overflow == Overflow.Wrap)
             WrapInto(width);
+        else if (Overflow == Overflow.WrapLetters)
+            layout.Break(FontSize, width, LineSpacing);
         else
         {
             layout.Break(FontSize, width, LineSpacing);

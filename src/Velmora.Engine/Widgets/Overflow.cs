@@ -14,6 +14,12 @@ public enum Overflow
     /// </summary>
     Wrap,
 
+    /// <summary>
+    /// Wraps at spaces at the label's width, and a word wider than a line goes on over the next lines at the label's own
+    /// size. For what players write, where one long run of letters must stay readable.
+    /// </summary>
+    WrapLetters,
+
     /// <summary>Cuts the text off with dots.</summary>
     Ellipsis,
 }

@@ -40,6 +40,10 @@ public sealed class TextInput : Behaviour, IPointerHandler
     [TemplateName("change")]
     public Callbacks Changed { get; } = new();
 
+    /// <summary>Runs when typed or pasted text met the limit and what did not fit was left out.</summary>
+    [TemplateName("full")]
+    public Callbacks Refused { get; } = new();
+
     /// <summary>Runs when what the input method is still composing changes, before it becomes part of the value.</summary>
     public Callbacks Composed { get; } = new();
 
@@ -85,13 +89,20 @@ public sealed class TextInput : Behaviour, IPointerHandler
         SetComposition("");
         var accepted = new StringBuilder();
         int room = CharacterLimit > 0 ? CharacterLimit - value.Length : int.MaxValue;
-        foreach (var character in text.EnumerateRunes().Where(character => !Rune.IsControl(character)))
+        bool isCut = false;
+        // A tab, pasted from elsewhere, stands between words as a blank would; other control characters have no place.
+        foreach (var character in text.Replace('\t', ' ').EnumerateRunes().Where(character => !Rune.IsControl(character)))
         {
             if (accepted.Length + character.Utf16SequenceLength > room)
+            {
+                isCut = true;
                 break;
+            }
             accepted.Append(character.ToString());
         }
         Edit(value.Insert(caret, accepted.ToString()), caret + accepted.Length);
+        if (isCut)
+            Refused.Invoke();
     }
 
     internal void Compose(string text)

@@ -8,10 +8,10 @@ namespace Velmora.Server.Accounts;
 /// </summary>
 public static class WrittenText
 {
-    /// <summary>Line breaks, of whichever kind, become blanks, and every other control character goes.</summary>
+    /// <summary>Line breaks, of whichever kind, and tabs become blanks, and every other control character goes.</summary>
     public static string OneLine(string text) => Clean(text.ReplaceLineEndings(" "), keepsLineBreaks: false);
 
-    /// <summary>Line breaks, of whichever kind, become "\n", and every other control character goes.</summary>
+    /// <summary>Line breaks, of whichever kind, become "\n", tabs blanks, and every other control character goes.</summary>
     public static string Lines(string text) => Clean(text.ReplaceLineEndings("\n"), keepsLineBreaks: true);
 
     private static string Clean(string text, bool keepsLineBreaks)
@@ -19,7 +19,10 @@ public static class WrittenText
         var kept = new StringBuilder(text.Length);
         foreach (char c in text)
         {
-            if (!char.IsControl(c) || (keepsLineBreaks && c == '\n'))
+            // A tab stands between words, as a blank does; dropped, it would run them together.
+            if (c == '\t')
+                kept.Append(' ');
+            else if (!char.IsControl(c) || (keepsLineBreaks && c == '\n'))
                 kept.Append(c);
         }
 

@@ -31,7 +31,7 @@ internal static class NewAccounts
         Player player = world.Player(id);
         player.SendMail("MAIL_WELCOME", new ItemStack(FixedIds.Cash, WelcomeCash));
         if (world.MakesVeterans)
-            Veterans.Promote(player, world.Tables);
+            Veterans.Promote(player, world);
 
         world.Notify(feature => feature.OnAccountCreated(player));
         return player;

@@ -1,4 +1,7 @@
+using Velmora.Server.Battle;
+using Velmora.Server.Computers;
 using Velmora.Server.Core;
+using Velmora.Server.Matching;
 
 namespace Velmora.Server.Login;
 
@@ -17,11 +20,22 @@ internal static class Veterans
     private const int Losses = 9;
     private const int BestWinStreak = 5;
 
+    // The last battles, newest first, as the record tells them: the newest was lost, so no streak runs now, and the best
+    // streak of five wins is among them. The rest of the wins and losses are older than the history keeps.
+    private static readonly BattleResultType[] LastBattles =
+    [
+        BattleResultType.lose, BattleResultType.win, BattleResultType.win, BattleResultType.win, BattleResultType.win,
+        BattleResultType.win, BattleResultType.lose, BattleResultType.win, BattleResultType.lose, BattleResultType.win,
+    ];
+
+    private static readonly TimeSpan BetweenBattles = TimeSpan.FromHours(5);
+
     private static readonly ItemStack[] Balances =
         [new(FixedIds.Gold, 50_000), new(FixedIds.Cash, 3000), new(FixedIds.Crown, 1000)];
 
-    public static void Promote(Player player, GameTables tables)
+    public static void Promote(Player player, World world)
     {
+        GameTables tables = world.Tables;
         Account account = player.Account;
         account.TutorialStage = Account.TutorialEnd;
         account.Level = Level;
@@ -30,6 +44,7 @@ internal static class Veterans
 
         FillCollection(player, tables);
         FillRecord(player, tables.Leagues[League]);
+        FillHistory(player, world, tables.Leagues[League]);
 
         // One slot stays free, for the ticket in the mail or that of the next win.
         List<GachaEntryRow> tickets = tables.Gachas[tables.Leagues[League].TicketGacha].Entries;
@@ -68,5 +83,36 @@ internal static class Veterans
         record.BestWinStreak = BestWinStreak;
         player.AddTrophies((league.MinPoint + league.MaxPoint) / 2);
         player.Reach(AchievementType.seq_win, BestWinStreak);
+    }
+
+    // Against the computer players nearest in trophies, with the trophies that each battle would have moved.
+    private static void FillHistory(Player player, World world, LeagueRow league)
+    {
+        Account account = player.Account;
+        Participant own = Seats.Of(player, account.SelectedDeck);
+        Account[] rivals = [.. ComputerPlayers.All(world)
+            .OrderBy(rival => Math.Abs(rival.Record.Trophies - own.Trophies))
+            .ThenBy(rival => rival.Id)
+            .Take(LastBattles.Length)];
+        if (rivals.Length == 0)
+            return;
+
+        int trophiesAfter = own.Trophies;
+        foreach ((int index, BattleResultType result) in LastBattles.Index())
+        {
+            Participant rival = Seats.OfComputer(world.Player(rivals[index % rivals.Length].Id));
+            bool hasWon = result is BattleResultType.win;
+            int change = BattleRewards.SoloTrophies(hasWon, trophiesAfter, rival.Trophies, league);
+            int trophiesBefore = trophiesAfter - change;
+            BattleRecordSeat[] seats =
+            [
+                new(own.UserId, own.NickName, own.ClubName, own.ClubMarkId, trophiesBefore, IsTeam1: true, own.Deck),
+                new(rival.UserId, rival.NickName, rival.ClubName, rival.ClubMarkId, rival.Trophies, IsTeam1: false, rival.Deck),
+            ];
+            (int ownScore, int rivalScore) = hasWon ? (3, index % 2) : (index % 2, 3);
+            account.BattleRecords.Add(
+                new BattleRecord(result, change, ownScore, rivalScore, world.Now - (BetweenBattles * (index + 1)), seats));
+            trophiesAfter = trophiesBefore;
+        }
     }
 }

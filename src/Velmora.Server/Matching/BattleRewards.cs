@@ -24,17 +24,22 @@ internal static class BattleRewards
             },
             MatchingType.normal1v1 or MatchingType.tutorial when hasWon => new BattleReward
             {
-                Trophies = Stake(winner: own.Participant.Trophies, loser: opposingTrophies),
+                Trophies = SoloTrophies(hasWon, own.Participant.Trophies, opposingTrophies, league),
                 Gold = league.RewardGold,
                 Exp = league.WinExp,
             },
             MatchingType.normal1v1 when own.Result is BattleResultType.lose => new BattleReward
             {
-                Trophies = -Stake(winner: opposingTrophies, loser: own.Participant.Trophies) * league.LoseTrouphyRate / Percent,
+                Trophies = SoloTrophies(hasWon, own.Participant.Trophies, opposingTrophies, league),
             },
             _ => default,
         };
     }
+
+    /// <summary>The trophies that a one-against-one battle wins or loses, before limits.</summary>
+    public static int SoloTrophies(bool hasWon, int ownTrophies, int opposingTrophies, LeagueRow league) => hasWon
+        ? Stake(winner: ownTrophies, loser: opposingTrophies)
+        : -Stake(winner: opposingTrophies, loser: ownTrophies) * league.LoseTrouphyRate / Percent;
 
     /// <summary>Beating a stronger player is worth more, a weaker one less.</summary>
     private static int Stake(int winner, int loser) =>

@@ -62,7 +62,7 @@ public sealed class ClubRuleTests
     {
         // By base letter first, so accents and case do not send a name to the end; then plain before accented, lower
         // case before upper case.
-        string[] expected = ["10x", "a", "A", "Ábel", "Émile", "emma", "Zoe", "가람"];
+        string[] expected = ["10x", "a", "A", "Ábel", "ǎdam", "Émile", "emma", "Șerban", "Ștefan", "Zoe", "가람"];
         List<ClubMemberInfo> members =
             [.. expected.Reverse().Select(name => new ClubMemberInfo { NickName = name, Trophy = 400 })];
         members.Add(new ClubMemberInfo { NickName = "Zed", Trophy = 900 });
@@ -70,6 +70,6 @@ public sealed class ClubRuleTests
         Assert.Equal(["Zed", .. expected], members.Select(member => member.NickName));
 
         members.Sort(ClubInfoPopup.CustomSort);
-        Assert.Equal([.. expected[..6], "Zed", .. expected[6..]], members.Select(member => member.NickName));
+        Assert.Equal([.. expected[..9], "Zed", .. expected[9..]], members.Select(member => member.NickName));
     }
 }

@@ -122,21 +122,24 @@ public sealed class ShopPopupTests
         stage.Picture("shop-card-open-three");
     }
 
-    // 25 stacks: "x3" while the pack opens, then deals of 10, 10 and 5 under "x2", "x1" and "x0".
-    [IsolatedFact]
-    public void ABigListIsDealtTenAtATime()
+    // 25 stacks: "x3" while the pack opens, then deals of 10, 10 and 5 with two, one and no deals still to come; 20
+    // stacks are two deals. The counter counts as a reveal's does, and goes with the last deal.
+    [IsolatedTheory]
+    [InlineData(25, "x3", new[] { "x2", "x1", "" }, new[] { 10, 10, 5 })]
+    [InlineData(20, "x2", new[] { "x1", "" }, new[] { 10, 10 })]
+    public void ABigListIsDealtTenAtATime(int stacks, string packs, string[] labels, int[] tiles)
     {
         GameVar.UserInfo.CardList.Add(new CardInfo { Id = Squire, Level = 1, Exp = 1 });
         var popup = BuyCardPackPopup.Create(
-            stage.Camera, 11002, "box_silver", [.. Enumerable.Range(0, 25).Select(_ => new ItemInfo(Squire, 1))],
+            stage.Camera, 11002, "box_silver", [.. Enumerable.Range(0, stacks).Select(_ => new ItemInfo(Squire, 1))],
             possibleRePurchase: true);
-        Assert.Equal("x3", popup.RemainingPackCountLabel.Text);
+        Assert.Equal((packs, true), (popup.RemainingPackCountLabel.Text, popup.Counter.Active));
 
         var dealt = new List<(string Label, int Tiles)>();
-        foreach (int deal in Enumerable.Range(0, 3))
+        foreach (int deal in Enumerable.Range(0, tiles.Length))
         {
             stage.Until(() => Shown().Count > 0 && popup.AllCheckButton.Object.Require<Collider>().Enabled);
-            dealt.Add((popup.RemainingPackCountLabel.Text, Shown().Count));
+            dealt.Add((popup.Counter.Active ? popup.RemainingPackCountLabel.Text : "", Shown().Count));
             Assert.False(popup.CloseButton.Object.Require<Collider>().Enabled);
 
             // A tap on the background during a deal turns the first tile that is still face down.
@@ -144,11 +147,11 @@ public sealed class ShopPopupTests
             Assert.Equal([true, false], Shown().Take(2).Select(tile => tile.IsClick));
             popup.OnAllCheck();
             stage.Wait(1);
-            if (deal < 2)
+            if (deal < tiles.Length - 1)
                 popup.OnMasking();
         }
 
-        Assert.Equal([("x2", 10), ("x1", 10), ("x0", 5)], dealt);
+        Assert.Equal(labels.Zip(tiles), dealt);
         Assert.True(popup.IsFinish);
         Assert.Equal((true, false), (popup.RepurchaseButton.Object.Active, popup.AllCheckButton.Object.Active));
         Assert.True(popup.CloseButton.Object.Require<Collider>().Enabled);

@@ -28,6 +28,7 @@ public sealed class TextTests : EngineTest
     [InlineData("size: [150, 70]", true, true)]
     [InlineData("width: 150, overflow: wrap", true, false)]
     [InlineData("width: 150, overflow: ellipsis", false, false)]
+    [InlineData("width: 150, overflow: wrapLetters", true, false)]
     public void ALongTextStaysWithinTheLabel(string settings, bool wraps, bool shrinks)
     {
         var label = Make($"label: {{ literal: one two three four five six, {settings} }}").Require<Label>();
@@ -52,11 +53,26 @@ public sealed class TextTests : EngineTest
         Assert.True(label.ShownFontSize < label.FontSize);
     }
 
+    // What players write may be one run of letters without a space; it goes on over the next lines at its own size.
+    [Theory]
+    [InlineData("벨모라최고의클럽벨모라최고의클럽벨모라최고의클럽", 4)]
+    [InlineData("see Incomprehensibilities", 3)]
+    [InlineData("short words stay whole", 2)]
+    public void ALabelThatWrapsLettersBreaksALongWordAtItsOwnSize(string text, int lines)
+    {
+        var label = Make($"label: {{ literal: {text}, font: 22, width: 140, overflow: wrapLetters }}").Require<Label>();
+        Assert.Equal((22, lines), (label.ShownFontSize, label.LineCount));
+        Assert.Equal(text.Replace(" ", ""), label.ShownText.Replace(" ", ""));
+        Assert.InRange(label.TextSize.X, 1, 140);
+        Assert.Equal(label.TextSize.Y, label.Height);
+    }
+
     [Fact]
     public void AFieldTakesTypingCompositionAndEditingKeysUpToItsLimit()
     {
         var input = Make("{ size: [300, 60], input: { limit: 5 }, children: [{ literal: '' }] }").Require<TextInput>();
         input.Submitted.Add(() => Events.Add(input.Value));
+        input.Refused.Add(() => Events.Add($"full at {input.Value}"));
         Keyboard.FeedText("unheard");
         Tap(0, 0);
 
@@ -65,13 +81,19 @@ public sealed class TextTests : EngineTest
         Keyboard.FeedComposition("하");
         Step();
         Assert.Equal(("a", "a하"), (input.Value, input.Label.Text));
+        Assert.Equal("", TakeEvents());
 
         Keyboard.FeedText("한");
         Keyboard.FeedKey(Key.Home, true);
         Keyboard.FeedText("1\n2345");
         Keyboard.FeedKey(Key.Enter, true);
         Step();
-        Assert.Equal("123a한", TakeEvents());
+        Assert.Equal("full at 123a한 123a한", TakeEvents());
+
+        input.Value = "";
+        Keyboard.FeedText("a\tb");
+        Step();
+        Assert.Equal("a b", input.Value);
 
         Tap(0, 400);
         Assert.Null(Keyboard.TextArea);

@@ -23,6 +23,7 @@ public sealed class HuntJourneys
         hunt.Catch();
         game.Wait(0.6);
         Assert.Equal("x1", game.Label("RequireCountLabel"));
+        AssertClearOfTheKeys(game, "Caught");
         game.Picture($"exploration-hunt-caught-{language}");
 
         game.Tap("OpenBoxButton");
@@ -36,6 +37,8 @@ public sealed class HuntJourneys
         }
 
         game.Wait(1);
+        Assert.Contains(language == "ko" ? "다음 열쇠까지" : "Next key", game.Label("EnergyChargeLabel"), StringComparison.Ordinal);
+        AssertClearOfTheKeys(game, "ARGetItemPopup/Ribbon");
         game.Picture($"exploration-hunt-rewards-{language}");
         game.Tap("AllCheckButton");
         game.Wait(2);
@@ -56,6 +59,7 @@ public sealed class HuntJourneys
 
         // The chests' currencies fly in once, when the hunt is left, and are not counted again as they arrive.
         game.AssertBalancesAreTheServers();
+        game.Picture($"exploration-hunt-gold-{language}");
     }
 
     [IsolatedTheory]
@@ -76,6 +80,16 @@ public sealed class HuntJourneys
         Assert.False(game.Find<SearchUIManager>().TileMotion.Object.Active);
         game.Picture($"exploration-hunt-closed-{suffix}");
     }
+
+    // The key counter and the time to the next key stay at the top of the hunt, over whatever it shows.
+    private static void AssertClearOfTheKeys(Journey game, string ribbon)
+    {
+        Rect ribbonArea = AreaOf(game.Find(ribbon));
+        foreach (string keys in new[] { "EnergyUI/Keys", "EnergyChargeLabel" })
+            Assert.False(ribbonArea.Overlaps(AreaOf(game.Find(keys))), $"{ribbon} at {ribbonArea} covers {keys} at {AreaOf(game.Find(keys))}.");
+    }
+
+    private static Rect AreaOf(SceneObject target) => Widget.BoundsOf(target).Transformed(target.ToLayout);
 
     [IsolatedFact]
     public void AFailedOpeningGoesBackToTheSearchWithTheKeySpent()

@@ -68,7 +68,11 @@ public sealed class ProfileJourneys
         game.Tap("RecordButton");
         game.Wait(0.5);
         game.Picture($"lobby-profile-records-{suffix}");
-        var record = Assert.Single(game.Find<BattleRecordTab>().Rows);
+        // The newest battle above the ten that the well-stocked account brings.
+        var rows = game.Find<BattleRecordTab>().Rows;
+        Assert.Equal(11, rows.Count);
+        var record = rows.MaxBy(row => row.BattleEndTime)!;
+        Assert.Equal(record, rows.MaxBy(row => row.Object.LocalY));
         game.Tap(record.Object);
         game.Wait(0.5);
         game.Picture($"lobby-profile-record-{suffix}");
@@ -178,6 +182,7 @@ public sealed class ProfileJourneys
         var now = game.WallClock.GetUtcNow();
         game.Edit(player =>
         {
+            player.Account.BattleRecords.Clear();
             AddBattle(player, BattleResultType.lose, now.AddHours(-26), team: true);
             AddBattle(player, BattleResultType.draw, now.AddSeconds(-30));
             var stranger = player.Account.BattleRecords[0] with { Seats = [.. player.Account.BattleRecords[0].Seats.Skip(1)] };

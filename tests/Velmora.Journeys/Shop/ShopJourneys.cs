@@ -64,7 +64,7 @@ public sealed class ShopJourneys
         var popup = game.Find<BuyCardPackPopup>();
         int stacks = popup.OriginCount;
         Assert.True(stacks > 10, $"{stacks} stacks");
-        Assert.Equal($"x{(stacks / 10) + 1}", game.Label("RemainingPackCountLabel"));
+        Assert.Equal($"x{(stacks + 9) / 10}", game.Label("RemainingPackCountLabel"));
         Assert.False(game.CanTap("BuyCardPackPopup/CloseButton"));
         game.Until(() => game.Has("BuyCardPackPopup/CardPanel"));
         game.Wait(1);
@@ -251,6 +251,8 @@ public sealed class ShopJourneys
         game.Wait(0.5);
         game.Picture("shop-pack-popup-ko");
         game.Tap("CardBuyPopup/BuyButton");
+        game.Wait(0.6);
+        game.Picture("shop-pack-opening-ko");
         game.Until(() => game.Has("BuyCardPackPopup/CardPanel/CardEffectModel"));
         game.Wait(1);
         game.Tap("BuyCardPackPopup/AllCheckButton");

@@ -185,6 +185,7 @@ public sealed class ClubTests : IDisposable
     [InlineData("nul\0 inside", "nul inside")]
     [InlineData("\u001b[31mred\u0007", "[31mred")]
     [InlineData("two\r\nlines\nand\u0085more", "two lines and more")]
+    [InlineData("tab\tbetween\u000bwords", "tab betweenwords")]
     [InlineData("\u0000\u0001\u007f\u009f", null)]
     public void AChatLineKeepsNoControlCharacter(string sent, string? pushed)
     {
@@ -215,7 +216,7 @@ public sealed class ClubTests : IDisposable
 
         founder.Send(Command.C_CHANGE_CLUB_OPTION, Mark, "\u001b[2Jtwo\rlines\ttabbed\n", (short)0, false);
         founder.Expect(Command.S_CHANGE_CLUB_OPTION);
-        Assert.Equal("[2Jtwo\nlinestabbed\n", server.Local.Run(world => world.Clubs.Find(club)!.Introduce));
+        Assert.Equal("[2Jtwo\nlines tabbed\n", server.Local.Run(world => world.Clubs.Find(club)!.Introduce));
     }
 
     [Fact]

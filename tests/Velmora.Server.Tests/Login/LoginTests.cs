@@ -45,7 +45,8 @@ public sealed class LoginTests : IDisposable
     public void AVeteranStartsInLeagueThreeWellStocked()
     {
         using var veterans = new TestServer(veteran: true);
-        LoginReply login = veterans.LogIn().Login;
+        TestClient veteran = veterans.LogIn();
+        LoginReply login = veteran.Login;
         Assert.Equal((8, 3, 3), (login.Tutorial, login.Standing.League, login.Standing.BestLeague));
         Assert.Equal(veterans.Tables.Cards.Count - 3, login.Cards.Count);
         Assert.Contains(login.Cards, card =>
@@ -53,6 +54,32 @@ public sealed class LoginTests : IDisposable
         Assert.Equal(3, login.Search.Tickets.Count(ticket => ticket != 0));
         Assert.Equal((3000, 50_000, 1000), login.Balances);
         Assert.Equal(2, login.Mail.Count);
+
+        // The history tells the end of the record: the newest battle lost, and the best streak among the ten kept.
+        veteran.Send(Command.C_GET_BATTLE_RECORD_LIST);
+        var history = veteran.Expect(Command.S_GET_BATTLE_RECORD_LIST).List(p =>
+        {
+            sbyte result = p.ReadSByte();
+            p.ReadInt64();
+            var seats = p.List(_ => (Id: p.ReadInt64(), p.ReadString(), p.ReadString(), p.ReadInt32(), Trophies: p.ReadInt16(),
+                Cards: p.List(PacketReading.Card).Count, p.ReadBoolean()));
+            (bool isLeft, byte left, byte right, short change, long time) = (p.ReadBoolean(), p.ReadByte(), p.ReadByte(), p.ReadInt16(), p.ReadInt64());
+            Assert.Equal((veteran.Id, 8, 8, true), (seats[0].Id, seats[0].Cards, seats[1].Cards, isLeft));
+            Assert.True(seats[1].Id < 0, "a rival is a computer player");
+            Assert.Equal(result > 0, left > right);
+            return (Result: result, Before: (int)seats[0].Trophies, Change: (int)change, Time: time);
+        });
+        Assert.Equal("LWWWWWLWLW", string.Concat(history.Select(battle => battle.Result > 0 ? 'W' : 'L')));
+        Assert.True(history.Count(battle => battle.Result > 0) <= login.Standing.Wins);
+        Assert.True(history.Count(battle => battle.Result < 0) <= login.Standing.Losses);
+        Assert.Equal((0, 5), (login.Standing.Streak, login.Standing.BestStreak));
+        Assert.Equal(login.Standing.Trophies, history[0].Before + history[0].Change);
+        Assert.All(history.Zip(history.Skip(1)), pair =>
+        {
+            Assert.Equal(pair.First.Before, pair.Second.Before + pair.Second.Change);
+            Assert.True(pair.First.Time > pair.Second.Time);
+        });
+        Assert.All(history, battle => Assert.Equal(battle.Result > 0, battle.Change > 0));
     }
 
     [Fact]

@@ -37,7 +37,8 @@ public sealed class MatchingTests : IDisposable
         Assert.InRange(change, -16, -8);
         Assert.Equal([Command.S_BATTLE_REWARD_UPDATE], client.Take());
         Assert.Equal(trophies + change, client.Account.Record.Trophies);
-        Assert.Equal(BattleResultType.lose, client.Account.BattleRecords.Single().Result);
+        Assert.Equal(BattleResultType.lose, client.Account.BattleRecords[0].Result);
+        Assert.Equal(server.Clock.GetUtcNow(), client.Account.BattleRecords[0].EndedAt);
     }
 
     [Fact]

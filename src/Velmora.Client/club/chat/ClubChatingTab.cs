@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client;
 
 /// <summary>
@@ -58,6 +60,10 @@ public sealed class ClubChatingTab : ActiveTabBase
 
     /// <summary>The send button beside the input line.</summary>
     public void OnSend() => OnSubmitChatting(ChattingInput.Value);
+
+    /// <summary>Typing or a paste met the line's limit: the player learns why the rest is not there.</summary>
+    public void OnLineFull() => CommonMessageText.Create(
+        Utility.PopupParent, GameStaticData.StringTable.GetString("UI_CLUB_CHAT_TOO_LONG", ChattingInput.CharacterLimit.ToString(CultureInfo.InvariantCulture)));
 
     public void SendChatting(string message, ChattingMessageType type)
     {
@@ -125,6 +131,12 @@ public sealed class ClubChatingTab : ActiveTabBase
         drag.AddHorDragScrollView(HorizontalPanel);
         drag.AddVerDragScrollView(ScrollView);
         dragObjectList.Add(drag);
+
+        // A row has no picture of its own, so it is touched wherever its parts are, across the chat and over the gap below.
+        var parts = Widget.BoundsOf(row);
+        var touch = row.GetOrAdd<Collider>();
+        touch.Size = new Vec2(ScrollView.Panel.ViewSize.X, parts.Height + Table.Gap.Y);
+        touch.Center = new Vec2(parts.Center.X, parts.Center.Y - (Table.Gap.Y / 2));
     }
 
     protected override void OnActivate() => ChattingInput.Label.Overflow = Overflow.Ellipsis;

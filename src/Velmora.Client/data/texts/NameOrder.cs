@@ -9,11 +9,17 @@ public static class NameOrder
 {
     private const char FirstFolded = '\u00C0';
 
-    // The base letter of each character from U+00C0 to U+017F; '\0' where a character is not a letter with a base.
+    // The base letter of each character from U+00C0 to U+024F, the last letter that a name may hold ("Ș" is an "S",
+    // "ǎ" an "a"); '\0' where a character is not a letter with a base. Written out, since the build has no Unicode
+    // decomposition either.
     private const string Bases =
         "AAAAAAACEEEEIIII" + "DNOOOOO\0OUUUUY\0s" + "aaaaaaaceeeeiiii" + "dnooooo\0ouuuuy\0y" +
         "AaAaAaCcCcCcCcDd" + "DdEeEeEeEeEeGgGg" + "GgGgHhHhIiIiIiIi" + "IiIiJjKkkLlLlLlL" +
-        "lLlNnNnNnnNnOoOo" + "OoOoRrRrRrSsSsSs" + "SsTtTtTtUuUuUuUu" + "UuUuWwYyYZzZzZzs";
+        "lLlNnNnNnnNnOoOo" + "OoOoRrRrRrSsSsSs" + "SsTtTtTtUuUuUuUu" + "UuUuWwYyYZzZzZzs" +
+        "bBBb\0\0\0Cc\0DDd\0\0\0" + "\0FfG\0h\0IKkl\0\0NnO" + "OoOoPp\0\0\0\0\0tTtTU" + "u\0VYyZz\0\0\0\0\0\0\0\0\0" +
+        "\0\0\0\0DDdLLlNNnAaI" + "iOoUuUuUuUuUu\0Aa" + "AaAaGgGgKkOoOo\0\0" + "jDDdGg\0\0NnAaAaOo" +
+        "AaAaEeEeIiIiOoOo" + "RrRrUuUuSsTt\0\0Hh" + "NdOoZzAaEeOoOoOo" + "OoYylntj\0\0ACcLTs" +
+        "z\0\0B\0\0EeJj\0qRrYy";
 
     public static int Compare(string? a, string? b)
     {

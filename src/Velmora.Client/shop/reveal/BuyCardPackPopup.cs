@@ -95,7 +95,7 @@ public sealed class BuyCardPackPopup : PopupBase
         isAllCheck = false;
         isFinish = false;
         AllCheckButton.Text = "UI_ALL_CHECK";
-        RemainingPackCountLabel.Text = $"x{(cardList.Count / maxCardEffectCount) + 1}";
+        ShowPackCount(DealsOf(cardList.Count));
         Tiles.HideTiles();
         Hint?.Object.SetActive(true);
         ShowGreyed(AllCheckButton);
@@ -211,7 +211,7 @@ public sealed class BuyCardPackPopup : PopupBase
         isFinish = false;
         CloseButton.Disable();
         CreateTiles();
-        RemainingPackCountLabel.Text = $"x{(cardList.Count / maxCardEffectCount) + 1}";
+        ShowPackCount(DealsOf(cardList.Count));
         PrepareRepurchaseButton();
         InitSpread();
         SpreadCardEffect.SetSkin(packName);
@@ -229,7 +229,7 @@ public sealed class BuyCardPackPopup : PopupBase
         tempCardList = [.. itemList];
         CreateTiles();
 
-        // Gains that came without a pack have no pack to count; the counter only appears for deals still waiting.
+        // Gains that came without a pack have no pack to count; the counter first shows when the first deal begins.
         Counter.SetActive(false);
         AssetManager.Instance.LoadTexture($"Ticket/{ticketId}", TicketImage);
         TicketImage.UseNaturalSize();
@@ -303,6 +303,16 @@ public sealed class BuyCardPackPopup : PopupBase
         SpreadCardEffect.OnExitAnimationEvent += OnSpreadExit;
     }
 
+    // Deals of ten, the last one short: 20 items are two deals, 25 are three, and none are none.
+    private static int DealsOf(int items) => (items + maxCardEffectCount - 1) / maxCardEffectCount;
+
+    // The counter tells the deals still to come, so it goes when the last one is on the table.
+    private void ShowPackCount(int deals)
+    {
+        Counter.SetActive(deals > 0);
+        RemainingPackCountLabel.Text = $"x{deals}";
+    }
+
     private void OnSpreadExit(string clip)
     {
         if (clip == PackClip)
@@ -317,17 +327,7 @@ public sealed class BuyCardPackPopup : PopupBase
         currentCheckCount = 0;
         int remaining = tempCardList.Count;
         int count = Math.Min(remaining, maxCardEffectCount);
-        if (isTicket)
-        {
-            int waiting = (remaining - count + maxCardEffectCount - 1) / maxCardEffectCount;
-            Counter.SetActive(waiting > 0);
-            RemainingPackCountLabel.Text = $"x{waiting}";
-        }
-        else
-        {
-            RemainingPackCountLabel.Text = $"x{remaining / maxCardEffectCount}";
-        }
-
+        ShowPackCount(DealsOf(remaining - count));
         ScaleTween.Begin(RemainingPackCountLabel.Object, CounterPopSeconds, Vec3.All(CounterPopScale), Vec3.One);
 
         // Nothing to show is shown at once; the popup can then be left.
