@@ -98,8 +98,10 @@ public sealed class Painter : IDisposable
         if (color.A <= 0)
             return;
         float stretch = MathF.Max(
-            MathF.Max(Vec2.Distance(corners.BottomLeft, corners.BottomRight), Vec2.Distance(corners.TopLeft, corners.TopRight)) / part.Width,
-            MathF.Max(Vec2.Distance(corners.BottomLeft, corners.TopLeft), Vec2.Distance(corners.BottomRight, corners.TopRight)) / part.Height);
+            MathF.Max(Vec2.Distance(corners.BottomLeft, corners.BottomRight),
+                Vec2.Distance(corners.TopLeft, corners.TopRight)) / part.Width,
+            MathF.Max(Vec2.Distance(corners.BottomLeft, corners.TopLeft),
+                Vec2.Distance(corners.BottomRight, corners.TopRight)) / part.Height);
         var (sheet, source) = atlas.Of(picture, MathF.Min(stretch, mostStretch));
         float x = source.Width / picture.Width, y = source.Height / picture.Height;
         var from = new SKRect(

@@ -41,7 +41,8 @@ public sealed class ClubChatJourneys
         Assert.Equal(pasted[..100], game.Find<ClubChatingTab>().ChattingInput.Value);
         game.Tap("SendButton");
         var bubble = Scene.FindAll<NormalChatModel>().First();
-        game.Until(() => (bubble = Scene.FindAll<NormalChatModel>().FirstOrDefault(row => row.ChatText.Text == pasted[..100])) is not null);
+        game.Until(() =>
+            (bubble = Scene.FindAll<NormalChatModel>().FirstOrDefault(row => row.ChatText.Text == pasted[..100])) is not null);
         game.Wait(0.5);
         game.Picture($"club-chat-long-line-{suffix}");
 
@@ -59,7 +60,8 @@ public sealed class ClubChatJourneys
         Assert.Equal(bubble.ChatText.Text, bubble.ChatText.ShownText);
         Assert.InRange(bubble.ChatText.LineCount, 4, 8);
         Assert.True(background.Left < text.Left && text.Right < background.Right, $"{text} runs out of {background}.");
-        Assert.True(background.Bottom < time.Bottom && time.Top <= text.Bottom, $"{time} overlaps {text} or leaves {background}.");
+        Assert.True(
+            background.Bottom < time.Bottom && time.Top <= text.Bottom, $"{time} overlaps {text} or leaves {background}.");
     }
 
     private static Rect AreaOf(Widget widget) => widget.Area.Transformed(widget.Object.ToLayout);
@@ -71,10 +73,12 @@ public sealed class ClubChatJourneys
         {
             var club = new Club { Id = ClubId, Name = "Owls", MarkId = 1_01_01_01, Introduce = "Night owls" };
             for (int line = 1; line <= HistoryLines; line++)
-                club.Say(new ClubChatLine(Velmora.Protocol.ChattingMessageType.Club, -5, "Owl", line == 20 ? OthersRun : $"Line {line}", world.Now));
+                club.Say(new ClubChatLine(
+                    Velmora.Protocol.ChattingMessageType.Club, -5, "Owl", line == 20 ? OthersRun : $"Line {line}", world.Now));
             world.Clubs.Add(club);
         });
-        game.EnterLobby(player => (player.Account.ClubSrl, player.Account.ClubRole) = (ClubId, Velmora.Protocol.ClubMemberType.master));
+        game.EnterLobby(
+            player => (player.Account.ClubSrl, player.Account.ClubRole) = (ClubId, Velmora.Protocol.ClubMemberType.master));
         game.Tap("ClubButton");
         game.Until(() => game.Has("MyClubFlag"));
         return game;

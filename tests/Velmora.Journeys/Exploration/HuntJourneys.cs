@@ -86,7 +86,10 @@ public sealed class HuntJourneys
     {
         Rect ribbonArea = AreaOf(game.Find(ribbon));
         foreach (string keys in new[] { "EnergyUI/Keys", "EnergyChargeLabel" })
-            Assert.False(ribbonArea.Overlaps(AreaOf(game.Find(keys))), $"{ribbon} at {ribbonArea} covers {keys} at {AreaOf(game.Find(keys))}.");
+        {
+            Rect keysArea = AreaOf(game.Find(keys));
+            Assert.False(ribbonArea.Overlaps(keysArea), $"{ribbon} at {ribbonArea} covers {keys} at {keysArea}.");
+        }
     }
 
     private static Rect AreaOf(SceneObject target) => Widget.BoundsOf(target).Transformed(target.ToLayout);

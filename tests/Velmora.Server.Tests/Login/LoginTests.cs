@@ -63,7 +63,8 @@ public sealed class LoginTests : IDisposable
             p.ReadInt64();
             var seats = p.List(_ => (Id: p.ReadInt64(), p.ReadString(), p.ReadString(), p.ReadInt32(), Trophies: p.ReadInt16(),
                 Cards: p.List(PacketReading.Card).Count, p.ReadBoolean()));
-            (bool isLeft, byte left, byte right, short change, long time) = (p.ReadBoolean(), p.ReadByte(), p.ReadByte(), p.ReadInt16(), p.ReadInt64());
+            (bool isLeft, byte left, byte right, short change, long time) =
+                (p.ReadBoolean(), p.ReadByte(), p.ReadByte(), p.ReadInt16(), p.ReadInt64());
             Assert.Equal((veteran.Id, 8, 8, true), (seats[0].Id, seats[0].Cards, seats[1].Cards, isLeft));
             Assert.True(seats[1].Id < 0, "a rival is a computer player");
             Assert.Equal(result > 0, left > right);

@@ -63,7 +63,8 @@ public sealed class ClubChatingTab : ActiveTabBase
 
     /// <summary>Typing or a paste met the line's limit: the player learns why the rest is not there.</summary>
     public void OnLineFull() => CommonMessageText.Create(
-        Utility.PopupParent, GameStaticData.StringTable.GetString("UI_CLUB_CHAT_TOO_LONG", ChattingInput.CharacterLimit.ToString(CultureInfo.InvariantCulture)));
+        Utility.PopupParent, GameStaticData.StringTable.GetString(
+            "UI_CLUB_CHAT_TOO_LONG", ChattingInput.CharacterLimit.ToString(CultureInfo.InvariantCulture)));
 
     public void SendChatting(string message, ChattingMessageType type)
     {
