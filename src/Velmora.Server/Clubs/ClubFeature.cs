@@ -1,4 +1,5 @@
 using Velmora.Server.Core;
+using Velmora.Server.Storage;
 
 namespace Velmora.Server.Clubs;
 
@@ -10,11 +11,15 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private const int LargestMarkPart = 99;
     private const int LargestJoinLevel = 15;
 
+    private static readonly DocumentKey<Account, long> Members = new(account => account.ClubSrl != 0 ? [account.ClubSrl] : []);
+
+    private static readonly DocumentKey<Club, string> Names = new(club => [club.Name], StringComparer.OrdinalIgnoreCase);
+
     private int MaxMembers => Tables.Settings[ConfigKey.ClubMaxMemeberCount];
 
     /// <summary>The accounts in a club, for reading.</summary>
     public IEnumerable<Account> MembersOf(long clubSrl) =>
-        clubSrl == 0 ? [] : World.Accounts.All.Where(account => account.ClubSrl == clubSrl);
+        clubSrl == 0 ? [] : World.Accounts.FindBy(Members, clubSrl);
 
     protected internal override void OnStart() => ComputerClubs.Found(World);
 
@@ -27,7 +32,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         Account account = request.Account;
 
         Refusal.Unless(account.ClubSrl == 0 && account.Level >= Tables.Settings[ConfigKey.ClubCreateLimitLevel]);
-        Refusal.Unless(NameRules.IsClubName(name) && !World.Clubs.All.Any(club => SameName(club.Name, name)));
+        Refusal.Unless(NameRules.IsClubName(name) && World.Clubs.CountBy(Names, name) == 0);
         Refusal.Unless(NameRules.CountedLength(introduce) <= NameRules.LongestClubIntroduce && IsMark(markId));
         request.Player.Spend(FixedIds.Gold, Tables.Settings[ConfigKey.ClubCreateGold]);
 
@@ -43,7 +48,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         Club? club = World.Clubs.Find(request.Body.ReadInt64());
         Account account = request.Account;
         Refusal.Unless(account.ClubSrl == 0 && club is { IsSecret: false } && account.Level >= club.MinJoinLevel);
-        Refusal.Unless(MembersOf(club.Id).Count() < MaxMembers, ErrorCode.CLUB_MEMBER_FULL);
+        Refusal.Unless(MemberCount(club.Id) < MaxMembers, ErrorCode.CLUB_MEMBER_FULL);
 
         Account[] others = [.. MembersOf(club.Id)];
         Enter(account, club, ClubMemberType.member);
@@ -126,8 +131,6 @@ public sealed partial class ClubFeature(World world) : Feature(world)
             .List(ClubRecords.NewestFirst(club.Id == request.Account.ClubSrl ? club : null), ClubRecords.Line);
     }
 
-    private static bool SameName(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
-
     /// <summary>Each of the four parts between 1 and 99.</summary>
     private static bool IsMark(int markId) =>
         markId > 0 && new[] { markId / 1_000_000, markId / 10_000 % 100, markId / 100 % 100, markId % 100 }
@@ -159,7 +162,9 @@ public sealed partial class ClubFeature(World world) : Feature(world)
 
     private IEnumerable<(Club Club, int MemberCount)> Listed() => World.Clubs.All
         .Where(club => !club.IsSecret)
-        .Select(club => (club, MembersOf(club.Id).Count()));
+        .Select(club => (club, MemberCount(club.Id)));
+
+    private int MemberCount(long clubSrl) => World.Accounts.CountBy(Members, clubSrl);
 
     /// <summary>The members, editable, as this reader sees them.</summary>
     private ClubRecords.Roster Roster(Club club, Player reader) => new(club,

@@ -26,5 +26,5 @@ internal sealed class BattleLobby(World world) : IBattleLobby
             && lobbyAddress.Equals(from) && club != 0 && playerIds.Any(id => ClubOf(id) == club);
     }
 
-    private long ClubOf(long userId) => world.Accounts.All.FirstOrDefault(account => account.Id == userId)?.ClubSrl ?? 0;
+    private long ClubOf(long userId) => world.Accounts.Read(userId)?.ClubSrl ?? 0;
 }
