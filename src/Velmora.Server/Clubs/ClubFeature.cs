@@ -114,10 +114,12 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     {
         _ = request.Body.ReadBoolean();
         string text = request.Body.ReadString().Trim();
-        var found = Listed()
-            .Where(entry => text.Length > 0 && entry.Club.Name.Contains(text, StringComparison.OrdinalIgnoreCase))
-            .OrderBy(entry => entry.Club.Name, StringComparer.OrdinalIgnoreCase)
-            .Take(SearchedCount);
+        // Members are counted for the clubs that are shown alone.
+        var found = World.Clubs.All
+            .Where(club => !club.IsSecret && text.Length > 0 && club.Name.Contains(text, StringComparison.OrdinalIgnoreCase))
+            .OrderBy(club => club.Name, StringComparer.OrdinalIgnoreCase)
+            .Take(SearchedCount)
+            .Select(club => (club, MemberCount(club.Id)));
         request.Reply().List(found, ClubRecords.Summary);
     }
 
@@ -160,9 +162,11 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         account.ClubLeftAt = World.Now;
     }
 
-    private IEnumerable<(Club Club, int MemberCount)> Listed() => World.Clubs.All
-        .Where(club => !club.IsSecret)
-        .Select(club => (club, MemberCount(club.Id)));
+    private IEnumerable<(Club Club, int MemberCount)> Listed()
+    {
+        DocumentSet<Account> accounts = World.Accounts;
+        return World.Clubs.All.Where(club => !club.IsSecret).Select(club => (club, accounts.CountBy(Members, club.Id)));
+    }
 
     private int MemberCount(long clubSrl) => World.Accounts.CountBy(Members, clubSrl);
 
@@ -170,8 +174,12 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private ClubRecords.Roster Roster(Club club, Player reader) => new(club,
         [.. MembersOf(club.Id).Select(member => new ClubRecords.Seat(World.Player(member.Id).Account, BattleOf(member.Id, reader)))]);
 
-    private IEnumerable<Player> Online(long clubSrl) =>
-        World.Online.Where(player => player.Account.ClubSrl == clubSrl && clubSrl != 0);
+    private IEnumerable<Player> Online(long clubSrl) => clubSrl == 0
+        ? []
+        : World.Sessions.Keys.Where(userId => ClubOf(userId) == clubSrl).ToArray().Select(World.Player);
+
+    /// <summary>The club of an account as the transaction has it, read without taking the account.</summary>
+    private long ClubOf(long userId) => World.Accounts.Read(userId)?.ClubSrl ?? 0;
 
     private ClubRecords.MemberBattle? BattleOf(long userId, Player reader) =>
         World.Battles.SerialOf(userId) is var serial and not 0

@@ -30,6 +30,9 @@ public sealed class DocumentSet<T> : IDocumentSet
     private readonly Dictionary<object, IDocumentIndex<T>> indexes = [];
     private long highestStoredId;
 
+    // Every stored document by ascending id, until a commit changes what is stored.
+    private (long Id, T Document)[]? allStored;
+
     /// <param name="stored">The JSON of each document by id.</param>
     /// <param name="source">The file that they were read from, to be named when one cannot be read.</param>
     internal DocumentSet(SortedDictionary<long, string> stored, string source)
@@ -40,9 +43,14 @@ public sealed class DocumentSet<T> : IDocumentSet
     }
 
     /// <summary>Every document by ascending id, for reading. To change one, take it with <see cref="Find"/>.</summary>
-    public IReadOnlyList<T> All => working.Count == 0
-        ? [.. stored.Keys.Select(Stored)]
-        : [.. stored.Keys.Union(working.Keys).Order().Select(View).OfType<T>()];
+    public IReadOnlyList<T> All
+    {
+        get
+        {
+            allStored ??= [.. stored.Select(entry => (entry.Key, Stored(entry.Key)))];
+            return working.Count == 0 ? [.. allStored.Select(entry => entry.Document)] : WithChanges(allStored);
+        }
+    }
 
     /// <summary>An id above all that are in use, and at least <paramref name="first"/>.</summary>
     public long NextId(long first = 1) => working.Keys.Append(highestStoredId).Append(first - 1).Max() + 1;
@@ -113,6 +121,7 @@ public sealed class DocumentSet<T> : IDocumentSet
     void IDocumentSet.Accept(DocumentChange change)
     {
         views.Remove(change.Id);
+        allStored = null;
         T? document = change.Json is null ? null : working[change.Id];
         foreach (IDocumentIndex<T> index in indexes.Values)
             index.Put(change.Id, document);
@@ -138,25 +147,53 @@ public sealed class DocumentSet<T> : IDocumentSet
             Stored(id);
     }
 
+    /// <summary>The stored documents by ascending id, with the transaction's own in their places.</summary>
+    private List<T> WithChanges((long Id, T Document)[] storedInOrder)
+    {
+        var merged = new List<T>(storedInOrder.Length + working.Count);
+        long[] added = [.. working.Keys.Where(id => !stored.ContainsKey(id)).Order()];
+        int next = 0;
+        foreach ((long id, T document) in storedInOrder)
+        {
+            for (; next < added.Length && added[next] < id; next++)
+                AddTaken(added[next]);
+
+            if (!working.TryGetValue(id, out T? taken))
+                merged.Add(document);
+            else if (taken is not null)
+                merged.Add(taken);
+        }
+
+        for (; next < added.Length; next++)
+            AddTaken(added[next]);
+
+        return merged;
+
+        void AddTaken(long id)
+        {
+            if (working[id] is { } document)
+                merged.Add(document);
+        }
+    }
+
     private static long HighestOf(SortedDictionary<long, string> documents) => documents.Count == 0 ? long.MinValue : documents.Keys.Max();
 
     private static string? ToJson(T? document) => document is null ? null : JsonSerializer.Serialize(document, Format);
 
     private KeyIndex<T, TKey> Index<TKey>(DocumentKey<T, TKey> key)
-        where TKey : notnull => (KeyIndex<T, TKey>)Index(key, () => new KeyIndex<T, TKey>(key));
+        where TKey : notnull => indexes.TryGetValue(key, out IDocumentIndex<T>? index)
+            ? (KeyIndex<T, TKey>)index
+            : Built(key, new KeyIndex<T, TKey>(key));
 
-    private OrderIndex<T, TKey> Index<TKey>(DocumentOrder<T, TKey> order) =>
-        (OrderIndex<T, TKey>)Index(order, () => new OrderIndex<T, TKey>(order));
+    private OrderIndex<T, TKey> Index<TKey>(DocumentOrder<T, TKey> order) => indexes.TryGetValue(order, out IDocumentIndex<T>? index)
+        ? (OrderIndex<T, TKey>)index
+        : Built(order, new OrderIndex<T, TKey>(order));
 
-    private IDocumentIndex<T> Index(object definition, Func<IDocumentIndex<T>> make)
+    private TIndex Built<TIndex>(object definition, TIndex index)
+        where TIndex : IDocumentIndex<T>
     {
-        if (!indexes.TryGetValue(definition, out IDocumentIndex<T>? index))
-        {
-            index = make();
-            index.Build(StoredDocuments());
-            indexes[definition] = index;
-        }
-
+        index.Build(StoredDocuments());
+        indexes[definition] = index;
         return index;
     }
 
