@@ -19,6 +19,9 @@ internal sealed class Probe(ServerProcess server, Crowd crowd)
     private static readonly TimeSpan BurstTime = TimeSpan.FromSeconds(20);
     private const int FewestSamples = 5;
 
+    /// <summary>Requests asked before the server's time is measured, so that its code is compiled by then.</summary>
+    private const int WarmUp = 20;
+
     public enum Request
     {
         SignIn,
@@ -50,34 +53,17 @@ internal sealed class Probe(ServerProcess server, Crowd crowd)
 
     /// <summary>
     /// The server's own processor time for one request, in milliseconds: many in a row, less what it spends idle in as
-    /// long, which is measured before and after.
+    /// long. Idle time is measured before and after, and the lower taken, since work left over only ever adds to it.
     /// </summary>
     public double OwnTime(Request request, int count)
     {
-        TimeSpan idleBefore = Busy(() => Thread.Sleep(IdleSpell), out TimeSpan idleWallBefore);
-        TimeSpan busy;
-        TimeSpan wall;
+        using WireClient client = SignIn(0);
+        Repeat(client, request, WarmUp, BurstTime);
+        double idleBefore = IdlePerSecond();
         int done = 0;
-        using (WireClient client = SignIn(0))
-        {
-            busy = Busy(
-                () =>
-                {
-                    long began = Stopwatch.GetTimestamp();
-                    for (; done < count && Stopwatch.GetElapsedTime(began) < BurstTime; done++)
-                    {
-                        if (request == Request.SignIn)
-                            SignIn(done).Dispose();
-                        else
-                            Ask(client, request);
-                    }
-                },
-                out wall);
-        }
-
-        TimeSpan idleAfter = Busy(() => Thread.Sleep(IdleSpell), out TimeSpan idleWallAfter);
-        double idlePerSecond = (idleBefore + idleAfter).TotalMilliseconds / (idleWallBefore + idleWallAfter).TotalSeconds;
-        return (busy.TotalMilliseconds - (idlePerSecond * wall.TotalSeconds)) / done;
+        TimeSpan busy = Busy(() => done = Repeat(client, request, count, BurstTime), out TimeSpan wall);
+        double idle = Math.Min(idleBefore, IdlePerSecond());
+        return (busy.TotalMilliseconds - (idle * wall.TotalSeconds)) / done;
     }
 
     private static double Median(List<double> values)
@@ -101,6 +87,24 @@ internal sealed class Probe(ServerProcess server, Crowd crowd)
         if (code != 0)
             throw new IOException($"the server refused a {request} with code {code}");
     }
+
+    /// <summary>Asks a request again and again, until the count or the time is reached; returns how many were asked.</summary>
+    private int Repeat(WireClient client, Request request, int count, TimeSpan time)
+    {
+        long began = Stopwatch.GetTimestamp();
+        int done = 0;
+        for (; done < count && Stopwatch.GetElapsedTime(began) < time; done++)
+        {
+            if (request == Request.SignIn)
+                SignIn(done).Dispose();
+            else
+                Ask(client, request);
+        }
+
+        return done;
+    }
+
+    private double IdlePerSecond() => Busy(() => Thread.Sleep(IdleSpell), out TimeSpan wall).TotalMilliseconds / wall.TotalSeconds;
 
     private TimeSpan Busy(Action work, out TimeSpan wall)
     {

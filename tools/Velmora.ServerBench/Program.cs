@@ -37,12 +37,18 @@ else if (Directory.Exists(data))
 var results = new List<JsonObject>();
 foreach ((int players, int clubs) in sizes)
 {
-    // Each size starts the server anew, to time its start on what is stored.
+    double grown = 0;
+    if (players > crowd.Players)
+    {
+        using ServerProcess growing = ServerProcess.Start(game, data);
+        crowd.Port = growing.LobbyPort;
+        long start = Stopwatch.GetTimestamp();
+        crowd.GrowTo(players, clubs);
+        grown = Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    // Started anew, to time its start on what is stored, and to be measured on what it reads back.
     using ServerProcess server = ServerProcess.Start(game, data);
-    crowd.Port = server.LobbyPort;
-    long start = Stopwatch.GetTimestamp();
-    crowd.GrowTo(players, clubs);
-    double grown = Stopwatch.GetElapsedTime(start).TotalSeconds;
 
     var probe = new Probe(server, crowd);
     Dictionary<Probe.Request, double> medians = probe.Medians(Samples);
