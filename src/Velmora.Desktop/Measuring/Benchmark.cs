@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Assets.Scripts.BattleScene;
 using Brevane.Common;
 using Velmora.Client;
@@ -336,10 +337,14 @@ internal sealed class Benchmark
             ["heap_growth_percent"] = 5,
         };
 
-        var written = order.ToDictionary(key => key, key => Math.Round(figures[key], 3));
+        // The server's benchmark writes into the same report, under keys of its own, which stay.
+        JsonObject written = File.Exists(reportPath) && JsonNode.Parse(File.ReadAllText(reportPath)) is JsonObject earlier
+            ? earlier
+            : [];
+        foreach (string key in order)
+            written[key] = Math.Round(figures[key], 3);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(reportPath))!);
-        File.WriteAllText(
-            reportPath, JsonSerializer.Serialize(written, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        File.WriteAllText(reportPath, written.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
 
         Console.WriteLine($"{"key",-24}{"measured",12}{"at most",10}");
         foreach (string key in order)

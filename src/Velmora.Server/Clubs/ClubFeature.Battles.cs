@@ -14,7 +14,8 @@ public sealed partial class ClubFeature
 
     protected internal override void OnStep()
     {
-        foreach (long clubSrl in World.Online.Select(player => player.Account.ClubSrl).Where(srl => srl != 0).Distinct())
+        // Every step, so the accounts are only read: taking them to change would read and write each one every time.
+        foreach (long clubSrl in World.Sessions.Keys.Select(ClubOf).Where(srl => srl != 0).Distinct().ToArray())
         {
             Account[] computers = [.. MembersOf(clubSrl).Where(member => member.IsComputer)];
             if (computers.Length > 0 && computers.All(computer => World.Battles.SerialOf(computer.Id) == 0))

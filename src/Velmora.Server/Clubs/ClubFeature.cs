@@ -1,4 +1,5 @@
 using Velmora.Server.Core;
+using Velmora.Server.Storage;
 
 namespace Velmora.Server.Clubs;
 
@@ -10,11 +11,15 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private const int LargestMarkPart = 99;
     private const int LargestJoinLevel = 15;
 
+    private static readonly DocumentKey<Account, long> Members = new(account => account.ClubSrl != 0 ? [account.ClubSrl] : []);
+
+    private static readonly DocumentKey<Club, string> Names = new(club => [club.Name], StringComparer.OrdinalIgnoreCase);
+
     private int MaxMembers => Tables.Settings[ConfigKey.ClubMaxMemeberCount];
 
     /// <summary>The accounts in a club, for reading.</summary>
     public IEnumerable<Account> MembersOf(long clubSrl) =>
-        clubSrl == 0 ? [] : World.Accounts.All.Where(account => account.ClubSrl == clubSrl);
+        clubSrl == 0 ? [] : World.Accounts.FindBy(Members, clubSrl);
 
     protected internal override void OnStart() => ComputerClubs.Found(World);
 
@@ -27,7 +32,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         Account account = request.Account;
 
         Refusal.Unless(account.ClubSrl == 0 && account.Level >= Tables.Settings[ConfigKey.ClubCreateLimitLevel]);
-        Refusal.Unless(NameRules.IsClubName(name) && !World.Clubs.All.Any(club => SameName(club.Name, name)));
+        Refusal.Unless(NameRules.IsClubName(name) && World.Clubs.CountBy(Names, name) == 0);
         Refusal.Unless(NameRules.CountedLength(introduce) <= NameRules.LongestClubIntroduce && IsMark(markId));
         request.Player.Spend(FixedIds.Gold, Tables.Settings[ConfigKey.ClubCreateGold]);
 
@@ -43,7 +48,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         Club? club = World.Clubs.Find(request.Body.ReadInt64());
         Account account = request.Account;
         Refusal.Unless(account.ClubSrl == 0 && club is { IsSecret: false } && account.Level >= club.MinJoinLevel);
-        Refusal.Unless(MembersOf(club.Id).Count() < MaxMembers, ErrorCode.CLUB_MEMBER_FULL);
+        Refusal.Unless(MemberCount(club.Id) < MaxMembers, ErrorCode.CLUB_MEMBER_FULL);
 
         Account[] others = [.. MembersOf(club.Id)];
         Enter(account, club, ClubMemberType.member);
@@ -110,10 +115,12 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     {
         _ = request.Body.ReadBoolean();
         string text = request.Body.ReadString().Trim();
-        var found = Listed()
-            .Where(entry => text.Length > 0 && entry.Club.Name.Contains(text, StringComparison.OrdinalIgnoreCase))
-            .OrderBy(entry => entry.Club.Name, StringComparer.OrdinalIgnoreCase)
-            .Take(SearchedCount);
+        // Members are counted for the clubs that are shown alone.
+        var found = World.Clubs.All
+            .Where(club => !club.IsSecret && text.Length > 0 && club.Name.Contains(text, StringComparison.OrdinalIgnoreCase))
+            .OrderBy(club => club.Name, StringComparer.OrdinalIgnoreCase)
+            .Take(SearchedCount)
+            .Select(club => (club, MemberCount(club.Id)));
         request.Reply().List(found, ClubRecords.Summary);
     }
 
@@ -126,8 +133,6 @@ public sealed partial class ClubFeature(World world) : Feature(world)
             .Record(Roster(club, request.Player), ClubRecords.Whole)
             .List(ClubRecords.NewestFirst(club.Id == request.Account.ClubSrl ? club : null), ClubRecords.Line);
     }
-
-    private static bool SameName(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Each of the four parts between 1 and 99.</summary>
     private static bool IsMark(int markId) =>
@@ -159,17 +164,25 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         account.ClubLeftAt = World.Now;
     }
 
-    private IEnumerable<(Club Club, int MemberCount)> Listed() => World.Clubs.All
-        .Where(club => !club.IsSecret)
-        .Select(club => (club, MembersOf(club.Id).Count()));
+    private IEnumerable<(Club Club, int MemberCount)> Listed()
+    {
+        DocumentSet<Account> accounts = World.Accounts;
+        return World.Clubs.All.Where(club => !club.IsSecret).Select(club => (club, accounts.CountBy(Members, club.Id)));
+    }
+
+    private int MemberCount(long clubSrl) => World.Accounts.CountBy(Members, clubSrl);
 
     /// <summary>The members, editable, as this reader sees them.</summary>
     private ClubRecords.Roster Roster(Club club, Player reader) => new(club,
         [.. MembersOf(club.Id).Select(
             member => new ClubRecords.Seat(World.Player(member.Id).Account, BattleOf(member.Id, reader)))]);
 
-    private IEnumerable<Player> Online(long clubSrl) =>
-        World.Online.Where(player => player.Account.ClubSrl == clubSrl && clubSrl != 0);
+    private IEnumerable<Player> Online(long clubSrl) => clubSrl == 0
+        ? []
+        : World.Sessions.Keys.Where(userId => ClubOf(userId) == clubSrl).ToArray().Select(World.Player);
+
+    /// <summary>The club of an account as the transaction has it, read without taking the account.</summary>
+    private long ClubOf(long userId) => World.Accounts.Read(userId)?.ClubSrl ?? 0;
 
     private ClubRecords.MemberBattle? BattleOf(long userId, Player reader) =>
         World.Battles.SerialOf(userId) is var serial and not 0

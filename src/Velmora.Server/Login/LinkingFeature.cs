@@ -40,11 +40,11 @@ public sealed class LinkingFeature(World world) : Feature(world)
         PlatformType platform = named is PlatformType.Google ? PlatformType.Firebase : named;
         int count = request.Body.ReadCount(minElementSize: sizeof(int));
         HashSet<string> friendIds = [.. Enumerable.Range(0, count).Select(_ => request.Body.ReadString())];
-        IEnumerable<Player> friends = World.Accounts.All
-            .Where(account => IsFriend(account.Credentials.SignIn) || IsFriend(account.Credentials.Social))
+        IEnumerable<Player> friends = friendIds
+            .SelectMany(friendId => PlatformAccounts.KnowingOf(World, platform, friendId))
+            .DistinctBy(account => account.Id)
+            .OrderBy(account => account.Id)
             .Select(account => World.Player(account.Id));
         request.Reply().List(friends, ProfileFeature.WriteProfile);
-
-        bool IsFriend(PlatformIdentity? identity) => identity?.Platform == platform && friendIds.Contains(identity.UserId);
     }
 }

@@ -2,6 +2,7 @@ using System.Net;
 using Velmora.Server.Core;
 using Velmora.Server.Days;
 using Velmora.Server.Maintenance;
+using Velmora.Server.Storage;
 
 namespace Velmora.Server.Login;
 
@@ -13,6 +14,8 @@ public sealed class LoginFeature : Feature
     private const string TooManyAccountsText =
         "Too many new accounts were made from this address. Please try again in a minute.\n"
         + "이 주소에서 새 계정이 너무 많이 만들어졌습니다. 1분 뒤에 다시 시도해 주세요.";
+
+    private static readonly DocumentKey<Account, string> Devices = new(account => account.Credentials.DeviceHash is { } hash ? [hash] : []);
 
     private readonly RateLimit<IPAddress> newAccounts;
 
@@ -61,8 +64,7 @@ public sealed class LoginFeature : Feature
 
     private Account? FindGuest(string deviceId)
     {
-        string hash = Credentials.Hash(deviceId);
-        return World.Accounts.All.FirstOrDefault(account => account.Credentials.DeviceHash == hash);
+        return World.Accounts.FindBy(Devices, Credentials.Hash(deviceId)).FirstOrDefault();
     }
 
     /// <summary>Makes an account for a client, unless its address has made too many of late.</summary>
