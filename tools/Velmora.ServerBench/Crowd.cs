@@ -41,7 +41,9 @@ internal sealed class Crowd(int workers)
     /// <summary>Takes a data folder that an earlier run of the same crowd grew to these counts.</summary>
     public void Assume(int players, int clubCount) => (Players, Clubs) = (players, clubCount);
 
-    /// <summary>Adds players and clubs up to these counts, the clubs founded by players spread evenly among the new ones.</summary>
+    /// <summary>
+    /// Adds players and clubs up to these counts, the clubs founded by players spread evenly among the new ones.
+    /// </summary>
     public void GrowTo(int players, int clubCount)
     {
         int first = Players;
@@ -53,7 +55,9 @@ internal sealed class Crowd(int workers)
         {
             try
             {
-                for (int player = Interlocked.Increment(ref next) - 1; player < players; player = Interlocked.Increment(ref next) - 1)
+                for (int player = Interlocked.Increment(ref next) - 1;
+                    player < players;
+                    player = Interlocked.Increment(ref next) - 1)
                 {
                     long step = player - first;
                     bool founds = (step + 1) * newClubs / newPlayers > step * newClubs / newPlayers;

@@ -33,9 +33,11 @@ internal sealed class Probe(ServerProcess server, Crowd crowd)
     /// <summary>The median time of each request as the player waits for it, in milliseconds.</summary>
     public Dictionary<Request, double> Medians(int samples)
     {
-        Dictionary<Request, List<double>> times = Enum.GetValues<Request>().ToDictionary(request => request, _ => new List<double>());
+        Dictionary<Request, List<double>> times = Enum.GetValues<Request>().ToDictionary(
+            request => request, _ => new List<double>());
         long began = Stopwatch.GetTimestamp();
-        for (int sample = 0; sample < samples && (sample < FewestSamples || Stopwatch.GetElapsedTime(began) < SamplingTime); sample++)
+        for (int sample = 0; sample < samples
+            && (sample < FewestSamples || Stopwatch.GetElapsedTime(began) < SamplingTime); sample++)
         {
             long start = Stopwatch.GetTimestamp();
             using WireClient client = SignIn(sample);
@@ -82,7 +84,8 @@ internal sealed class Probe(ServerProcess server, Crowd crowd)
                 packet.Write("k");
             }),
             Request.Recommend => client.Ask(Command.C_RECOMMAND_CLUB, Command.S_RECOMMAND_CLUB, _ => { }),
-            _ => client.Ask(Command.C_PING, Command.S_PING, packet => packet.Write(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds())),
+            _ => client.Ask(
+                Command.C_PING, Command.S_PING, packet => packet.Write(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds())),
         };
         if (code != 0)
             throw new IOException($"the server refused a {request} with code {code}");
@@ -104,7 +107,8 @@ internal sealed class Probe(ServerProcess server, Crowd crowd)
         return done;
     }
 
-    private double IdlePerSecond() => Busy(() => Thread.Sleep(IdleSpell), out TimeSpan wall).TotalMilliseconds / wall.TotalSeconds;
+    private double IdlePerSecond() =>
+        Busy(() => Thread.Sleep(IdleSpell), out TimeSpan wall).TotalMilliseconds / wall.TotalSeconds;
 
     private TimeSpan Busy(Action work, out TimeSpan wall)
     {

@@ -72,7 +72,8 @@ foreach ((int players, int clubs) in sizes)
 
 // Written into the report beside what the window's benchmark keeps there.
 JsonObject written = File.Exists(report) && JsonNode.Parse(File.ReadAllText(report)) is JsonObject earlier ? earlier : [];
-foreach (string key in written.Select(entry => entry.Key).Where(key => key.StartsWith("server_", StringComparison.Ordinal)).ToList())
+foreach (string key in written.Select(entry => entry.Key).Where(key => key.StartsWith("server_", StringComparison.Ordinal))
+    .ToList())
     written.Remove(key);
 
 JsonObject small = results[0];
@@ -82,7 +83,8 @@ foreach ((string key, JsonNode? value) in small)
 foreach ((string key, JsonNode? value) in large)
     written[$"server_large_{key}"] = value!.DeepClone();
 foreach (string key in (string[])["sign_in", "search", "recommend"])
-    written[$"server_{key}_ratio"] = Math.Round(large[$"{key}_ms"]!.GetValue<double>() / small[$"{key}_ms"]!.GetValue<double>(), 2);
+    written[$"server_{key}_ratio"] = Math.Round(
+        large[$"{key}_ms"]!.GetValue<double>() / small[$"{key}_ms"]!.GetValue<double>(), 2);
 
 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(report))!);
 File.WriteAllText(report, written.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");

@@ -11,7 +11,8 @@ public sealed partial class Player
     /// <summary>All players by trophies, most first, and among equals by id.</summary>
     private static readonly DocumentOrder<Account, (int Trophies, long Id)> Standing = new(
         account => (account.Record.Trophies, account.Id),
-        Comparer<(int Trophies, long Id)>.Create((a, b) => a.Trophies != b.Trophies ? b.Trophies.CompareTo(a.Trophies) : a.Id.CompareTo(b.Id)));
+        Comparer<(int Trophies, long Id)>.Create(
+            (a, b) => a.Trophies != b.Trophies ? b.Trophies.CompareTo(a.Trophies) : a.Id.CompareTo(b.Id)));
 
     private readonly World world;
     private readonly List<int> changedCards = [];

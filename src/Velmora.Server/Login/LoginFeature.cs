@@ -15,7 +15,8 @@ public sealed class LoginFeature : Feature
         "Too many new accounts were made from this address. Please try again in a minute.\n"
         + "이 주소에서 새 계정이 너무 많이 만들어졌습니다. 1분 뒤에 다시 시도해 주세요.";
 
-    private static readonly DocumentKey<Account, string> Devices = new(account => account.Credentials.DeviceHash is { } hash ? [hash] : []);
+    private static readonly DocumentKey<Account, string> Devices = new(
+        account => account.Credentials.DeviceHash is { } hash ? [hash] : []);
 
     private readonly RateLimit<IPAddress> newAccounts;
 

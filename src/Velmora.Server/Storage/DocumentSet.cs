@@ -71,7 +71,8 @@ public sealed class DocumentSet<T> : IDocumentSet
         where TKey : notnull
     {
         List<long> ids = [.. Index(key).IdsOf(value).Where(id => !working.ContainsKey(id))];
-        ids.AddRange(working.Where(entry => entry.Value is { } document && key.Holds(document, value)).Select(entry => entry.Key));
+        ids.AddRange(
+            working.Where(entry => entry.Value is { } document && key.Holds(document, value)).Select(entry => entry.Key));
         ids.Sort();
         return [.. ids.Select(id => View(id)!)];
     }
@@ -176,7 +177,8 @@ public sealed class DocumentSet<T> : IDocumentSet
         }
     }
 
-    private static long HighestOf(SortedDictionary<long, string> documents) => documents.Count == 0 ? long.MinValue : documents.Keys.Max();
+    private static long HighestOf(SortedDictionary<long, string> documents) =>
+        documents.Count == 0 ? long.MinValue : documents.Keys.Max();
 
     private static string? ToJson(T? document) => document is null ? null : JsonSerializer.Serialize(document, Format);
 
@@ -185,9 +187,10 @@ public sealed class DocumentSet<T> : IDocumentSet
             ? (KeyIndex<T, TKey>)index
             : Built(key, new KeyIndex<T, TKey>(key));
 
-    private OrderIndex<T, TKey> Index<TKey>(DocumentOrder<T, TKey> order) => indexes.TryGetValue(order, out IDocumentIndex<T>? index)
-        ? (OrderIndex<T, TKey>)index
-        : Built(order, new OrderIndex<T, TKey>(order));
+    private OrderIndex<T, TKey> Index<TKey>(DocumentOrder<T, TKey> order) =>
+        indexes.TryGetValue(order, out IDocumentIndex<T>? index)
+            ? (OrderIndex<T, TKey>)index
+            : Built(order, new OrderIndex<T, TKey>(order));
 
     private TIndex Built<TIndex>(object definition, TIndex index)
         where TIndex : IDocumentIndex<T>

@@ -8,11 +8,13 @@ namespace Velmora.Server.Tests.Storage;
 /// </summary>
 public sealed class DocumentIndexTests : IDisposable
 {
-    private static readonly DocumentKey<Marble, string> ByColour = new(marble => [marble.Colour], StringComparer.OrdinalIgnoreCase);
+    private static readonly DocumentKey<Marble, string> ByColour = new(
+        marble => [marble.Colour], StringComparer.OrdinalIgnoreCase);
     private static readonly DocumentKey<Marble, int> ByTag = new(marble => marble.Tags);
     private static readonly DocumentOrder<Marble, (int Weight, long Id)> ByWeight = new(
         marble => (marble.Weight, marble.Id),
-        Comparer<(int Weight, long Id)>.Create((a, b) => a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : a.Id.CompareTo(b.Id)));
+        Comparer<(int Weight, long Id)>.Create(
+            (a, b) => a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : a.Id.CompareTo(b.Id)));
 
     private static readonly string[] Colours = ["red", "Red", "blue", "green"];
 
@@ -141,7 +143,8 @@ public sealed class DocumentIndexTests : IDisposable
         IReadOnlyList<Marble> all = marbles.All;
         foreach (string colour in Colours)
         {
-            long[] walked = [.. all.Where(marble => string.Equals(marble.Colour, colour, StringComparison.OrdinalIgnoreCase)).Select(marble => marble.Id)];
+            long[] walked = [.. all.Where(marble => string.Equals(marble.Colour, colour, StringComparison.OrdinalIgnoreCase))
+                .Select(marble => marble.Id)];
             Assert.Equal(walked, marbles.FindBy(ByColour, colour).Select(marble => marble.Id));
             Assert.Equal(walked.Length, marbles.CountBy(ByColour, colour));
         }
@@ -155,7 +158,8 @@ public sealed class DocumentIndexTests : IDisposable
 
         foreach (Marble marble in all)
         {
-            int ahead = all.Count(other => other.Weight > marble.Weight || (other.Weight == marble.Weight && other.Id < marble.Id));
+            int ahead = all.Count(
+                other => other.Weight > marble.Weight || (other.Weight == marble.Weight && other.Id < marble.Id));
             Assert.Equal(ahead, marbles.CountBefore(ByWeight, (marble.Weight, marble.Id)));
         }
     }
