@@ -5,7 +5,7 @@ public sealed class PopupWordingJourneys
 {
     [IsolatedTheory]
     [InlineData(SystemLanguage.English, "en", "Come Back Tomorrow")]
-    [InlineData(SystemLanguage.Korean, "ko", "내일 또 만나요")]
+    [InlineData(SystemLanguage.Korean, "ko", "내일 다시 오세요")]
     public void AClaimedDaySaysWhenToComeBackAndTheLastDaysChestLeavesItsWordsFree(
         SystemLanguage language, string suffix, string comeBack)
     {
