@@ -18,25 +18,20 @@ internal sealed class QuadBatch : IDisposable
     /// <param name="target">The quad before <paramref name="toPixels"/>, with y up.</param>
     public void Add(in Material material, SKRect source, Rect target, in Matrix3x2 toPixels, SKColor top, SKColor bottom)
     {
-        if (runs.Count == 0 || runs[^1].Material != material)
-            runs.Add((material, positions.Count));
-        AddTriangles(
-            positions,
-            Vector2.Transform(new(target.Left, target.Top), toPixels),
-            Vector2.Transform(new(target.Right, target.Top), toPixels),
+        var corners = new Corners(
             Vector2.Transform(new(target.Left, target.Bottom), toPixels),
-            Vector2.Transform(new(target.Right, target.Bottom), toPixels));
-        AddTriangles(
-            sources,
-            new(source.Left, source.Top),
-            new(source.Right, source.Top),
-            new(source.Left, source.Bottom),
-            new(source.Right, source.Bottom));
-        AddTriangles(colors, top, top, bottom, bottom);
+            Vector2.Transform(new(target.Right, target.Bottom), toPixels),
+            Vector2.Transform(new(target.Left, target.Top), toPixels),
+            Vector2.Transform(new(target.Right, target.Top), toPixels));
+        Add(material, source, corners, top, bottom);
     }
 
     /// <summary>A quad whose four corners are given in pixels: pieces that share corners meet without a step or a gap.</summary>
-    public void Add(in Material material, SKRect source, in Corners toPixels, SKColor color)
+    public void Add(in Material material, SKRect source, in Corners toPixels, SKColor color) =>
+        Add(material, source, toPixels, color, color);
+
+    // The source's top row goes to the corners' top, which takes the top colour.
+    private void Add(in Material material, SKRect source, in Corners toPixels, SKColor top, SKColor bottom)
     {
         if (runs.Count == 0 || runs[^1].Material != material)
             runs.Add((material, positions.Count));
@@ -47,7 +42,7 @@ internal sealed class QuadBatch : IDisposable
             new(source.Right, source.Top),
             new(source.Left, source.Bottom),
             new(source.Right, source.Bottom));
-        AddTriangles(colors, color, color, color, color);
+        AddTriangles(colors, top, top, bottom, bottom);
     }
 
     public void Flush(SKCanvas canvas)
