@@ -75,9 +75,10 @@ public sealed class FullDiskTests : IDisposable
         client.Expect(Command.S_START_MATCHING);
         server.Pass(TimeSpan.FromSeconds(5));
         Packet found = client.Expect(Command.S_MATCHING_FOUND);
-        (long battleSrl, _, int port, string signature) = (found.ReadInt64(), found.ReadString(), found.ReadInt32(), found.ReadString());
-        TestClient battle = server.Connect(port);
-        battle.Send(BattleCommand.C_BATTLE_SERVER_LOGIN, client.Id, battleSrl, signature);
+        long battleSrl = found.ReadInt64();
+        _ = found.ReadString();
+        TestClient battle = server.Connect(found.ReadInt32());
+        battle.Send(BattleCommand.C_BATTLE_SERVER_LOGIN, client.Id, battleSrl, found.ReadString());
         battle.Send(BattleCommand.C_LOAD_COMPLETE);
 
         FillTheDisk();
@@ -92,7 +93,8 @@ public sealed class FullDiskTests : IDisposable
         Assert.Equal((client.Id, (short)0), end.Record(result => (result.ReadInt64(), result.ReadInt16())));
         Assert.Contains("disk is full", client.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
         Assert.Empty(client.Take());
-        Assert.Equal((trophies, 0, 0), (client.Account.Record.Trophies, client.Account.Record.Losses, client.Account.BattleRecords.Count));
+        Account account = client.Account;
+        Assert.Equal((trophies, 0, 0), (account.Record.Trophies, account.Record.Losses, account.BattleRecords.Count));
     }
 
     /// <summary>Leaves the database no room to grow, and returns its size in pages.</summary>
