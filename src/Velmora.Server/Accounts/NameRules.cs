@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Velmora.Server.Accounts;
 
 /// <summary>What players may call themselves and their clubs. Clients check the same before they ask.</summary>
@@ -19,6 +21,36 @@ public static class NameRules
 
     /// <summary>The counted length of a club's introduction.</summary>
     public const int LongestClubIntroduce = 240;
+
+    // How a name's letters read, where that is not the letter itself in small: those of the name characters that stand
+    // for other letters (the long s, the ordinal signs, ligatures and digraphs of one character), and those drawn as a basic
+    // Latin letter (the dotless i, a click drawn as the stroke of a capital I, the kra, the dotless j).
+    private static readonly Dictionary<char, string> ReadAs = new()
+    {
+        ['ſ'] = "s", ['ª'] = "a", ['º'] = "o", ['Ĳ'] = "ij", ['ĳ'] = "ij",
+        ['Ǆ'] = "dž", ['ǅ'] = "dž", ['ǆ'] = "dž", ['Ǉ'] = "lj", ['ǈ'] = "lj", ['ǉ'] = "lj",
+        ['Ǌ'] = "nj", ['ǋ'] = "nj", ['ǌ'] = "nj", ['Ǳ'] = "dz", ['ǲ'] = "dz", ['ǳ'] = "dz",
+        ['ı'] = "i", ['ǀ'] = "i", ['ĸ'] = "k", ['ȷ'] = "j",
+    };
+
+    /// <summary>
+    /// The form in which two names that read alike are the same: in any case, and with letters that stand for others or are
+    /// drawn like them taken as those ("Boſs" is "Boss", "Alpıne" is "Alpine", "ǀvy" is "Ivy"). For comparing, never for
+    /// showing.
+    /// </summary>
+    public static string Folded(string name)
+    {
+        var folded = new StringBuilder(name.Length);
+        foreach (char c in name)
+        {
+            if (ReadAs.TryGetValue(c, out string? letters))
+                folded.Append(letters);
+            else
+                folded.Append(char.ToLowerInvariant(c));
+        }
+
+        return folded.ToString();
+    }
 
     /// <summary>Characters up to U+00FF count one and all others two, as the client counts them.</summary>
     public static int CountedLength(string text) => text.Sum(c => c < 256 ? 1 : 2);
