@@ -25,13 +25,13 @@ public static class NameRules
     // How a name's letters read, where that is not the letter itself in small: those of the name characters that stand
     // for other letters (the long s, the ordinal signs, ligatures and digraphs of one character), and those drawn as a basic
     // Latin letter (the dotless i, a click drawn as the stroke of a capital I, the kra, the dotless j).
-    private static readonly Dictionary<char, string> ReadAs = new()
-    {
-        ['ſ'] = "s", ['ª'] = "a", ['º'] = "o", ['Ĳ'] = "ij", ['ĳ'] = "ij",
-        ['Ǆ'] = "dž", ['ǅ'] = "dž", ['ǆ'] = "dž", ['Ǉ'] = "lj", ['ǈ'] = "lj", ['ǉ'] = "lj",
-        ['Ǌ'] = "nj", ['ǋ'] = "nj", ['ǌ'] = "nj", ['Ǳ'] = "dz", ['ǲ'] = "dz", ['ǳ'] = "dz",
-        ['ı'] = "i", ['ǀ'] = "i", ['ĸ'] = "k", ['ȷ'] = "j",
-    };
+    private static readonly Dictionary<char, string> ReadAs = new(
+    [
+        new('ſ', "s"), new('ª', "a"), new('º', "o"), new('Ĳ', "ij"), new('ĳ', "ij"),
+        new('Ǆ', "dž"), new('ǅ', "dž"), new('ǆ', "dž"), new('Ǉ', "lj"), new('ǈ', "lj"), new('ǉ', "lj"),
+        new('Ǌ', "nj"), new('ǋ', "nj"), new('ǌ', "nj"), new('Ǳ', "dz"), new('ǲ', "dz"), new('ǳ', "dz"),
+        new('ı', "i"), new('ǀ', "i"), new('ĸ', "k"), new('ȷ', "j"),
+    ]);
 
     /// <summary>
     /// The form in which two names that read alike are the same: in any case, and with letters that stand for others or are

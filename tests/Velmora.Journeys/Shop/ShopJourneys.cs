@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Velmora.Server.Core;
-using Velmora.Server.Storage;
 using Velmora.Server.Tables;
 
 namespace Velmora.Journeys;

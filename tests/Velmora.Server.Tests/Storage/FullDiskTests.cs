@@ -1,5 +1,5 @@
-using Brevane.Network;
 using System.Reflection;
+using Brevane.Network;
 using Microsoft.Data.Sqlite;
 using Velmora.Server.Storage;
 
