@@ -14,7 +14,7 @@ internal sealed class Settlement(World world, BattleOutcome outcome)
     // The lessons' battles pay trophies, gold and experience like a ranked one, so they are counted and kept like one.
     private bool IsRanked => Type is MatchingType.normal1v1 or MatchingType.normal2v2 or MatchingType.tutorial;
 
-    /// <summary>Training alone leaves no trace.</summary>
+    /// <summary>Every battle but training goes into the history.</summary>
     private bool IsKept => IsRanked || !outcome.Setup.IsPractice;
 
     public Dictionary<long, BattleReward> Pay() => outcome.Players
