@@ -13,7 +13,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
 
     private static readonly DocumentKey<Account, long> Members = new(account => account.ClubSrl != 0 ? [account.ClubSrl] : []);
 
-    private static readonly DocumentKey<Club, string> Names = new(club => [club.Name], StringComparer.OrdinalIgnoreCase);
+    private static readonly DocumentKey<Club, string> Names = new(club => [NameRules.Folded(club.Name)]);
 
     private int MaxMembers => Tables.Settings[ConfigKey.ClubMaxMemeberCount];
 
@@ -32,7 +32,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         Account account = request.Account;
 
         Refusal.Unless(account.ClubSrl == 0 && account.Level >= Tables.Settings[ConfigKey.ClubCreateLimitLevel]);
-        Refusal.Unless(NameRules.IsClubName(name) && World.Clubs.CountBy(Names, name) == 0);
+        Refusal.Unless(NameRules.IsClubName(name) && World.Clubs.CountBy(Names, NameRules.Folded(name)) == 0);
         Refusal.Unless(NameRules.CountedLength(introduce) <= NameRules.LongestClubIntroduce && IsMark(markId));
         request.Player.Spend(FixedIds.Gold, Tables.Settings[ConfigKey.ClubCreateGold]);
 

@@ -115,15 +115,17 @@ public sealed class World
     }
 
     /// <summary>A transaction that nobody waits for: its failure is logged.</summary>
-    internal void Attempt(Action work)
+    /// <param name="whenNotStored">Tells those who would miss its changes why they are not there.</param>
+    internal void Attempt(Action work, Action<StoreFailedException>? whenNotStored = null)
     {
         try
         {
             Transact(work);
         }
-        catch (StoreFailedException)
+        catch (StoreFailedException failure)
         {
             // Told once when writes began to fail; what it would have stored is undone like any failed transaction.
+            whenNotStored?.Invoke(failure);
         }
         catch (Exception exception)
         {

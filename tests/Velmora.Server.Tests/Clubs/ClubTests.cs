@@ -59,6 +59,25 @@ public sealed class ClubTests : IDisposable
         Assert.Equal((1500, 0L), (founder.Account.Gold, founder.Account.ClubSrl));
     }
 
+    // Also once the club is only in the file: the names are looked up as the server reads them back.
+    [Theory]
+    [InlineData("Boss", "boſs")]
+    [InlineData("Alpine", "Alpıne")]
+    [InlineData("Ivy", "ǀvy")]
+    public void ANameThatReadsLikeATakenOneIsRefused(string taken, string other)
+    {
+        founder.Send(Command.C_CREATE_CLUB, taken, "", Mark);
+        founder.Expect(Command.S_CREATE_CLUB);
+        server.Restart();
+        TestClient second = server.LogIn("second device");
+        server.Local.Edit(second.Id, player => (player.Account.Level, player.Account.Items[FixedIds.Gold]) = (5, 1500));
+        second.Take();
+
+        second.Send(Command.C_CREATE_CLUB, other, "", Mark);
+        second.Expect(Command.S_CREATE_CLUB, ErrorCode.InternalServerError);
+        Assert.Equal((1500, 0L), (second.Account.Gold, second.Account.ClubSrl));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1_02_03_00)]      // no symbol
