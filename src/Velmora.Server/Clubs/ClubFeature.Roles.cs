@@ -38,6 +38,7 @@ public sealed partial class ClubFeature
         Refusal.Unless(isPromotion ? role == target.ClubRole - 1 : role == target.ClubRole + 1);
         Refusal.Unless(!isPromotion || actor.ClubRole <= ClubMemberType.sub_master);
         Refusal.Unless(role != ClubMemberType.master || actor.ClubRole == ClubMemberType.master);
+        Pace(clubChanges, request, TooManyChangesText);
 
         target.ClubRole = role;
         List<(long, ClubMemberType)> changes = [(target.Id, role)];
@@ -68,6 +69,7 @@ public sealed partial class ClubFeature
         Account actor = request.Account;
         Refusal.Unless(clubSrl != 0 && actor.ClubSrl == clubSrl && target.ClubSrl == clubSrl);
         Refusal.Unless(actor.ClubRole <= ClubMemberType.sub_master && Outranks(actor, target));
+        Pace(clubChanges, request, TooManyChangesText);
 
         Player[] told = [.. Online(clubSrl)];
         Exit(target);

@@ -11,9 +11,18 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private const int LargestMarkPart = 99;
     private const int LargestJoinLevel = 15;
 
+    // The client shows it as it stands, and the server does not know its language.
+    private const string TooManyChangesText =
+        "You have made too many club changes in a short time. Please wait a moment and try again.\n"
+        + "짧은 시간에 클럽 변경을 너무 많이 했습니다. 잠시 뒤에 다시 시도해 주세요.";
+
     private static readonly DocumentKey<Account, long> Members = new(account => account.ClubSrl != 0 ? [account.ClubSrl] : []);
 
     private static readonly DocumentKey<Club, string> Names = new(club => [club.Name], StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Joinings, leavings, changes of role and exiles, each told to every member online, by who made them.</summary>
+    private readonly RateLimit<long> clubChanges =
+        new(world.Options.ClubChangesPerMinute, TimeSpan.FromMinutes(1), world.Options.Clock);
 
     private int MaxMembers => Tables.Settings[ConfigKey.ClubMaxMemeberCount];
 
@@ -49,6 +58,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         Account account = request.Account;
         Refusal.Unless(account.ClubSrl == 0 && club is { IsSecret: false } && account.Level >= club.MinJoinLevel);
         Refusal.Unless(MemberCount(club.Id) < MaxMembers, ErrorCode.CLUB_MEMBER_FULL);
+        Pace(clubChanges, request, TooManyChangesText);
 
         Account[] others = [.. MembersOf(club.Id)];
         Enter(account, club, ClubMemberType.member);
@@ -74,6 +84,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     {
         Account account = request.Account;
         Club club = World.Clubs.Find(account.ClubSrl) ?? throw new Refusal();
+        Pace(clubChanges, request, TooManyChangesText);
         ClubMemberType role = account.ClubRole;
         Exit(account);
 
@@ -132,6 +143,18 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         request.Reply()
             .Record(Roster(club, request.Player), ClubRecords.Whole)
             .List(ClubRecords.NewestFirst(club.Id == request.Account.ClubSrl ? club : null), ClubRecords.Line);
+    }
+
+    /// <summary>
+    /// Refuses a request whose account has sent too many of its kind in the last minute, telling the player why; else counts
+    /// it. What fans out to a whole club goes at a person's pace, so that a few accounts cannot keep the server busy.
+    /// </summary>
+    private static void Pace(RateLimit<long> pace, Request request, string text)
+    {
+        if (!pace.Allows(request.Account.Id))
+            throw request.Session.Refuse(Refusal.NotAllowed, text);
+
+        pace.Count(request.Account.Id);
     }
 
     /// <summary>Each of the four parts between 1 and 99.</summary>
