@@ -48,8 +48,8 @@ public sealed partial class ClubFeature
                 club.Level++;
             }
 
-            foreach (Player member in Online(club.Id))
-                member.Push(Command.S_NOTIFY_CLUB_UPDATE_EXP).Int64(club.Id).Byte(club.Level).Int32(club.Exp);
+            foreach (long member in Online(club.Id))
+                World.Tell(member, Command.S_NOTIFY_CLUB_UPDATE_EXP).Int64(club.Id).Byte(club.Level).Int32(club.Exp);
         }
     }
 
@@ -58,8 +58,8 @@ public sealed partial class ClubFeature
         foreach (Participant participant in setup.Everyone)
         {
             long clubSrl = World.FindPlayer(participant.UserId)?.Account.ClubSrl ?? 0;
-            foreach (Player member in Online(clubSrl).Where(member => member.Id != participant.UserId))
-                push(member, participant);
+            foreach (long member in Online(clubSrl).Where(member => member != participant.UserId))
+                push(World.Player(member), participant);
         }
     }
 

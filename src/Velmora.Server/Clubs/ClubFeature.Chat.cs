@@ -20,17 +20,18 @@ public sealed partial class ClubFeature
     [Handles(Command.C_SEND_CHATTING_MESSAGE, Command.S_SEND_CHATTING_MESSAGE)]
     private void Say(Request request)
     {
+        // Before the account is taken, so that a line past the pace costs next to nothing.
+        Pace(chatLines, request, TooManyLinesText);
         var type = (ChattingMessageType)request.Body.ReadByte();
         string text = WrittenText.OneLine(request.Body.ReadString()).Trim();
         Account account = request.Account;
         Club club = World.Clubs.Find(account.ClubSrl) ?? throw new Refusal();
         Refusal.Unless(type == ChattingMessageType.Club && text.Length is > 0 and <= LongestChatLine);
-        Pace(chatLines, request, TooManyLinesText);
 
         var line = new ClubChatLine(type, account.Id, account.NickName, text, World.Now);
         club.Say(line);
         request.Reply();
-        foreach (Player member in Online(club.Id))
-            member.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(line, ClubRecords.Line);
+        foreach (long member in Online(club.Id))
+            World.Tell(member, Command.S_NOTIFY_CHATTING_MESSAGE).Record(line, ClubRecords.Line);
     }
 }

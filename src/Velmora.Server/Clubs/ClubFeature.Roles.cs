@@ -49,13 +49,13 @@ public sealed partial class ClubFeature
             World.Clubs.Find(actor.ClubSrl)!.Say(ClubChatLine.Notice("CLUB_MEMBER_CHANGE_TO_MASTER", target.NickName, World.Now));
         }
 
-        foreach (Player member in Online(actor.ClubSrl))
+        foreach (long member in Online(actor.ClubSrl))
         {
             foreach ((long userId, ClubMemberType changed) in changes)
-                member.Push(Command.S_NOTIFY_CHANGE_MEMBER_TYPE).Int64(userId).Byte((int)changed);
+                World.Tell(member, Command.S_NOTIFY_CHANGE_MEMBER_TYPE).Int64(userId).Byte((int)changed);
 
             if (role == ClubMemberType.master)
-                member.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(
+                World.Tell(member, Command.S_NOTIFY_CHATTING_MESSAGE).Record(
                     World.Clubs.Find(actor.ClubSrl)!.Chat[^1], ClubRecords.Line);
         }
     }
@@ -71,10 +71,10 @@ public sealed partial class ClubFeature
         Refusal.Unless(actor.ClubRole <= ClubMemberType.sub_master && Outranks(actor, target));
         Pace(clubChanges, request, TooManyChangesText);
 
-        Player[] told = [.. Online(clubSrl)];
+        long[] told = Online(clubSrl);
         Exit(target);
-        foreach (Player member in told)
-            member.Push(Command.S_NOTIFY_CLUB_MEMBER_EXILE).Int64(target.Id);
+        foreach (long member in told)
+            World.Tell(member, Command.S_NOTIFY_CLUB_MEMBER_EXILE).Int64(target.Id);
     }
 
     private static bool Outranks(Account actor, Account target) => actor.Id != target.Id && actor.ClubRole < target.ClubRole;

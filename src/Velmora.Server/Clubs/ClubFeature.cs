@@ -71,7 +71,8 @@ public sealed partial class ClubFeature(World world) : Feature(world)
             .Milliseconds(account.ClubJoinedAt);
 
         // The newcomer reads the notice in the history; the others are told.
-        foreach (Player other in others.Select(member => World.Player(member.Id)).Where(member => member.IsOnline))
+        foreach (Player other in others.Where(member => World.Sessions.ContainsKey(member.Id))
+            .Select(member => World.Player(member.Id)))
         {
             other.Push(Command.S_NOTIFY_JOIN_CLUB).Record(
                 new ClubRecords.Seat(account, BattleOf(account.Id, other)), ClubRecords.Member);
@@ -98,10 +99,10 @@ public sealed partial class ClubFeature(World world) : Feature(world)
             long masterId = role == ClubMemberType.master ? Successor(rest).Id : 0;
             ClubChatLine notice = ClubChatLine.Notice("CLUB_MEMBER_SECESSION", account.NickName, World.Now);
             club.Say(notice);
-            foreach (Player other in Online(club.Id))
+            foreach (long other in Online(club.Id))
             {
-                other.Push(Command.S_NOTIFY_SECESSION_CLUB).Int64(account.Id).Int64(masterId);
-                other.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(notice, ClubRecords.Line);
+                World.Tell(other, Command.S_NOTIFY_SECESSION_CLUB).Int64(account.Id).Int64(masterId);
+                World.Tell(other, Command.S_NOTIFY_CHATTING_MESSAGE).Record(notice, ClubRecords.Line);
             }
         }
 
@@ -151,10 +152,10 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     /// </summary>
     private static void Pace(RateLimit<long> pace, Request request, string text)
     {
-        if (!pace.Allows(request.Account.Id))
+        if (!pace.Allows(request.UserId))
             throw request.Session.Refuse(Refusal.NotAllowed, text);
 
-        pace.Count(request.Account.Id);
+        pace.Count(request.UserId);
     }
 
     /// <summary>Each of the four parts between 1 and 99.</summary>
@@ -200,9 +201,10 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         [.. MembersOf(club.Id).Select(
             member => new ClubRecords.Seat(World.Player(member.Id).Account, BattleOf(member.Id, reader)))]);
 
-    private IEnumerable<Player> Online(long clubSrl) => clubSrl == 0
+    /// <summary>The ids of the members online, to be told with <see cref="World.Tell"/>.</summary>
+    private long[] Online(long clubSrl) => clubSrl == 0
         ? []
-        : World.Sessions.Keys.Where(userId => ClubOf(userId) == clubSrl).ToArray().Select(World.Player);
+        : [.. World.Sessions.Keys.Where(userId => ClubOf(userId) == clubSrl)];
 
     /// <summary>The club of an account as the transaction has it, read without taking the account.</summary>
     private long ClubOf(long userId) => World.Accounts.Read(userId)?.ClubSrl ?? 0;
