@@ -89,7 +89,8 @@ public sealed class Listener : IDisposable
     /// <summary>
     /// One frame of each connection that has one, round after round, until none has more or the step's time is spent.
     /// So a step is as long whether one connection is busy or hundreds are, and one that is not reached in this step is
-    /// the first to be served in the next: a bystander's request waits a few steps at most, however many pump theirs.
+    /// the first to be served in the next: a bystander's request waits for one frame of each busy connection at most,
+    /// never for all that they have sent.
     /// </summary>
     private void ServeInTurns()
     {
@@ -99,17 +100,20 @@ public sealed class Listener : IDisposable
         for (int offset = 0; offset < count; offset++)
             turns.Add((firstTurn + offset) % count);
 
+        // At least one turn, so that a step always gets somewhere, however slow its clock.
+        bool isFirst = true;
         while (turns.Count > 0)
         {
             int kept = 0;
             for (int turn = 0; turn < turns.Count; turn++)
             {
-                if (clock.GetElapsedTime(startedAt) >= limits.TimePerStep)
+                if (!isFirst && clock.GetElapsedTime(startedAt) >= limits.TimePerStep)
                 {
                     firstTurn = turns[turn];
                     return;
                 }
 
+                isFirst = false;
                 if (connections[turns[turn]].ServeFrame())
                     turns[kept++] = turns[turn];
             }
