@@ -71,12 +71,11 @@ public sealed partial class ClubFeature(World world) : Feature(world)
             .Milliseconds(account.ClubJoinedAt);
 
         // The newcomer reads the notice in the history; the others are told.
-        foreach (Player other in others.Where(member => World.Sessions.ContainsKey(member.Id))
-            .Select(member => World.Player(member.Id)))
+        foreach (long other in others.Select(member => member.Id).Where(World.Sessions.ContainsKey))
         {
-            other.Push(Command.S_NOTIFY_JOIN_CLUB).Record(
+            World.Tell(other, Command.S_NOTIFY_JOIN_CLUB).Record(
                 new ClubRecords.Seat(account, BattleOf(account.Id, other)), ClubRecords.Member);
-            other.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(notice, ClubRecords.Line);
+            World.Tell(other, Command.S_NOTIFY_CHATTING_MESSAGE).Record(notice, ClubRecords.Line);
         }
     }
 
@@ -199,7 +198,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     /// <summary>The members, editable, as this reader sees them.</summary>
     private ClubRecords.Roster Roster(Club club, Player reader) => new(club,
         [.. MembersOf(club.Id).Select(
-            member => new ClubRecords.Seat(World.Player(member.Id).Account, BattleOf(member.Id, reader)))]);
+            member => new ClubRecords.Seat(World.Player(member.Id).Account, BattleOf(member.Id, reader.Id)))]);
 
     /// <summary>The ids of the members online, to be told with <see cref="World.Tell"/>.</summary>
     private long[] Online(long clubSrl) => clubSrl == 0
@@ -209,8 +208,9 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     /// <summary>The club of an account as the transaction has it, read without taking the account.</summary>
     private long ClubOf(long userId) => World.Accounts.Read(userId)?.ClubSrl ?? 0;
 
-    private ClubRecords.MemberBattle? BattleOf(long userId, Player reader) =>
+    private ClubRecords.MemberBattle? BattleOf(long userId, long readerId) =>
         World.Battles.SerialOf(userId) is var serial and not 0
-            ? new ClubRecords.MemberBattle(userId, World.WatchTickets.SerialFor(reader.Id, serial), reader.Host, World.BattlePort)
+            ? new ClubRecords.MemberBattle(
+                userId, World.WatchTickets.SerialFor(readerId, serial), World.HostOf(readerId), World.BattlePort)
             : null;
 }

@@ -106,6 +106,9 @@ public sealed class World
         return message;
     }
 
+    /// <summary>The address under which a player's client reaches the server, and so its battles too; "" offline.</summary>
+    public string HostOf(long userId) => Sessions.GetValueOrDefault(userId)?.Connection.LocalAddress.ToString() ?? "";
+
     /// <summary>Like <see cref="FindPlayer"/>, but an unknown id refuses the request.</summary>
     public Player Player(long userId) => FindPlayer(userId) ?? throw new Refusal();
 
