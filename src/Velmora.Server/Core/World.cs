@@ -90,6 +90,25 @@ public sealed class World
         return player;
     }
 
+    /// <summary>
+    /// Queues a message for a player, sent once the transaction is stored and only if the player is online, without taking
+    /// the account: telling a whole club of something costs a message each, not a reading and a writing of each account.
+    /// A player whom the transaction has taken gets it after the card and item updates so far, as from its Push.
+    /// </summary>
+    public Message Tell(long userId, Command command)
+    {
+        if (playersInTransaction.TryGetValue(userId, out Player? player))
+            return player.Push(command);
+
+        var message = new Message(command);
+        if (Sessions.GetValueOrDefault(userId) is { } session)
+            AfterCommit(() => session.Send(message));
+        return message;
+    }
+
+    /// <summary>The address under which a player's client reaches the server, and so its battles too; "" offline.</summary>
+    public string HostOf(long userId) => Sessions.GetValueOrDefault(userId)?.Connection.LocalAddress.ToString() ?? "";
+
     /// <summary>Like <see cref="FindPlayer"/>, but an unknown id refuses the request.</summary>
     public Player Player(long userId) => FindPlayer(userId) ?? throw new Refusal();
 
