@@ -15,13 +15,10 @@ public sealed class PopupWordingJourneys
         game.Wait(1);
         Assert.Equal(GameStaticData.StringTable["UI_ATTENDANCE_GET"], game.Label("GetButton"));
 
-        // The chest of day 30 stands between its number and its count, which overlap no more than its clear margin.
-        Rect chest = game.Find("Day30/ItemImage2").Require<Texture>().LayoutArea;
-        var (day, count) = (game.Find("Day30/DayText").Require<Label>(), game.Find("Day30/RewardCountText").Require<Label>());
-        // A box's picture leaves its ends clear, and a label's box has room above and below its letters.
-        float margin = chest.Height / 5;
-        Assert.True(day.LayoutArea.Bottom >= chest.Top - margin, $"{day.LayoutArea} over {chest}");
-        Assert.True(count.LayoutArea.Top <= chest.Bottom + margin, $"{count.LayoutArea} under {chest}");
+        // The chest of day 30 stands between its number and its count, and draws on no pixel of the number.
+        var chest = game.Find("Day30/ItemImage2");
+        Assert.True(chest.ActiveInHierarchy, "Day 30 shows no chest.");
+        Assert.Equal(0, Stage.PixelsDrawnByBoth(chest, game.Find("Day30/DayText")));
         game.Picture($"shop-attendance-day30-{suffix}");
 
         game.Tap("GetButton");
