@@ -1,6 +1,8 @@
+using Velmora.Server.Maintenance;
+
 namespace Velmora.Journeys;
 
-/// <summary>Popups and rows that say what they mean: a claimed day, a page that no browser opened, a name too long.</summary>
+/// <summary>Popups and rows that say what they mean: a claimed day, a page that no program opened, a name too long.</summary>
 public sealed class PopupWordingJourneys
 {
     [IsolatedTheory]
@@ -44,6 +46,53 @@ public sealed class PopupWordingJourneys
         game.Tap("CommonPopup/Confirm");
         game.Until(() => !game.Has("CommonPopup"));
         Assert.True(game.CanTap("Accept"));
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void SupportAndTheCommunityThatNoProgramOpensSayWhereTheyAre(SystemLanguage language, string suffix)
+    {
+        var game = Journey.InLobby(language: language);
+        game.Machine.CanOpenUrls = false;
+        game.Tap("OptionButton");
+        game.Tap("OptionTabButton");
+        (string Button, string Shown, string Picture)[] links =
+        [
+            ("SupportButton", GameSettings.Current.SupportMail, "support"),
+            ("OfficialCafeButton", GameSettings.Current.CommunityPage, "community"),
+        ];
+        foreach (var (button, shown, picture) in links)
+        {
+            game.Tap(button);
+            game.Until(() => game.Has("CommonPopup"));
+            Assert.True(game.Shows(shown), $"{button} does not say {shown}.");
+            game.Wait(0.5);
+            game.Picture($"lobby-{picture}-no-program-{suffix}");
+            game.Tap("CommonPopup/Confirm");
+            game.Until(() => !game.Has("CommonPopup"));
+        }
+
+        Assert.Equal(2, game.Machine.OpenedUrls.Count);
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void AMaintenancePageThatNoBrowserOpensIsShownBeforeTheGameCloses(SystemLanguage language, string suffix)
+    {
+        var game = Journey.OnTitle(language);
+        game.Machine.CanOpenUrls = false;
+        game.Server.Maintenance = new MaintenanceWindow(Stage.StartTime.AddHours(-1), Stage.StartTime.AddHours(2));
+        game.SignInAsGuest();
+        game.Tap("Details");
+        game.Until(() => game.Has("CommonPopup"));
+        Assert.True(game.Shows(GameSettings.Current.SocialPage));
+        Assert.False(game.HasQuit);
+        game.Wait(0.5);
+        game.Picture($"title-maintenance-no-browser-{suffix}");
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => game.HasQuit);
     }
 
     [IsolatedTheory]
