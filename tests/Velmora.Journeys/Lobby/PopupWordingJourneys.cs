@@ -38,11 +38,7 @@ public sealed class PopupWordingJourneys
         var game = Journey.OnTitle(language);
         game.Machine.CanOpenUrls = false;
         game.Find<TermsPopup>();
-        game.Tap("Service/Read");
-        game.Until(() => game.Has("CommonPopup"));
-        Assert.True(game.Shows(game.Server.Url + "Terms.html"));
-        game.Wait(0.5);
-        game.Picture($"title-terms-no-browser-{suffix}");
+        TapAndReadTheNotice(game, "Service/Read", game.Server.Url + "Terms.html", $"title-terms-no-browser-{suffix}");
         game.Tap("CommonPopup/Confirm");
         game.Until(() => !game.Has("CommonPopup"));
         Assert.True(game.CanTap("Accept"));
@@ -64,11 +60,7 @@ public sealed class PopupWordingJourneys
         ];
         foreach (var (button, shown, picture) in links)
         {
-            game.Tap(button);
-            game.Until(() => game.Has("CommonPopup"));
-            Assert.True(game.Shows(shown), $"{button} does not say {shown}.");
-            game.Wait(0.5);
-            game.Picture($"lobby-{picture}-no-program-{suffix}");
+            TapAndReadTheNotice(game, button, shown, $"lobby-{picture}-no-program-{suffix}");
             game.Tap("CommonPopup/Confirm");
             game.Until(() => !game.Has("CommonPopup"));
         }
@@ -85,12 +77,8 @@ public sealed class PopupWordingJourneys
         game.Machine.CanOpenUrls = false;
         game.Server.Maintenance = new MaintenanceWindow(Stage.StartTime.AddHours(-1), Stage.StartTime.AddHours(2));
         game.SignInAsGuest();
-        game.Tap("Details");
-        game.Until(() => game.Has("CommonPopup"));
-        Assert.True(game.Shows(GameSettings.Current.SocialPage));
+        TapAndReadTheNotice(game, "Details", GameSettings.Current.SocialPage, $"title-maintenance-no-browser-{suffix}");
         Assert.False(game.HasQuit);
-        game.Wait(0.5);
-        game.Picture($"title-maintenance-no-browser-{suffix}");
         game.Tap("CommonPopup/Confirm");
         game.Until(() => game.HasQuit);
     }
@@ -129,5 +117,15 @@ public sealed class PopupWordingJourneys
         Assert.All(sizes, size => Assert.Equal(sizes[0], size));
         Assert.True(sizes[0] >= 18);
         game.Picture($"lobby-profile-tabs-{suffix}");
+    }
+
+    // A link that no program opened answers with a notice that says where the page or the address is.
+    private static void TapAndReadTheNotice(Journey game, string link, string shown, string picture)
+    {
+        game.Tap(link);
+        game.Until(() => game.Has("CommonPopup"));
+        Assert.True(game.Shows(shown), $"{link} does not say {shown}.");
+        game.Wait(0.5);
+        game.Picture(picture);
     }
 }

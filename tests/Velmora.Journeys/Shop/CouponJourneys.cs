@@ -82,7 +82,8 @@ public sealed class CouponJourneys
     [InlineData("AUTU-MNLE-AVES-2025", SystemLanguage.English,
         "This coupon cannot be used now: it has expired or has not started yet.")]
     [InlineData("AUTU-MNLE-AVES-2025", SystemLanguage.Korean, "지금은 사용할 수 없는 쿠폰입니다. 사용 기간이 끝났거나 아직 시작되지 않았습니다.")]
-    [InlineData("ABCD-EFGH-IJKL-MNOP", SystemLanguage.English, "There is no coupon with this code. Please check it and try again.")]
+    [InlineData("ABCD-EFGH-IJKL-MNOP", SystemLanguage.English,
+        "There is no coupon with this code. Please check it and try again.")]
     public void ARefusedCodeSaysWhyAndClosesThePopup(string code, SystemLanguage language, string message)
     {
         var game = Journey.InLobby(language: language);
