@@ -51,8 +51,17 @@ public sealed class FriendlyBattleJourneys
         // The keys do what the pad's keys do: a backspace after half a PIN steps back onto the last digit typed.
         Key[] typed = [Key.Digit0, Key.Digit8, Key.Backspace, Key.Digit4, Key.Digit2, Key.Digit7];
         Array.ForEach(typed, game.PressKey);
-        Assert.Equal(["0", "4", "2", "7"], game.Find<InputPinPopup>().PinLabelList.Select(digit => digit.Text));
+        var digits = game.Find<InputPinPopup>().PinLabelList;
+        Assert.Equal(["0", "4", "2", "7"], digits.Select(digit => digit.Text));
         game.Picture($"lobby-pin-typed-{suffix}");
+
+        // A message that comes up over the pad takes the keys from it, as it takes the touches.
+        CommonPopup.CreateOneButton(Utility.PopupParent, "Connection lost.");
+        game.Wait(0.3);
+        game.PressKey(Key.Digit9);
+        Assert.Equal("7", digits[^1].Text);
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => !game.Has("CommonPopup"));
         game.PressKey(Key.Enter);
         game.Until(() => !game.Has("FriendBattlePopup"));
 

@@ -57,9 +57,6 @@ public sealed class InputPinPopup : PopupBase
     // The keyboard presses the pad's own keys, with their sound, while nothing stands in front of the pad.
     protected override void OnFrame()
     {
-        if (KeyboardEventListener.PopupInFront() != this)
-            return;
-
         for (int digit = 0; digit < DigitKeys; digit++)
         {
             if (Keyboard.WentDown(Key.Digit0 + digit))
@@ -74,6 +71,9 @@ public sealed class InputPinPopup : PopupBase
 
     private void PressKey(string name)
     {
+        if (KeyboardEventListener.PopupInFront() != this)
+            return;
+
         if (Object.FindChild(name)?.Get<EventTrigger>() is { } key)
             key.Click.Invoke();
         else
