@@ -12,6 +12,9 @@ public static class Keyboard
 
     public static bool IsDown(Key key) => State.IsDown(key);
 
+    /// <summary>Whether the key was pressed in this frame; a key held down and repeating counts once.</summary>
+    public static bool WentDown(Key key) => State.WentDown(key);
+
     /// <summary>Whether the key was let go in this frame.</summary>
     public static bool WentUp(Key key) => State.WentUp(key);
 

@@ -5,9 +5,12 @@ internal sealed class KeyboardState
 {
     private readonly Queue<Action> events = [];
     private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
 
     public bool IsDown(Key key) => held.Contains(key);
+
+    public bool WentDown(Key key) => pressed.Contains(key);
 
     public bool WentUp(Key key) => released.Contains(key);
 
@@ -15,6 +18,7 @@ internal sealed class KeyboardState
 
     public void BeginFrame()
     {
+        pressed.Clear();
         released.Clear();
         while (events.TryDequeue(out var keyboardEvent))
             Log.Guard(keyboardEvent);
@@ -24,7 +28,8 @@ internal sealed class KeyboardState
     {
         if (isDown)
         {
-            held.Add(key);
+            if (held.Add(key))
+                pressed.Add(key);
             TextInput.Focused?.Press(key);
         }
         else if (held.Remove(key))

@@ -11,9 +11,11 @@ internal static class ComputerClubs
 {
     private static readonly TimeSpan ChatSpacing = TimeSpan.FromMinutes(7);
 
+    // Named by the rule that players' names keep, so that a player who copies a name finds the club. A store that was
+    // founded before keeps the names that it holds.
     private static readonly Founding[] Foundings =
     [
-        new("Oak Hollow", 1_03_02_05, "Friendly club for everyone. Say hi in the chat!", 0, 3, 120, 8,
+        new("OakHollow", 1_03_02_05, "Friendly club for everyone. Say hi in the chat!", 0, 3, 120, 8,
             [
                 "Good morning, hollow!",
                 "안녕하세요! 오늘도 화이팅!",
@@ -21,9 +23,9 @@ internal static class ComputerClubs
                 "방금 3연승 했어요 ㅎㅎ",
                 "Nice! Keep the towers standing.",
             ]),
-        new("Full Moon Pack", 2_05_04_07, "We are full. Come back when a place opens.", 0, 5, 300, 30, []),
-        new("Dragon Peak", 4_01_03_08, "Veterans only: level 10 and up.", 10, 4, 50, 9, ["Training at dawn, as usual."]),
-        new("Sunny Meadow", 3_06_01_02, "A small club that is just starting.", 0, 1, 40, 3, []),
+        new("FullMoonPack", 2_05_04_07, "We are full. Come back when a place opens.", 0, 5, 300, 30, []),
+        new("DragonPeak", 4_01_03_08, "Veterans only: level 10 and up.", 10, 4, 50, 9, ["Training at dawn, as usual."]),
+        new("SunnyMeadow", 3_06_01_02, "A small club that is just starting.", 0, 1, 40, 3, []),
     ];
 
     public static void Found(World world)

@@ -9,6 +9,8 @@ public sealed class ClubFoundingJourneys
         var game = Journey.InLobby();
         game.Tap("ClubButton");
         game.Tap("CreateFlag");
+        game.Wait(0.5);
+        game.Picture("club-create-empty");
 
         game.Tap("CreateButton");
         game.Until(() => game.Shows("Check the name first."));

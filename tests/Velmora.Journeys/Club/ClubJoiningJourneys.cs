@@ -17,7 +17,7 @@ public sealed class ClubJoiningJourneys
         GameVar.UserInfo.PlayRecordInfo.BestLeague = 2;
         game.Tap("ShopButton");
         game.Tap("ClubButton");
-        game.Until(() => game.Shows("Oak Hollow"));
+        game.Until(() => game.Shows("OakHollow"));
         Assert.False(game.Has("LockTitle"));
     }
 
@@ -26,16 +26,16 @@ public sealed class ClubJoiningJourneys
     {
         var game = Journey.InLobby(player => (player.Account.Record.BestLeague, player.Account.Level) = (3, 4));
         game.Tap("ClubButton");
-        game.Until(() => game.Shows("Full Moon Pack") && game.Shows("Dragon Peak"));
+        game.Until(() => game.Shows("FullMoonPack") && game.Shows("DragonPeak"));
         game.Wait(1);
         game.Picture("club-recommended");
 
         // The full club's button cannot be pressed, and the demanding one says what it asks for.
-        game.Tap(RowOf(game, "Full Moon Pack", "JoinButton"));
+        game.Tap(RowOf(game, "FullMoonPack", "JoinButton"));
         Assert.False(game.Find("ClubJoinPopup/JoinButton").Require<CommonButton>().IsEnable);
         game.Picture("club-join-full");
         game.Escape();
-        game.Tap(RowOf(game, "Dragon Peak", "JoinButton"));
+        game.Tap(RowOf(game, "DragonPeak", "JoinButton"));
         game.Tap("ClubJoinPopup/JoinButton");
         game.Until(() => game.Shows("from level 10"));
         game.Picture("club-join-limited");
@@ -44,19 +44,19 @@ public sealed class ClubJoiningJourneys
 
         game.Type("SearchInput", "oak");
         game.Tap("FindButton");
-        game.Until(() => !game.Shows("Dragon Peak"));
+        game.Until(() => !game.Shows("DragonPeak"));
 
         // An empty search recommends again, in the rows that the last list hid.
         game.Tap("SearchInput");
         foreach (char _ in "oak")
             game.PressKey(Key.Backspace);
         game.Tap("FindButton");
-        game.Until(() => game.Shows("Dragon Peak"));
+        game.Until(() => game.Shows("DragonPeak"));
         Assert.Equal(4, game.Find<ClubSearchTab>().ClubListContainer.Object.Children.Count);
         game.Type("SearchInput", "oak");
         game.Tap("FindButton");
-        game.Until(() => !game.Shows("Dragon Peak"));
-        game.Tap(RowOf(game, "Oak Hollow", "ClubNameText"));
+        game.Until(() => !game.Shows("DragonPeak"));
+        game.Tap(RowOf(game, "OakHollow", "ClubNameText"));
         game.Find("ClubInfoPopup");
         Assert.True(game.Shows("Master"));
         game.Picture("club-details");
@@ -70,7 +70,7 @@ public sealed class ClubJoiningJourneys
         game.Tap("PageButtons/ClubButton");
         game.Wait(1);
 
-        game.Tap(RowOf(game, "Oak Hollow", "JoinButton"));
+        game.Tap(RowOf(game, "OakHollow", "JoinButton"));
         game.Tap("ClubJoinPopup/JoinButton");
         game.Until(() => game.Has("MyClubFlag"));
         Assert.Equal(Velmora.Protocol.ClubMemberType.member, game.Account.ClubRole);
@@ -85,12 +85,12 @@ public sealed class ClubJoiningJourneys
     {
         var game = Journey.InLobby(player => player.Account.Record.BestLeague = 3, language);
         game.Tap("ClubButton");
-        game.Until(() => game.Shows("Oak Hollow"));
+        game.Until(() => game.Shows("OakHollow"));
         Assert.False(game.Shows(nothing));
 
         game.Type("SearchInput", "qqq");
         game.Tap("FindButton");
-        game.Until(() => !game.Shows("Oak Hollow"));
+        game.Until(() => !game.Shows("OakHollow"));
         game.Until(() => game.Shows(nothing));
         game.Wait(0.5);
         game.Picture($"club-search-nothing-{suffix}");
@@ -101,7 +101,7 @@ public sealed class ClubJoiningJourneys
             game.PressKey(Key.Backspace);
         game.Type("SearchInput", "oak");
         game.Tap("FindButton");
-        game.Until(() => game.Shows("Oak Hollow"));
+        game.Until(() => game.Shows("OakHollow"));
         Assert.False(game.Shows(nothing));
     }
 
@@ -112,15 +112,15 @@ public sealed class ClubJoiningJourneys
     {
         var game = Journey.InLobby(player => (player.Account.Record.BestLeague, player.Account.Level) = (3, 4), language);
         game.Tap("ClubButton");
-        game.Until(() => game.Shows("Full Moon Pack") && game.Shows("Oak Hollow"));
-        game.Tap(RowOf(game, "Full Moon Pack", "JoinButton"));
+        game.Until(() => game.Shows("FullMoonPack") && game.Shows("OakHollow"));
+        game.Tap(RowOf(game, "FullMoonPack", "JoinButton"));
         Assert.True(game.Find("ClubJoinPopup/JoinButton").Require<Sprite>().Gray);
         game.Wait(0.5);
         game.Picture($"club-join-full-{suffix}");
         game.Escape();
         game.Wait(0.5);
 
-        game.Tap(RowOf(game, "Oak Hollow", "JoinButton"));
+        game.Tap(RowOf(game, "OakHollow", "JoinButton"));
         game.Tap("ClubJoinPopup/JoinButton");
         game.Until(() => game.Has("MyClubFlag"));
         game.Wait(1);
@@ -129,6 +129,27 @@ public sealed class ClubJoiningJourneys
         Assert.Equal([-170, 0, 170], tabs);
         Assert.Equal(anyone, game.Label("ClubJoinMinLevelLabel"));
         game.Picture($"club-member-tabs-{suffix}");
+    }
+
+    // A player who copies a club's name finds it: the computers' clubs keep the name rule that players' clubs keep.
+    [IsolatedFact]
+    public void EveryComputerClubIsFoundByItsWholeName()
+    {
+        var game = Journey.InLobby();
+        string[] names = game.Server.Run(world => world.Clubs.All.Select(club => club.Name).ToArray());
+        Assert.Equal(4, names.Length);
+        game.Tap("ClubButton");
+        game.Until(() => game.Shows(names[0]));
+        foreach (string name in names)
+        {
+            game.Type("SearchInput", name);
+            game.Tap("FindButton");
+            game.Until(() => Scene.FindAll<SearchClubInfoModel>().Select(row => row.ClubName).SequenceEqual([name]));
+            Assert.False(game.Has("CommonPopup"), $"Searching for {name} is refused.");
+            game.Tap("SearchInput");
+            foreach (char _ in name)
+                game.PressKey(Key.Backspace);
+        }
     }
 
     private static SceneObject RowOf(Journey game, string clubName, string part) =>

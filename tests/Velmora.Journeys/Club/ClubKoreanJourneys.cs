@@ -18,18 +18,18 @@ public sealed class ClubKoreanJourneys
     {
         var game = Journey.InLobby(language: SystemLanguage.Korean);
         game.Tap("ClubButton");
-        game.Until(() => game.Shows("Oak Hollow") && game.Shows("Full Moon Pack"));
-        Assert.Equal("(30/30)", RowOf("Full Moon Pack").ClubCountText.Text);
+        game.Until(() => game.Shows("OakHollow") && game.Shows("FullMoonPack"));
+        Assert.Equal("(30/30)", RowOf("FullMoonPack").ClubCountText.Text);
         game.Wait(1);
         game.Picture("club-recommended-ko");
 
-        game.Tap(RowOf("Oak Hollow").ClubNameText.Object);
+        game.Tap(RowOf("OakHollow").ClubNameText.Object);
         game.Find("ClubInfoPopup");
         game.Until(() => game.Shows("마스터") && game.Shows("Lv.3"));
         game.Picture("club-details-ko");
         game.Escape();
 
-        game.Tap(RowOf("Dragon Peak").JoinButton.Object);
+        game.Tap(RowOf("DragonPeak").JoinButton.Object);
         game.Until(() => game.Shows("클럽은 한 번에 하나만 가입할 수 있습니다."));
         game.Picture("club-join-ko");
         game.Tap("ClubJoinPopup/JoinButton");
@@ -39,6 +39,8 @@ public sealed class ClubKoreanJourneys
         game.Escape();
 
         game.Tap("CreateFlag");
+        game.Wait(0.5);
+        game.Picture("club-create-empty-ko");
         game.Type("ClubNameInput", "부엉이🦉");
         game.Tap("NameCheckButton");
         game.Until(() => game.Shows("이름에는 특수 문자를 쓸 수 없습니다."));
@@ -71,14 +73,14 @@ public sealed class ClubKoreanJourneys
         game.Until(() => game.Shows("클럽을 탈퇴하시겠습니까?"));
         game.Picture("club-leave-ko");
         game.Tap("CommonPopup/Confirm");
-        game.Until(() => game.Has("SearchFlag") && game.Shows("Oak Hollow"));
+        game.Until(() => game.Has("SearchFlag") && game.Shows("OakHollow"));
     }
 
     [IsolatedFact]
     public void ASubMasterRunsTheClubInKorean()
     {
         var game = Journey.OnTitle(SystemLanguage.Korean);
-        long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "Oak Hollow").Id);
+        long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "OakHollow").Id);
         game.EnterLobby(player =>
             (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.sub_master));
         game.Tap("ClubButton");

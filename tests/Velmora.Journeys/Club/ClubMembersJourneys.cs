@@ -86,7 +86,7 @@ public sealed class ClubMembersJourneys
     public void AMemberWatchesAComputerMembersBattle()
     {
         var game = Journey.OnTitle();
-        long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "Oak Hollow").Id);
+        long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "OakHollow").Id);
         game.EnterLobby(
             player => (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.member));
         game.Tap("ClubButton");

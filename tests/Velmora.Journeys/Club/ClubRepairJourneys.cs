@@ -76,9 +76,9 @@ public sealed class ClubRepairJourneys
         game.Until(() => game.Shows("Hoot!"));
         game.Tap("ExitButton");
         game.Tap("CommonPopup/Confirm");
-        game.Until(() => game.Shows("Oak Hollow"));
+        game.Until(() => game.Shows("OakHollow"));
 
-        game.Tap(Scene.FindAll<SearchClubInfoModel>().First(row => row.ClubName == "Oak Hollow").JoinButton.Object);
+        game.Tap(Scene.FindAll<SearchClubInfoModel>().First(row => row.ClubName == "OakHollow").JoinButton.Object);
         game.Tap("ClubJoinPopup/JoinButton");
         game.Until(() => game.Shows("Nice! Keep the towers standing."));
         Assert.False(game.Shows("Hoot!"));

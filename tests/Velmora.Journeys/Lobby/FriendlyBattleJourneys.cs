@@ -42,6 +42,37 @@ public sealed class FriendlyBattleJourneys
     [IsolatedTheory]
     [InlineData(SystemLanguage.English, "en")]
     [InlineData(SystemLanguage.Korean, "ko")]
+    public void APinTypedOnTheKeyboardMeetsTheSamePinTapped(SystemLanguage language, string suffix)
+    {
+        var game = Journey.InLobby(language: language);
+        var friend = game.SecondPlayer();
+        TapInTurn(game, "FriendBattleButton", "Button1v1");
+
+        // The keys do what the pad's keys do: a backspace after half a PIN steps back onto the last digit typed.
+        Key[] typed = [Key.Digit0, Key.Digit8, Key.Backspace, Key.Digit4, Key.Digit2, Key.Digit7];
+        Array.ForEach(typed, game.PressKey);
+        var digits = game.Find<InputPinPopup>().PinLabelList;
+        Assert.Equal(["0", "4", "2", "7"], digits.Select(digit => digit.Text));
+        game.Picture($"lobby-pin-typed-{suffix}");
+
+        // A message that comes up over the pad takes the keys from it, as it takes the touches.
+        CommonPopup.CreateOneButton(Utility.PopupParent, "Connection lost.");
+        game.Wait(0.3);
+        game.PressKey(Key.Digit9);
+        Assert.Equal("7", digits[^1].Text);
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => !game.Has("CommonPopup"));
+        game.PressKey(Key.Enter);
+        game.Until(() => !game.Has("FriendBattlePopup"));
+
+        friend.Do(other => TapInTurn(other, "FriendBattleButton", "Button1v1", "Key0", "Key4", "Key2", "Key7"));
+        friend.Do(other => other.Tap("ConfirmButton"));
+        Assert.Equal(MatchingType.friend1v1, MatchOf(game).Type);
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
     public void APadLeftByTheBackKeyIsNotFoundAgainUnderTheReopenedPopup(SystemLanguage language, string suffix)
     {
         var game = Journey.InLobby(language: language);

@@ -1,6 +1,8 @@
+using Velmora.Server.Maintenance;
+
 namespace Velmora.Journeys;
 
-/// <summary>Popups and rows that say what they mean: a claimed day, a page that no browser opened, a name too long.</summary>
+/// <summary>Popups and rows that say what they mean: a claimed day, a page that no program opened, a name too long.</summary>
 public sealed class PopupWordingJourneys
 {
     [IsolatedTheory]
@@ -15,13 +17,10 @@ public sealed class PopupWordingJourneys
         game.Wait(1);
         Assert.Equal(GameStaticData.StringTable["UI_ATTENDANCE_GET"], game.Label("GetButton"));
 
-        // The chest of day 30 stands between its number and its count, which overlap no more than its clear margin.
-        Rect chest = game.Find("Day30/ItemImage2").Require<Texture>().LayoutArea;
-        var (day, count) = (game.Find("Day30/DayText").Require<Label>(), game.Find("Day30/RewardCountText").Require<Label>());
-        // A box's picture leaves its ends clear, and a label's box has room above and below its letters.
-        float margin = chest.Height / 5;
-        Assert.True(day.LayoutArea.Bottom >= chest.Top - margin, $"{day.LayoutArea} over {chest}");
-        Assert.True(count.LayoutArea.Top <= chest.Bottom + margin, $"{count.LayoutArea} under {chest}");
+        // The chest of day 30 stands between its number and its count, and draws on no pixel of the number.
+        var chest = game.Find("Day30/ItemImage2");
+        Assert.True(chest.ActiveInHierarchy, "Day 30 shows no chest.");
+        Assert.Equal(0, Stage.PixelsDrawnByBoth(chest, game.Find("Day30/DayText")));
         game.Picture($"shop-attendance-day30-{suffix}");
 
         game.Tap("GetButton");
@@ -39,14 +38,49 @@ public sealed class PopupWordingJourneys
         var game = Journey.OnTitle(language);
         game.Machine.CanOpenUrls = false;
         game.Find<TermsPopup>();
-        game.Tap("Service/Read");
-        game.Until(() => game.Has("CommonPopup"));
-        Assert.True(game.Shows(game.Server.Url + "Terms.html"));
-        game.Wait(0.5);
-        game.Picture($"title-terms-no-browser-{suffix}");
+        TapAndReadTheNotice(game, "Service/Read", game.Server.Url + "Terms.html", $"title-terms-no-browser-{suffix}");
         game.Tap("CommonPopup/Confirm");
         game.Until(() => !game.Has("CommonPopup"));
         Assert.True(game.CanTap("Accept"));
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void SupportAndTheCommunityThatNoProgramOpensSayWhereTheyAre(SystemLanguage language, string suffix)
+    {
+        var game = Journey.InLobby(language: language);
+        game.Machine.CanOpenUrls = false;
+        game.Tap("OptionButton");
+        game.Tap("OptionTabButton");
+        (string Button, string Shown, string Picture)[] links =
+        [
+            ("SupportButton", GameSettings.Current.SupportMail, "support"),
+            ("OfficialCafeButton", GameSettings.Current.CommunityPage, "community"),
+        ];
+        foreach (var (button, shown, picture) in links)
+        {
+            TapAndReadTheNotice(game, button, shown, $"lobby-{picture}-no-program-{suffix}");
+            game.Tap("CommonPopup/Confirm");
+            game.Until(() => !game.Has("CommonPopup"));
+        }
+
+        Assert.Equal(2, game.Machine.OpenedUrls.Count);
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void AMaintenancePageThatNoBrowserOpensIsShownBeforeTheGameCloses(SystemLanguage language, string suffix)
+    {
+        var game = Journey.OnTitle(language);
+        game.Machine.CanOpenUrls = false;
+        game.Server.Maintenance = new MaintenanceWindow(Stage.StartTime.AddHours(-1), Stage.StartTime.AddHours(2));
+        game.SignInAsGuest();
+        TapAndReadTheNotice(game, "Details", GameSettings.Current.SocialPage, $"title-maintenance-no-browser-{suffix}");
+        Assert.False(game.HasQuit);
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => game.HasQuit);
     }
 
     [IsolatedTheory]
@@ -83,5 +117,15 @@ public sealed class PopupWordingJourneys
         Assert.All(sizes, size => Assert.Equal(sizes[0], size));
         Assert.True(sizes[0] >= 18);
         game.Picture($"lobby-profile-tabs-{suffix}");
+    }
+
+    // A link that no program opened answers with a notice that says where the page or the address is.
+    private static void TapAndReadTheNotice(Journey game, string link, string shown, string picture)
+    {
+        game.Tap(link);
+        game.Until(() => game.Has("CommonPopup"));
+        Assert.True(game.Shows(shown), $"{link} does not say {shown}.");
+        game.Wait(0.5);
+        game.Picture(picture);
     }
 }

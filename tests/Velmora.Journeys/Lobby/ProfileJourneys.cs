@@ -284,14 +284,14 @@ public sealed class ProfileJourneys
     public void TheProfilesClubButtonShowsTheClubOverTheProfile()
     {
         var game = Journey.OnTitle();
-        long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "Oak Hollow").Id);
+        long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "OakHollow").Id);
         game.EnterLobby(player => (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, ClubMemberType.member));
         OpenOwnProfile(game);
 
         game.Tap("ShowClubInfoButton");
         game.Until(() => game.Has("ClubInfoPopup"));
         game.Wait(0.5);
-        Assert.True(game.Shows("Oak Hollow"));
+        Assert.True(game.Shows("OakHollow"));
         game.Picture("lobby-profile-club");
 
         game.Escape();

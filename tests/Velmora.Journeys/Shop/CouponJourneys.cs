@@ -77,17 +77,23 @@ public sealed class CouponJourneys
         Assert.False(game.Has("InputCouponPopup"));
     }
 
+    // One text for a coupon whose dates are over and for one whose dates have not begun.
     [IsolatedTheory]
-    [InlineData("AUTU-MNLE-AVES-2025", "This coupon cannot be used today. Please check its dates.")]
-    [InlineData("ABCD-EFGH-IJKL-MNOP", "There is no coupon with this code. Please check it and try again.")]
-    public void ARefusedCodeSaysWhyAndClosesThePopup(string code, string message)
+    [InlineData("AUTU-MNLE-AVES-2025", SystemLanguage.English,
+        "This coupon cannot be used now: it has expired or has not started yet.")]
+    [InlineData("AUTU-MNLE-AVES-2025", SystemLanguage.Korean, "지금은 사용할 수 없는 쿠폰입니다. 사용 기간이 끝났거나 아직 시작되지 않았습니다.")]
+    [InlineData("ABCD-EFGH-IJKL-MNOP", SystemLanguage.English,
+        "There is no coupon with this code. Please check it and try again.")]
+    public void ARefusedCodeSaysWhyAndClosesThePopup(string code, SystemLanguage language, string message)
     {
-        var game = Journey.InLobby();
+        var game = Journey.InLobby(language: language);
         var popup = game.OpenCoupon();
         game.Type("InputFiled", code);
         game.Tap("Button");
         game.Until(() => game.Shows(message));
         Assert.False(popup.IsAlive());
+        game.Wait(0.5);
+        game.Picture($"shop-coupon-refused-{code}-{(language == SystemLanguage.Korean ? "ko" : "en")}");
     }
 
     // The server counts codes that match nothing, and past its limit looks at none for an hour.

@@ -43,8 +43,8 @@ public sealed class ClubTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Oak Hollow")]     // a computer players' club has it
-    [InlineData("oak hollow")]     // names differ only in case
+    [InlineData("OakHollow")]     // a computer players' club has it
+    [InlineData("oakhollow")]     // names differ only in case
     [InlineData("한")]             // one wide letter
     [InlineData("ABCDEFGHIJKLMNOPQ")]
     [InlineData("9Lives")]
@@ -78,6 +78,15 @@ public sealed class ClubTests : IDisposable
         Assert.Equal((1500, 0L), (second.Account.Gold, second.Account.ClubSrl));
     }
 
+    // A player who copies one of the computers' clubs' names may found a club of that kind of name.
+    [Fact]
+    public void TheComputersClubsKeepTheNameRule()
+    {
+        List<string> names = server.Local.Run(world => world.Clubs.All.Select(club => club.Name).ToList());
+        Assert.Equal(4, names.Count);
+        Assert.All(names, name => Assert.True(NameRules.IsClubName(name), name));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1_02_03_00)]      // no symbol
@@ -92,15 +101,15 @@ public sealed class ClubTests : IDisposable
     public void RecommendationsAndSearchesListOpenClubsAndLeaveTheOwnOneOut()
     {
         long own = Found();
-        server.Local.Run(world => world.Clubs.All.Single(club => club.Name == "Sunny Meadow").IsSecret = true);
+        server.Local.Run(world => world.Clubs.All.Single(club => club.Name == "SunnyMeadow").IsSecret = true);
 
         founder.Send(Command.C_RECOMMAND_CLUB);
         Packet recommended = founder.Expect(Command.S_RECOMMAND_CLUB);
-        Assert.Equal([("Full Moon Pack", 5, 30), ("Dragon Peak", 4, 9), ("Oak Hollow", 3, 8)], recommended.List(Summary));
+        Assert.Equal([("FullMoonPack", 5, 30), ("DragonPeak", 4, 9), ("OakHollow", 3, 8)], recommended.List(Summary));
 
         // Part of a name, in any case; the own club is found like any other, a secret one not at all.
         founder.Send(Command.C_SEARCH_CLUB, false, "OW");
-        Assert.Equal(["Oak Hollow", "Owls"], founder.Expect(Command.S_SEARCH_CLUB).List(Summary).Select(club => club.Name));
+        Assert.Equal(["OakHollow", "Owls"], founder.Expect(Command.S_SEARCH_CLUB).List(Summary).Select(club => club.Name));
         founder.Send(Command.C_SEARCH_CLUB, false, "meadow");
         Assert.Empty(founder.Expect(Command.S_SEARCH_CLUB).List(Summary));
         Assert.Equal(own, founder.Account.ClubSrl);
@@ -134,9 +143,9 @@ public sealed class ClubTests : IDisposable
     public void JoiningIsRefusedByAFullClubALevelLimitAndSecrecy()
     {
         TestClient joiner = server.LogIn("joiner");
-        long full = ClubNamed("Full Moon Pack").Id;
-        long limited = ClubNamed("Dragon Peak").Id;
-        long secret = ClubNamed("Sunny Meadow").Id;
+        long full = ClubNamed("FullMoonPack").Id;
+        long limited = ClubNamed("DragonPeak").Id;
+        long secret = ClubNamed("SunnyMeadow").Id;
         server.Local.Run(world => world.Clubs.Find(secret)!.IsSecret = true);
 
         joiner.Send(Command.C_JOIN_CLUB, full);
@@ -406,7 +415,7 @@ public sealed class ClubTests : IDisposable
     [Fact]
     public void AComputerMemberBattlesWhileAPersonIsThereAndBattlesGiveExperience()
     {
-        long oak = ClubNamed("Oak Hollow").Id;
+        long oak = ClubNamed("OakHollow").Id;
         server.Local.Edit(founder.Id, player => (player.Account.ClubSrl, player.Account.ClubRole) = (oak, ClubMemberType.member));
 
         server.Pass(TimeSpan.FromMilliseconds(20));
@@ -423,7 +432,7 @@ public sealed class ClubTests : IDisposable
         var outcome = new BattleOutcome(battleSrl, new MatchSetup(MatchingType.normal1v1, [], []), 0, [winner]);
         server.Local.Run(world => world.Feature<ClubFeature>().OnBattleSettled(outcome));
         Assert.Equal([Command.S_NOTIFY_CLUB_UPDATE_EXP], founder.Take());
-        Club club = ClubNamed("Oak Hollow");
+        Club club = ClubNamed("OakHollow");
         Assert.Equal((4, 10), (club.Level, club.Exp));
     }
 

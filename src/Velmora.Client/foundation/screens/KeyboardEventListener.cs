@@ -58,7 +58,7 @@ public sealed class KeyboardEventListener : Singleton<KeyboardEventListener>
     /// <summary>
     /// The popup that a touch in the middle of the screen would reach: each brings a mask that covers the rest.
     /// </summary>
-    private static PopupBase? PopupInFront() =>
+    internal static PopupBase? PopupInFront() =>
         HitTest.TopAt(Screen.Size / 2)?.GetInParents<PopupBase>() is { IsRunning: true } popup ? popup : null;
 
     private void OnConfirmQuit()

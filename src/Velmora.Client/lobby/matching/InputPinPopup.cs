@@ -11,6 +11,8 @@ public sealed class InputPinPopup : PopupBase
     /// <summary>The blinking cursor.</summary>
     [Bind] public SceneObject BlingObject = null!;
 
+    private const int DigitKeys = 10;
+
     // The digit that the next key writes.
     private int numberCount;
 
@@ -50,6 +52,32 @@ public sealed class InputPinPopup : PopupBase
 
     protected override void OnClose()
     {
+    }
+
+    // The keyboard presses the pad's own keys, with their sound, while nothing stands in front of the pad.
+    protected override void OnFrame()
+    {
+        for (int digit = 0; digit < DigitKeys; digit++)
+        {
+            if (Keyboard.WentDown(Key.Digit0 + digit))
+                PressKey($"Key{digit}");
+        }
+
+        if (Keyboard.WentDown(Key.Backspace))
+            PressKey("Backspace");
+        if (Keyboard.WentDown(Key.Enter))
+            PressKey(ConfirmButton.Name);
+    }
+
+    private void PressKey(string name)
+    {
+        if (KeyboardEventListener.PopupInFront() != this)
+            return;
+
+        if (Object.FindChild(name)?.Get<EventTrigger>() is { } key)
+            key.Click.Invoke();
+        else
+            Debug.LogError($"The PIN pad has no key {name}.");
     }
 
     private void MoveCursor(int digit)

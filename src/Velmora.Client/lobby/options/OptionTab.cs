@@ -106,9 +106,9 @@ public sealed class OptionTab : ActiveTabBase
     {
     }
 
-    public void OnSupport() => Device.OpenUrl(SupportMailAddress());
+    public void OnSupport() => Utility.OpenUrl(SupportMailAddress(), Utility.PopupParent);
 
-    public void OnOfficialCafe() => Device.OpenUrl(GameSettings.Current.CommunityPage);
+    public void OnOfficialCafe() => Utility.OpenUrl(GameSettings.Current.CommunityPage, Utility.PopupParent);
 
     public void OnLinkAccount()
     {

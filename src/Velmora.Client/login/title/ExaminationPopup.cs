@@ -17,10 +17,11 @@ public sealed class ExaminationPopup : PopupBase
         TimeLabel.Text = $"{LocalTimeText(startTime)} ~ {LocalTimeText(endTime)}";
     }
 
+    // Where no browser opens, the game stays until the player has read where the page is.
     public void OnDetail()
     {
-        Device.OpenUrl(GameSettings.Current.SocialPage);
-        QuitGame();
+        if (Utility.OpenUrl(GameSettings.Current.SocialPage, Object, QuitGame))
+            QuitGame();
     }
 
     public void QuitGame() => AssetManager.Quit();

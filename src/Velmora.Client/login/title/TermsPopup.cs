@@ -60,12 +60,7 @@ public sealed class TermsPopup : PopupBase
     }
 
     // Where no browser opens, the player is told where the text can be read.
-    private void OpenPage(string path)
-    {
-        string url = GameSettings.Current.WebPage(path);
-        if (!Device.OpenUrl(url))
-            CommonPopup.CreateOneButton(Object, GameStaticData.StringTable.GetString("POPUP_TERMS_NOT_OPENED", url));
-    }
+    private void OpenPage(string path) => Utility.OpenUrl(GameSettings.Current.WebPage(path), Object);
 
     private void CheckAll(bool isChecked) => CheckList.ForEach(check => check.Enabled = isChecked);
 }

@@ -10,7 +10,11 @@ public sealed class AttendanceRewardInfoModel : Behaviour
     private const int SpriteWidth = 40;
     private const int TextureWidth = 50;
     private const int GrandDay = 30;
-    private const int GrandTextureWidth = 80;
+    private const int GrandTextureWidth = 72;
+
+    // The last day's chest wears a crown, so it stands a little lower, clear of the day's number; its shadow may go
+    // under the count, which is outlined.
+    private static readonly Vec3 GrandTexturePlace = new(0, -6, 0);
     private const int StampWidth = 100;
     private const string HighlightClip = "attendance";
 
@@ -72,7 +76,8 @@ public sealed class AttendanceRewardInfoModel : Behaviour
         index = day;
         DayText.Text = day.ToString();
         int textureWidth = day == GrandDay ? GrandTextureWidth : TextureWidth;
-        RewardIcon.Show(itemId, ItemImage, ItemImage2, SpriteWidth, textureWidth);
+        if (RewardIcon.Show(itemId, ItemImage, ItemImage2, SpriteWidth, textureWidth) is { } shown && day == GrandDay)
+            shown.Object.LocalPosition = GrandTexturePlace;
         RewardCountText.Text = $"x{itemCount}";
         IsGet = isGet;
     }
