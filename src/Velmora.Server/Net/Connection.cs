@@ -36,6 +36,9 @@ public sealed class Connection : IOccupant
     /// <summary>When it last came to be without a session: its opening, or the end of the one it had.</summary>
     private long sessionlessSince;
     private bool closesWhenSilent;
+
+    /// <summary>The steps that have served it: the first comes before its key has gone out.</summary>
+    private int turns;
     private long? noticeWrittenAt;
     private int noticesUnwritten;
     private bool isReleased;
@@ -93,6 +96,8 @@ public sealed class Connection : IOccupant
 
     /// <summary>When its last whole frame came, as a timestamp of the listener's clock.</summary>
     long IOccupant.HeardAt => heardAt;
+
+    bool IOccupant.HasHadATurn => turns >= 2;
 
     /// <summary>Queues a packet until the next flush. It is not disposed, so one packet can go to many connections.</summary>
     public void Send(Packet packet)
@@ -178,6 +183,7 @@ public sealed class Connection : IOccupant
                 break;
         }
 
+        turns = Math.Min(turns + 1, 2);
         if (IsOpen)
             KeepDeadlines();
         if (noticesUnwritten > 0 && noticeWrittenAt is { } writtenAt && clock.GetElapsedTime(writtenAt) >= limits.NoticeInterval)

@@ -18,4 +18,7 @@ internal interface IOccupant
 
     /// <summary>When the client last spoke: its last whole frame, or the start of its last request. The same scale.</summary>
     long HeardAt { get; }
+
+    /// <summary>Whether the server has read what the client could send since its opening, such as a login.</summary>
+    bool HasHadATurn { get; }
 }

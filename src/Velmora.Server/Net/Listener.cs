@@ -46,7 +46,9 @@ public sealed class Listener : IDisposable
     /// <summary>Accepts who is waiting and serves each connection its share of frames.</summary>
     public void Receive()
     {
-        while (socket.Poll(0, SelectMode.SelectRead) && Accept())
+        // On a full port the rest wait in the backlog while the one that would make room has not been read.
+        while ((connections.Count < limits.Connections || !Room.IsTooSoon(connections))
+            && socket.Poll(0, SelectMode.SelectRead) && Accept())
         {
         }
 

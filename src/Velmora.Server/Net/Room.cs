@@ -16,13 +16,7 @@ internal static class Room
     public static T? Leaving<T>(IReadOnlyCollection<T> occupants, IPAddress newcomers)
         where T : class, IOccupant
     {
-        T? idle = null;
-        foreach (T occupant in occupants)
-        {
-            if (!occupant.HasSession && (idle is null || occupant.OpenedAt < idle.OpenedAt))
-                idle = occupant;
-        }
-
+        T? idle = FirstWithoutSession(occupants);
         if (idle is not null || occupants.Count == 0)
             return idle;
 
@@ -34,5 +28,25 @@ internal static class Room
             return null;
 
         return occupants.Where(occupant => occupant.RemoteAddress.Equals(crowded)).MinBy(occupant => occupant.HeardAt);
+    }
+
+    /// <summary>
+    /// Whether a newcomer must wait for its place, because the connection that would give it up has not had its turn to
+    /// sign in yet. However fast newcomers come, each connection is read once before it can be closed for another.
+    /// </summary>
+    public static bool IsTooSoon<T>(IReadOnlyCollection<T> occupants)
+        where T : class, IOccupant => FirstWithoutSession(occupants) is { HasHadATurn: false };
+
+    private static T? FirstWithoutSession<T>(IReadOnlyCollection<T> occupants)
+        where T : class, IOccupant
+    {
+        T? idle = null;
+        foreach (T occupant in occupants)
+        {
+            if (!occupant.HasSession && (idle is null || occupant.OpenedAt < idle.OpenedAt))
+                idle = occupant;
+        }
+
+        return idle;
     }
 }

@@ -109,5 +109,8 @@ internal sealed class HttpDoor(ConnectionLimits limits)
         public long OpenedAt { get; } = openedAt;
 
         public long HeardAt { get; set; } = openedAt;
+
+        // Kestrel reads each connection as soon as it is let in.
+        public bool HasHadATurn => true;
     }
 }

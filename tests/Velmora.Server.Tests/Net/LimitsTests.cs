@@ -91,6 +91,23 @@ public sealed class LimitsTests
     }
 
     [Fact]
+    public void ANewcomerWaitsForItsPlaceUntilTheConnectionThatGivesItUpHasBeenRead()
+    {
+        using var server = new TestServer(limits: new ConnectionLimits { Connections = 2 });
+        TestClient earlier = server.Connect(from: Other);
+        TestClient later = server.Connect(from: Other); // let in by the step that read the earlier one once more
+        using Socket first = DialLobby(server, Newcomer), second = DialLobby(server, Newcomer);
+
+        // Both wait in the backlog; in one step the first takes the earlier's place, and the second must wait, for the
+        // later one has not had a step in which its login could have been read.
+        server.Local.Step();
+        Assert.Equal((false, true, 2), (earlier.IsOpen, later.IsOpen, server.Local.Connections.Count));
+        server.Local.Step();
+        Assert.False(later.IsOpen);
+        Assert.Equal(2, server.Local.Connections.Count(connection => connection.RemoteAddress.Equals(Newcomer)));
+    }
+
+    [Fact]
     public void TheHttpPortHoldsToTheSameCaps()
     {
         // Kestrel's own waits run on the real clock; so long, they close nothing that the caps leave open.
@@ -393,6 +410,14 @@ public sealed class LimitsTests
         Packet found = lobby.Expect(Command.S_MATCHING_FOUND);
         (long serial, _, int port) = (found.ReadInt64(), found.ReadString(), found.ReadInt32());
         return (serial, port, found.ReadString());
+    }
+
+    private static Socket DialLobby(TestServer server, IPAddress from)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(IPAddress.Loopback, server.Local.LobbyPort);
+        return socket;
     }
 
     private static Socket DialHttp(TestServer server, IPAddress from)
