@@ -90,8 +90,8 @@ public sealed class BattleHost(GameTables tables, IBattleLobby lobby, TimeProvid
         }
     }
 
-    /// <summary>Whether this link has a place in a battle, as a player or as a watcher.</summary>
-    public bool Admits(IBattleLink link) => visitors.ContainsKey(link);
+    /// <summary>Whether this link has a place in a battle that goes on, as a player or as a watcher.</summary>
+    public bool Admits(IBattleLink link) => visitors.TryGetValue(link, out Visitor? visitor) && !visitor.Session.HasEnded;
 
     public void Closed(IBattleLink link)
     {
@@ -166,6 +166,14 @@ public sealed class BattleHost(GameTables tables, IBattleLobby lobby, TimeProvid
         while (sessions.Find(session => session.HasEnded) is { } ended)
         {
             sessions.Remove(ended);
+
+            // Its links stay known, so that a client that was still loading is told the end, but they hold no place.
+            foreach ((IBattleLink link, Visitor visitor) in visitors)
+            {
+                if (visitor.Session == ended)
+                    link.EndSession();
+            }
+
             Ended?.Invoke(ended.Serial, ended.Match.Setup);
         }
     }

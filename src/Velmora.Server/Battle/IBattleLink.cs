@@ -13,4 +13,10 @@ public interface IBattleLink
     IPAddress RemoteAddress { get; }
 
     void Close();
+
+    /// <summary>
+    /// Its battle is over, settled or given up: the link keeps no place, and is closed a while later if its client does
+    /// not hang up first. Until then a client that was still loading hears the end, as ever.
+    /// </summary>
+    void EndSession();
 }

@@ -93,8 +93,8 @@ internal sealed class LobbyServer
             Run(session, handler.Route, () => handler.Serve(new Request(world, session, packet, handler.Route.Reply)));
 
         // A refused login leaves the deadline running: the client shows why, and the connection closes when it ends.
-        if (session.UserId is not null && !session.Connection.HasLoggedIn)
-            session.Connection.MarkLoggedIn(pings: true);
+        if (session.UserId is not null && !session.Connection.HasSession)
+            session.Connection.BeginSession(closeWhenSilent: true);
     }
 
     private void Run(Session session, HandlesAttribute route, Action serve)

@@ -16,8 +16,8 @@ internal sealed class BattleLink(Connection connection) : IBattleLink
             // The first request is a login of some kind, or the battle server hangs up. A refused one leaves the
             // deadline running. A battle client sends only while it plays, so silence is no sign that it is gone.
             battles.Receive(link, packet);
-            if (!connection.HasLoggedIn && battles.Admits(link))
-                connection.MarkLoggedIn(pings: false);
+            if (!connection.HasSession && battles.Admits(link))
+                connection.BeginSession(closeWhenSilent: false);
         };
         connection.Closed += () => battles.Closed(link);
     }
@@ -27,4 +27,6 @@ internal sealed class BattleLink(Connection connection) : IBattleLink
     public IPAddress RemoteAddress => connection.RemoteAddress;
 
     public void Close() => connection.Close();
+
+    public void EndSession() => connection.EndSession();
 }

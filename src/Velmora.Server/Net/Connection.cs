@@ -9,7 +9,7 @@ namespace Velmora.Server.Net;
 
 /// <summary>One client's socket, cut into frames. It never blocks and has no thread: its listener polls it.</summary>
 #pragma warning disable CA1001 // Release, which the listener calls, disposes the socket and cipher; the backlog is managed.
-public sealed class Connection
+public sealed class Connection : IOccupant
 #pragma warning restore CA1001
 {
     private const int KeyLength = 16;
@@ -32,7 +32,14 @@ public sealed class Connection
     private int receivedLength;
     private long? partialFrameSince;
     private long heardAt;
-    private bool pings;
+
+    /// <summary>When it last came to be without a session: its opening, or the end of the one it had.</summary>
+    private long sessionlessSince;
+    private bool closesWhenSilent;
+
+    /// <summary>The steps that have read it, up to two: the first comes before its key has gone out.</summary>
+    private int turns;
+    private bool isReachedThisStep;
     private long? noticeWrittenAt;
     private int noticesUnwritten;
     private int servedThisStep;
@@ -53,6 +60,7 @@ public sealed class Connection
         RemotePort = remote.Port;
         openedAt = clock.GetTimestamp();
         heardAt = openedAt;
+        sessionlessSince = openedAt;
         traffic.ConnectionsOpened++;
         SendKey();
     }
@@ -79,11 +87,19 @@ public sealed class Connection
 
     public long FramesSent { get; private set; }
 
-    /// <summary>Set once this connection has a session; until then it has a deadline, whatever it sends.</summary>
-    public bool HasLoggedIn { get; private set; }
+    /// <summary>
+    /// Whether a client has signed in on it and keeps its place. Without one it has a deadline, whatever it sends, and on a
+    /// full port it is the first to be closed.
+    /// </summary>
+    public bool HasSession { get; private set; }
+
+    /// <summary>When it was accepted, as a timestamp of the listener's clock.</summary>
+    long IOccupant.OpenedAt => openedAt;
 
     /// <summary>When its last whole frame came, as a timestamp of the listener's clock.</summary>
-    internal long HeardAt => heardAt;
+    long IOccupant.HeardAt => heardAt;
+
+    bool IOccupant.HasHadATurn => turns >= 2;
 
     /// <summary>Queues a packet until the next flush. It is not disposed, so one packet can go to many connections.</summary>
     public void Send(Packet packet)
@@ -114,13 +130,27 @@ public sealed class Connection
     }
 
     /// <summary>
-    /// Ends this connection's deadline to log in, once it has a session. A client that pings must go on being heard
-    /// from: silent for longer than the lobby's bound, it is closed as gone.
+    /// Gives this connection a session, which ends its deadline to sign in. One that closes when silent must go on being
+    /// heard from, as a game that pings is: silent for longer than the lobby's bound, it is closed as gone.
     /// </summary>
-    public void MarkLoggedIn(bool pings)
+    public void BeginSession(bool closeWhenSilent)
     {
-        HasLoggedIn = true;
-        this.pings = pings;
+        HasSession = true;
+        closesWhenSilent = closeWhenSilent;
+    }
+
+    /// <summary>
+    /// Takes its session away, as when its battle is over: from now it has as long as a new connection has to sign in,
+    /// so that its client can hear the end and hang up, and on a full port it goes before the players.
+    /// </summary>
+    public void EndSession()
+    {
+        if (!HasSession)
+            return;
+
+        HasSession = false;
+        closesWhenSilent = false;
+        sessionlessSince = clock.GetTimestamp();
     }
 
     /// <summary>
@@ -147,6 +177,7 @@ public sealed class Connection
     /// </summary>
     internal bool ServeFrame()
     {
+        isReachedThisStep = true;
         while (IsOpen && servedThisStep < limits.FramesPerStep && backlog.Length <= limits.UnsentBytesToPause)
         {
             if (TryDeliverFrame())
@@ -165,6 +196,9 @@ public sealed class Connection
     /// <summary>Ends this connection's part of a step: its deadlines, read at the listener's one reading of the clock.</summary>
     internal void EndStep(long now)
     {
+        if (isReachedThisStep)
+            turns = Math.Min(turns + 1, 2);
+        isReachedThisStep = false;
         servedThisStep = 0;
         if (IsOpen)
             KeepDeadlines(now);
@@ -265,11 +299,12 @@ public sealed class Connection
 
     private void KeepDeadlines(long now)
     {
-        if (!HasLoggedIn && clock.GetElapsedTime(openedAt, now) >= limits.LoginWait)
+        // From the opening or the session's end, never from the last frame: refused logins do not buy more time.
+        if (!HasSession && clock.GetElapsedTime(sessionlessSince, now) >= limits.LoginWait)
         {
-            CloseFor("was not signed in", limits.LoginWait);
+            CloseFor(sessionlessSince == openedAt ? "was not signed in" : "had no session", limits.LoginWait);
         }
-        else if (pings && clock.GetElapsedTime(heardAt, now) >= limits.LobbySilence)
+        else if (closesWhenSilent && clock.GetElapsedTime(heardAt, now) >= limits.LobbySilence)
         {
             CloseFor("sent nothing", limits.LobbySilence);
         }

@@ -6,15 +6,19 @@ namespace Velmora.Server.Net;
 public sealed record ConnectionLimits
 {
     /// <summary>
-    /// Open connections on one port. A newcomer beyond it is closed as soon as it is accepted, unless its address holds
-    /// fewer than the address that holds the most: then one of those is closed to make room.
+    /// Open connections on one port. For a newcomer beyond it, one is closed as <see cref="Room"/> says: one without a
+    /// session first, and among players one of the most crowded address, if the newcomer's holds fewer. Else the newcomer
+    /// is closed as soon as it is accepted.
     /// </summary>
     public int Connections { get; init; } = 1_000;
 
     /// <summary>Open connections on one port from one remote address.</summary>
     public int ConnectionsPerAddress { get; init; } = 64;
 
-    /// <summary>How long a connection may go without a session, whatever it sent, before it is closed.</summary>
+    /// <summary>
+    /// How long a connection may go without a session, whatever it sent, before it is closed: from its opening, or from
+    /// the end of the battle that it was in.
+    /// </summary>
     public TimeSpan LoginWait { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>How long a connection may hold half a frame before it is closed.</summary>

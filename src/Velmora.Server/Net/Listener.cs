@@ -7,7 +7,7 @@ namespace Velmora.Server.Net;
 /// <summary>A TCP port and its connections. Each step calls <see cref="Receive"/> first and <see cref="Flush"/> last.</summary>
 public sealed class Listener : IDisposable
 {
-    /// <summary>Failures to accept, and refusals, come in floods: one line a second tells of them all.</summary>
+    /// <summary>Failures to accept, refusals and room made come in floods: one line a second tells of them all.</summary>
     private static readonly TimeSpan ReportInterval = TimeSpan.FromSeconds(1);
 
     private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
@@ -19,6 +19,7 @@ public sealed class Listener : IDisposable
     private readonly ConnectionLimits limits;
     private readonly Report acceptFailures;
     private readonly Report refusals;
+    private readonly Report roomMade;
 
     /// <summary>Places in <see cref="connections"/> that are still to be served in this step, in turn order.</summary>
     private readonly List<int> turns = [];
@@ -35,6 +36,7 @@ public sealed class Listener : IDisposable
         this.limits = limits;
         acceptFailures = new Report(this, "Could not accept a connection");
         refusals = new Report(this, "Refused a connection over the limits");
+        roomMade = new Report(this, "Closed a connection to make room for a newcomer");
         socket.Bind(new IPEndPoint(address, 0));
         socket.Listen();
         Port = ((IPEndPoint)socket.LocalEndPoint!).Port;
@@ -52,7 +54,9 @@ public sealed class Listener : IDisposable
     /// </summary>
     public void Receive()
     {
-        while (socket.Poll(0, SelectMode.SelectRead) && Accept())
+        // On a full port the rest wait in the backlog while the one that would make room has not been read.
+        while ((connections.Count < limits.Connections || !Room.IsTooSoon(connections))
+            && socket.Poll(0, SelectMode.SelectRead) && Accept())
         {
         }
 
@@ -165,31 +169,20 @@ public sealed class Listener : IDisposable
         return true;
     }
 
-    /// <summary>
-    /// On a full port, closes a connection of the address that holds the most, when a newcomer's address would still
-    /// hold fewer: so a few addresses cannot keep everyone else out. Of that address it takes one without a session
-    /// first, and else the one heard from longest ago.
-    /// </summary>
+    /// <summary>On a full port, closes the connection that <see cref="Room"/> picks; false to refuse the newcomer.</summary>
     private bool MakeRoom(IPAddress newcomers)
     {
         ReleaseClosed();
         if (connections.Count < limits.Connections)
             return true;
 
-        if (connectionsByAddress.Count == 0)
+        if (Room.Leaving(connections, newcomers) is not { } leaving)
             return false;
 
-        (IPAddress crowded, int most) = connectionsByAddress.MaxBy(pair => pair.Value);
-        if (connectionsByAddress.GetValueOrDefault(newcomers) + 1 >= most)
-            return false;
-
-        Connection leaving = connections
-            .Where(connection => connection.RemoteAddress.Equals(crowded))
-            .OrderBy(connection => connection.HasLoggedIn)
-            .ThenBy(connection => connection.HeardAt)
-            .First();
-        leaving.Notice(string.Create(
-            CultureInfo.InvariantCulture, $"Closed a connection to make room for another address: {most} were open from its"));
+        int fromItsAddress = connectionsByAddress[leaving.RemoteAddress];
+        roomMade.Add(leaving.HasSession
+            ? string.Create(CultureInfo.InvariantCulture, $"{leaving.RemoteAddress} had {fromItsAddress} open")
+            : $"{leaving.RemoteAddress}:{leaving.RemotePort} had no session");
         leaving.Close();
         ReleaseClosed();
         return connections.Count < limits.Connections;

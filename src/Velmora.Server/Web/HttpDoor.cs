@@ -6,72 +6,111 @@ namespace Velmora.Server.Web;
 
 /// <summary>
 /// Holds the HTTP port to the lobby's caps: so many connections in all and from one address, and on a full port room
-/// made for a newcomer from an address that holds fewer than the most. It runs on Kestrel's threads.
+/// made for a newcomer as <see cref="Room"/> says, where a connection with a request under way counts as a player's. It
+/// runs on Kestrel's threads.
 /// </summary>
 internal sealed class HttpDoor(ConnectionLimits limits)
 {
     private readonly Lock gate = new();
-    private readonly Dictionary<IPAddress, List<ConnectionContext>> byAddress = [];
-    private int open;
+    private readonly List<Occupant> occupants = [];
+    private readonly Dictionary<IPAddress, int> byAddress = [];
+    private readonly Dictionary<string, Occupant> byId = [];
+
+    /// <summary>Orders openings and requests; the door has no use for the time of day.</summary>
+    private long ticks;
 
     /// <summary>Serves the connection when the caps allow, and closes it unserved when they do not.</summary>
     public async Task Admit(ConnectionContext connection, ConnectionDelegate next)
     {
         IPAddress address = (connection.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
-        if (!TryEnter(address, connection, out ConnectionContext? leaving))
+        if (!TryEnter(address, connection, out Occupant? entered, out Occupant? leaving))
             return;
 
-        leaving?.Abort(new ConnectionAbortedException("Closed to make room for another address"));
+        leaving?.Connection.Abort(new ConnectionAbortedException("Closed to make room for a newcomer"));
         try
         {
             await next(connection);
         }
         finally
         {
-            Leave(address, connection);
+            lock (gate)
+                Remove(entered);
         }
     }
 
-    private bool TryEnter(IPAddress address, ConnectionContext connection, out ConnectionContext? leaving)
+    /// <summary>A request has come whole on this connection: until it is answered, the connection is a player's.</summary>
+    public void BeginRequest(string connectionId)
+    {
+        lock (gate)
+        {
+            if (!byId.TryGetValue(connectionId, out Occupant? occupant))
+                return;
+
+            occupant.RequestsUnderWay++;
+            occupant.HeardAt = ++ticks;
+        }
+    }
+
+    public void EndRequest(string connectionId)
+    {
+        lock (gate)
+        {
+            if (byId.TryGetValue(connectionId, out Occupant? occupant) && occupant.RequestsUnderWay > 0)
+                occupant.RequestsUnderWay--;
+        }
+    }
+
+    private bool TryEnter(IPAddress address, ConnectionContext connection, out Occupant entered, out Occupant? leaving)
     {
         leaving = null;
         lock (gate)
         {
-            List<ConnectionContext> own = byAddress.GetValueOrDefault(address) ?? [];
-            if (own.Count >= limits.ConnectionsPerAddress)
+            entered = new Occupant(connection, address, ++ticks);
+            if (byAddress.GetValueOrDefault(address) >= limits.ConnectionsPerAddress)
                 return false;
 
-            if (open >= limits.Connections)
+            if (occupants.Count >= limits.Connections)
             {
-                (IPAddress crowded, List<ConnectionContext> most) = byAddress.MaxBy(pair => pair.Value.Count);
-                if (own.Count + 1 >= most.Count)
+                leaving = Room.Leaving(occupants, address);
+                if (leaving is null)
                     return false;
 
-                // The longest open goes: the one most likely to sit idle between requests.
-                leaving = most[0];
-                Remove(crowded, leaving);
+                Remove(leaving);
             }
 
-            own.Add(connection);
-            byAddress[address] = own;
-            open++;
+            occupants.Add(entered);
+            byId[connection.ConnectionId] = entered;
+            byAddress[address] = byAddress.GetValueOrDefault(address) + 1;
             return true;
         }
     }
 
-    private void Leave(IPAddress address, ConnectionContext connection)
+    private void Remove(Occupant occupant)
     {
-        lock (gate)
-            Remove(address, connection);
-    }
-
-    private void Remove(IPAddress address, ConnectionContext connection)
-    {
-        if (!byAddress.TryGetValue(address, out List<ConnectionContext>? own) || !own.Remove(connection))
+        if (!occupants.Remove(occupant))
             return;
 
-        open--;
-        if (own.Count == 0)
-            byAddress.Remove(address);
+        byId.Remove(occupant.Connection.ConnectionId);
+        if (--byAddress[occupant.RemoteAddress] == 0)
+            byAddress.Remove(occupant.RemoteAddress);
+    }
+
+    /// <summary>A connection that the door let in.</summary>
+    private sealed class Occupant(ConnectionContext connection, IPAddress address, long openedAt) : IOccupant
+    {
+        public ConnectionContext Connection { get; } = connection;
+
+        public IPAddress RemoteAddress { get; } = address;
+
+        public int RequestsUnderWay { get; set; }
+
+        public bool HasSession => RequestsUnderWay > 0;
+
+        public long OpenedAt { get; } = openedAt;
+
+        public long HeardAt { get; set; } = openedAt;
+
+        // Kestrel reads each connection as soon as it is let in.
+        public bool HasHadATurn => true;
     }
 }

@@ -16,6 +16,7 @@ internal sealed class HttpServer : IHttpApplication<HttpContext>, IDisposable
     private readonly KestrelServer kestrel;
     private readonly RequestDelegate serve;
     private readonly ServerLog log;
+    private readonly HttpDoor door;
 
     /// <exception cref="IOException">The port is taken.</exception>
     public HttpServer(IPEndPoint endPoint, ConnectionLimits limits, RequestDelegate serve, ServerLog log)
@@ -28,7 +29,7 @@ internal sealed class HttpServer : IHttpApplication<HttpContext>, IDisposable
 
         // The same caps as the lobby's, so that idle sockets on this port cannot take every descriptor or keep a
         // newcomer out either. The door keeps the count, so Kestrel's own count would only refuse before it.
-        var door = new HttpDoor(limits);
+        door = new HttpDoor(limits);
         options.Limits.MaxConcurrentConnections = null;
         options.Limits.KeepAliveTimeout = limits.HttpKeepAlive;
         options.Limits.RequestHeadersTimeout = limits.HttpHeadersWait;
@@ -46,12 +47,19 @@ internal sealed class HttpServer : IHttpApplication<HttpContext>, IDisposable
 
     public int Port { get; }
 
-    public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
+    // Kestrel makes the context once a request's headers have all come, and disposes of it once it is answered.
+    public HttpContext CreateContext(IFeatureCollection contextFeatures)
+    {
+        var context = new DefaultHttpContext(contextFeatures);
+        door.BeginRequest(context.Connection.Id);
+        return context;
+    }
 
     public Task ProcessRequestAsync(HttpContext context) => serve(context);
 
     public void DisposeContext(HttpContext context, Exception? exception)
     {
+        door.EndRequest(context.Connection.Id);
         if (exception is not (null or IOException or OperationCanceledException))
             log.Error($"Could not serve {context.Request.Path}", exception);
     }

@@ -21,6 +21,9 @@ internal sealed class BattleProbe(BattleHost host) : IBattleLink
 
     public bool IsClosed { get; private set; }
 
+    /// <summary>Whether the host has told this link that its battle is over, so that it holds no place.</summary>
+    public bool IsSessionOver { get; private set; }
+
     public IPAddress RemoteAddress => IPAddress.Loopback;
 
     public bool HasEnded =>
@@ -43,6 +46,8 @@ internal sealed class BattleProbe(BattleHost host) : IBattleLink
         IsClosed = true;
         host.Closed(this);
     }
+
+    public void EndSession() => IsSessionOver = true;
 
     public BattleProbe Request(BattleCommand command, params object[] fields)
     {

@@ -150,6 +150,7 @@ public class BattleSessionTests
         BattleProbe late = rig.LogIn(seats[0]);
         rig.Run(210_000);
 
+        Assert.True(late.IsSessionOver);
         late.Request(C_LOAD_COMPLETE).Request(C_BATTLE_FULL_STATUS, seats[0].BattleSrl);
 
         Assert.Equal([S_BATTLE_SERVER_LOGIN, S_LOAD_COMPLETE, S_BATTLE_END], late.Commands);
@@ -168,6 +169,53 @@ public class BattleSessionTests
         rig.RunUntil(() => rig.Ended.Count == 2);
 
         Assert.Empty(rig.Settled);
+    }
+
+    public enum Ending
+    {
+        Settled,
+        LeftForOtherTraining,
+        Withdrawn,
+        NeverLoaded,
+    }
+
+    // However it ends, its players and watchers hold no place after it, and the others hold theirs.
+    [Theory]
+    [InlineData(Ending.Settled)]
+    [InlineData(Ending.LeftForOtherTraining)]
+    [InlineData(Ending.Withdrawn)]
+    [InlineData(Ending.NeverLoaded)]
+    public void TheLinksOfABattleThatIsOverHoldNoPlace(Ending ending)
+    {
+        Participant trainer = ComputerRoster.Trainer(Design, difficulty: 1, Design.StarterDeck);
+        var training = new MatchSetup(MatchingType.training, [Person(1)], [trainer]);
+        IReadOnlyList<BattleAssignment> seats = rig.Host.Start(ending == Ending.LeftForOtherTraining ? training : Duel());
+        List<BattleProbe> over = [rig.Enter(seats[0]), rig.Watch(HostRig.Clubmate, seats[0].BattleSrl)];
+        if (ending == Ending.Settled)
+            over.Add(rig.Enter(seats[1]));
+
+        // Another battle, begun late enough to be under way still when this one is over.
+        if (ending == Ending.Settled)
+            rig.Run(120_000);
+        BattleProbe other = rig.Enter(rig.Host.Start(training with { Team1 = [Person(3)] })[0]);
+        switch (ending)
+        {
+            case Ending.Settled:
+                rig.RunUntil(() => over[0].HasEnded);
+                break;
+            case Ending.LeftForOtherTraining:
+                other = rig.Enter(rig.Host.Start(training)[0]);
+                break;
+            case Ending.Withdrawn:
+                rig.Host.Withdraw(1);
+                break;
+            case Ending.NeverLoaded:
+                rig.Run(60_000);
+                break;
+        }
+
+        Assert.All(over, link => Assert.True(link.IsSessionOver && !rig.Host.Admits(link) && !link.IsClosed));
+        Assert.True(!other.IsSessionOver && rig.Host.Admits(other));
     }
 
     /// <summary>Two against two, with user 1 looking on while three good computers play.</summary>

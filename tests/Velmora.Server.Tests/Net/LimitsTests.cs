@@ -1,7 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using Brevane.Network;
+using Microsoft.AspNetCore.Connections;
 using Velmora.Server.Net;
+using Velmora.Server.Web;
 
 namespace Velmora.Server.Tests.Net;
 
@@ -20,6 +22,7 @@ public sealed class LimitsTests
         LobbySilence = TimeSpan.FromSeconds(30),
     };
 
+    // Signed in, for a newcomer gets the place of a connection without a session on a full port.
     [Theory]
     [InlineData(3, 64)] // open connections in all
     [InlineData(64, 3)] // open connections from one address
@@ -27,7 +30,7 @@ public sealed class LimitsTests
     {
         using var server = new TestServer(
             limits: new ConnectionLimits { Connections = connections, ConnectionsPerAddress = perAddress });
-        TestClient[] admitted = [server.Connect(), server.Connect(), server.Connect()];
+        TestClient[] admitted = [server.LogIn("a"), server.LogIn("b"), server.LogIn("c")];
 
         using (var refused = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp))
         {
@@ -63,6 +66,47 @@ public sealed class LimitsTests
         newcomer.Expect(Command.S_PING);
     }
 
+    // On the battle port a player is a battle link whose login was taken.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFullPortClosesAConnectionWithoutASessionFirstFromAnyAddress(bool isBattlePort)
+    {
+        using var server = new TestServer(limits: new ConnectionLimits { Connections = 4 });
+        int port = isBattlePort ? server.Local.BattlePort : server.Local.LobbyPort;
+        TestClient earliest = server.Connect(port, Other);
+        TestClient[] players = isBattlePort
+            ? [Train(server, Crowded).Battle, Train(server, Crowded).Battle]
+            : [server.LogIn("a", Crowded), server.LogIn("b", Crowded)];
+        TestClient later = server.Connect(port, Newcomer);
+
+        // The newcomer comes from the most crowded address, yet gets in: the players stay.
+        TestClient first = server.Connect(port, Crowded);
+        Assert.Equal([false, true, true, true], [earliest.IsOpen, players[0].IsOpen, players[1].IsOpen, later.IsOpen]);
+        TestClient second = server.Connect(port, Crowded);
+        Assert.Equal([false, true, true], [later.IsOpen, first.IsOpen, players[0].IsOpen]);
+        Assert.Contains(server.Notices, notice => notice.Contains(
+            $"Closed a connection to make room for a newcomer on port {port}", StringComparison.Ordinal));
+        Assert.True(second.IsOpen);
+    }
+
+    [Fact]
+    public void ANewcomerWaitsForItsPlaceUntilTheConnectionThatGivesItUpHasBeenRead()
+    {
+        using var server = new TestServer(limits: new ConnectionLimits { Connections = 2 });
+        TestClient earlier = server.Connect(from: Other);
+        TestClient later = server.Connect(from: Other); // let in by the step that read the earlier one once more
+        using Socket first = DialLobby(server, Newcomer), second = DialLobby(server, Newcomer);
+
+        // Both wait in the backlog; in one step the first takes the earlier's place, and the second must wait, for the
+        // later one has not had a step in which its login could have been read.
+        server.Local.Step();
+        Assert.Equal((false, true, 2), (earlier.IsOpen, later.IsOpen, server.Local.Connections.Count));
+        server.Local.Step();
+        Assert.False(later.IsOpen);
+        Assert.Equal(2, server.Local.Connections.Count(connection => connection.RemoteAddress.Equals(Newcomer)));
+    }
+
     [Fact]
     public void TheHttpPortHoldsToTheSameCaps()
     {
@@ -76,8 +120,10 @@ public sealed class LimitsTests
             HttpHeadersWait = waitLong,
         };
         using var server = new TestServer(limits: limits);
-        using Socket first = DialHttp(server, Crowded), second = DialHttp(server, Crowded);
+        // Each is let in once it is answered, so that they are let in in this order.
+        using Socket first = DialHttp(server, Crowded);
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(first), StringComparison.Ordinal);
+        using Socket second = DialHttp(server, Crowded);
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(second), StringComparison.Ordinal);
 
         using (Socket third = DialHttp(server, Crowded))
@@ -86,18 +132,40 @@ public sealed class LimitsTests
         using Socket other = DialHttp(server, Other);
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(other), StringComparison.Ordinal);
 
-        // The port is full: a newcomer gets in, and one of the crowded address's connections goes.
+        // The port is full, and each connection waits between requests: a newcomer gets the place of the one open
+        // longest, from whatever address, the most crowded address's own too.
         using Socket newcomer = DialHttp(server, Newcomer);
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(newcomer), StringComparison.Ordinal);
-        List<Socket> hungUp = [first, second];
-        Socket.Select(hungUp, null, null, 20_000_000);
-        Socket closed = Assert.Single(hungUp);
-        Assert.True(IsClosed(closed));
-        Assert.StartsWith("HTTP/1.1 200", AskForLogin(closed == first ? second : first), StringComparison.Ordinal);
-
-        using (Socket again = DialHttp(server, Other))
-            Assert.True(IsClosed(again));
+        Assert.True(IsClosed(first));
+        using Socket again = DialHttp(server, Other);
+        Assert.StartsWith("HTTP/1.1 200", AskForLogin(again), StringComparison.Ordinal);
+        Assert.True(IsClosed(second));
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(other), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void OnTheHttpPortARequestUnderWayHoldsItsPlaceAsAPlayersConnection()
+    {
+        var door = new HttpDoor(new ConnectionLimits { Connections = 3 });
+        Visit[] crowd = [new(door, Crowded), new(door, Crowded)];
+        var idle = new Visit(door, Other);
+        crowd[1].Ask();
+        crowd[0].Ask();
+
+        // Between requests a connection goes first, whatever its address.
+        var newcomer = new Visit(door, Crowded);
+        Assert.Equal([false, false, true, false], [crowd[0].IsAborted, crowd[1].IsAborted, idle.IsAborted, newcomer.IsAborted]);
+
+        // Every one has a request under way: the crowded address gives up the one that asked longest ago.
+        newcomer.Ask();
+        var other = new Visit(door, Other);
+        Assert.Equal([false, true, false, false], [crowd[0].IsAborted, crowd[1].IsAborted, newcomer.IsAborted, other.IsAborted]);
+
+        // An answered request leaves its connection without a session again.
+        other.Ask();
+        crowd[0].Answer();
+        Assert.False(new Visit(door, Other).IsAborted);
+        Assert.Equal([true, false, false], [crowd[0].IsAborted, newcomer.IsAborted, other.IsAborted]);
     }
 
     public enum Stall
@@ -107,42 +175,52 @@ public sealed class LimitsTests
         IsRefusedOnTheBattlePort,
         HoldsHalfAFrame,
         FallsSilent,
+        IsLeftByItsBattle,
     }
 
-    // Each bound differs from the others, so that a deadline that takes the wrong one, or twice its own, fails.
+    // Each bound differs from the others, so that a deadline that takes the wrong one, or twice its own, fails. A refused
+    // login, sent again, buys no time: the wait runs from the opening. A battle link's runs from its battle's end.
     [Theory]
     [InlineData(Stall.SendsNothing, 5)]
     [InlineData(Stall.IsRefusedInTheLobby, 5)]
     [InlineData(Stall.IsRefusedOnTheBattlePort, 5)]
     [InlineData(Stall.HoldsHalfAFrame, 7)]
     [InlineData(Stall.FallsSilent, 30)]
+    [InlineData(Stall.IsLeftByItsBattle, 5)]
     public void AConnectionThatKeepsTheServerWaitingIsClosedOnTheDotOfItsBound(Stall stall, int seconds)
     {
+        var lead = TimeSpan.FromSeconds(3);
         using var server = new TestServer(limits: Deadlines);
         TestClient quiet = server.LogIn("quiet device");
-        TestClient client = stall switch
+        (TestClient? trainee, TestClient client) = stall switch
         {
-            Stall.HoldsHalfAFrame or Stall.FallsSilent => server.LogIn(),
-            Stall.IsRefusedOnTheBattlePort => server.Connect(server.Local.BattlePort),
-            _ => server.Connect(),
+            Stall.HoldsHalfAFrame or Stall.FallsSilent => (null, server.LogIn()),
+            Stall.IsRefusedOnTheBattlePort => (null, server.Connect(server.Local.BattlePort)),
+            Stall.IsLeftByItsBattle => Train(server, Crowded),
+            _ => (null, server.Connect()),
         };
-        if (stall == Stall.IsRefusedInTheLobby)
+
+        var left = TimeSpan.FromSeconds(seconds);
+        if (stall is Stall.IsRefusedInTheLobby or Stall.IsRefusedOnTheBattlePort)
         {
-            client.Send(Command.C_LOGIN_GUEST, "", "U");
-            client.Expect(Command.S_LOGIN, ErrorCode.TokenError);
-        }
-        else if (stall == Stall.IsRefusedOnTheBattlePort)
-        {
-            client.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, 1001L, 1L);
-            client.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.BATTLE_NOT_PLAYING);
+            Refuse(client, stall);
+            server.Pass(lead);
+            Refuse(client, stall);
+            left -= lead;
         }
         else if (stall == Stall.HoldsHalfAFrame)
         {
             client.SendBytes(client.Frame(Command.C_PING, 0L)[..7]);
         }
+        else if (stall == Stall.IsLeftByItsBattle)
+        {
+            // A new training gives up the one that was left.
+            server.Pass(lead);
+            StartTraining(server, trainee!);
+            client.Expect(BattleCommand.S_BATTLE_DESTROY, ErrorCode.BATTLE_NOT_PLAYING);
+        }
 
-        var bound = TimeSpan.FromSeconds(seconds);
-        server.Pass(bound - OneTick);
+        server.Pass(left - OneTick);
         Assert.True(client.IsOpen);
         quiet.Send(Command.C_PING, 0L);
 
@@ -314,6 +392,70 @@ public sealed class LimitsTests
 
         Assert.False(client.IsOpen);
         Assert.Empty(client.Take());
+    }
+
+    /// <summary>A connection that the HTTP door let in, with requests that come and are answered when the test says.</summary>
+    private sealed class Visit : DefaultConnectionContext
+    {
+        private readonly HttpDoor door;
+
+        public Visit(HttpDoor door, IPAddress from)
+            : base(Guid.NewGuid().ToString())
+        {
+            this.door = door;
+            RemoteEndPoint = new IPEndPoint(from, 50_000);
+            Assert.False(door.Admit(this, _ => new TaskCompletionSource().Task).IsCompleted, "refused");
+        }
+
+        public bool IsAborted { get; private set; }
+
+        public void Ask() => door.BeginRequest(ConnectionId);
+
+        public void Answer() => door.EndRequest(ConnectionId);
+
+        public override void Abort(ConnectionAbortedException abortReason) => IsAborted = true;
+    }
+
+    private static void Refuse(TestClient client, Stall stall)
+    {
+        if (stall == Stall.IsRefusedInTheLobby)
+        {
+            client.Send(Command.C_LOGIN_GUEST, "", "U");
+            client.Expect(Command.S_LOGIN, ErrorCode.TokenError);
+        }
+        else
+        {
+            client.Send(BattleCommand.C_BATTLE_WATCHER_LOGIN, 1001L, 1L);
+            client.Expect(BattleCommand.S_BATTLE_WATCHER_LOGIN, ErrorCode.BATTLE_NOT_PLAYING);
+        }
+    }
+
+    /// <summary>A new guest from this address in a training battle: its lobby connection and its battle link.</summary>
+    private static (TestClient Lobby, TestClient Battle) Train(TestServer server, IPAddress from)
+    {
+        TestClient lobby = server.LogIn($"trainee {server.Local.Connections.Count}", from);
+        (long serial, int port, string signature) = StartTraining(server, lobby);
+        TestClient battle = server.Connect(port, from);
+        battle.Send(BattleCommand.C_BATTLE_SERVER_LOGIN, lobby.Id, serial, signature);
+        battle.Expect(BattleCommand.S_BATTLE_SERVER_LOGIN);
+        return (lobby, battle);
+    }
+
+    private static (long Serial, int Port, string Signature) StartTraining(TestServer server, TestClient lobby)
+    {
+        int[] trainer = [.. server.Tables.StarterDeck];
+        lobby.Send(Command.C_START_TRAINING_MATCHING, (byte)MatchingType.training, (byte)1, (byte)1, trainer);
+        Packet found = lobby.Expect(Command.S_MATCHING_FOUND);
+        (long serial, _, int port) = (found.ReadInt64(), found.ReadString(), found.ReadInt32());
+        return (serial, port, found.ReadString());
+    }
+
+    private static Socket DialLobby(TestServer server, IPAddress from)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(IPAddress.Loopback, server.Local.LobbyPort);
+        return socket;
     }
 
     private static Socket DialHttp(TestServer server, IPAddress from)

@@ -126,7 +126,7 @@ internal sealed partial class BattleSession
         foreach (Seat seat in Seats)
             seat.Reward = rewards.GetValueOrDefault(seat.UserId);
 
-        // The links stay open: a client shows its lost-link popup unless it is the one to hang up.
+        // The links stay open a while after, for a client shows its lost-link popup unless it is the one to hang up.
         foreach (Visitor visitor in visitors.Where(visitor => visitor.IsListening))
             SendEnd(visitor);
     }
