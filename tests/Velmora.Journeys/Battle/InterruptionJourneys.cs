@@ -1,6 +1,7 @@
 using Assets.Scripts.BattleScene;
 using Velmora.Protocol;
 using Velmora.Server.Clubs;
+using Velmora.Server.Net;
 using static Velmora.Journeys.BattleCards;
 
 namespace Velmora.Journeys;
@@ -82,6 +83,10 @@ public sealed class InterruptionJourneys
         game.Until(() => game.Has(GameStaticData.StringTable["POPUP_BATTLE_DESTROYED"]));
         game.Wait(0.5);
         game.Picture(picture);
+
+        // The server lets go of the ended battle's link while the player reads: that is no lost link.
+        game.Wait(new ConnectionLimits().LoginWait.TotalSeconds + 1);
+        Assert.False(game.Has(GameStaticData.StringTable["POPUP_LOST_SERVER_CONNECTION"]));
         game.Tap(GameStaticData.StringTable["UI_CONFIRM"]);
         game.UntilScene(GameConst.LobbySceneName);
     }

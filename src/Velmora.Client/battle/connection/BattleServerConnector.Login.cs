@@ -115,6 +115,9 @@ public sealed partial class BattleServerConnector
     private void OnBattleDestroy(CommandResult result)
     {
         Debug.LogError($"Battle Destroy, ErrorCode -> {result.ErrorCode}");
+
+        // The battle is over, so the server lets its link go while the player reads why: no lost link to tell of.
+        isUserDisconnect = true;
         if (InterfaceCamera.Current is not { } camera)
         {
             LeaveForLobby();
