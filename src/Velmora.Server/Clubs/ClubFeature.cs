@@ -11,15 +11,25 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private const int LargestMarkPart = 99;
     private const int LargestJoinLevel = 15;
 
-    private static readonly DocumentKey<Account, long> Members = new(account => account.ClubSrl != 0 ? [account.ClubSrl] : []);
+    private static readonly DocumentKey<Account, long> Members = new(
+        "club members", account => account.ClubSrl != 0 ? [account.ClubSrl] : [], isCounted: true);
 
-    private static readonly DocumentKey<Club, string> Names = new(club => [club.Name], StringComparer.OrdinalIgnoreCase);
+    /// <summary>Every club's name, in capitals, since two names that differ only in case are one.</summary>
+    private static readonly DocumentKey<Club, string> Names = new("club names", club => [NameKey(club.Name)]);
+
+    /// <summary>The names of the clubs that are listed, to search.</summary>
+    private static readonly DocumentKey<Club, string> ListedNames = new(
+        "listed club names", club => club.IsSecret ? [] : [NameKey(club.Name)]);
+
+    /// <summary>The clubs that are listed, highest level first.</summary>
+    private static readonly DocumentOrder<Club> ListedByLevel = new(
+        "listed clubs by level", club => club.IsSecret ? null : -club.Level);
 
     private int MaxMembers => Tables.Settings[ConfigKey.ClubMaxMemeberCount];
 
     /// <summary>The accounts in a club, for reading.</summary>
     public IEnumerable<Account> MembersOf(long clubSrl) =>
-        clubSrl == 0 ? [] : World.Accounts.FindBy(Members, clubSrl);
+        clubSrl == 0 ? [] : World.Accounts.ReadCopiesBy(Members, clubSrl);
 
     protected internal override void OnStart() => ComputerClubs.Found(World);
 
@@ -32,7 +42,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         Account account = request.Account;
 
         Refusal.Unless(account.ClubSrl == 0 && account.Level >= Tables.Settings[ConfigKey.ClubCreateLimitLevel]);
-        Refusal.Unless(NameRules.IsClubName(name) && World.Clubs.CountBy(Names, name) == 0);
+        Refusal.Unless(NameRules.IsClubName(name) && World.Clubs.CountBy(Names, NameKey(name)) == 0);
         Refusal.Unless(NameRules.CountedLength(introduce) <= NameRules.LongestClubIntroduce && IsMark(markId));
         request.Player.Spend(FixedIds.Gold, Tables.Settings[ConfigKey.ClubCreateGold]);
 
@@ -101,12 +111,14 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private void Recommend(Request request)
     {
         // Busy clubs first, the player's own left out; full and demanding ones too, for the player to see.
-        var listed = Listed()
-            .Where(entry => entry.Club.Id != request.Account.ClubSrl)
-            .OrderByDescending(entry => entry.Club.Level)
+        long own = request.Account.ClubSrl;
+        var listed = HighestListed(RecommendedCount + 1)
+            .Where(entry => entry.Id != own)
+            .OrderBy(entry => entry.Key)
             .ThenByDescending(entry => entry.MemberCount)
-            .ThenBy(entry => entry.Club.Id)
-            .Take(RecommendedCount);
+            .ThenBy(entry => entry.Id)
+            .Take(RecommendedCount)
+            .Select(entry => (World.Clubs.ReadCopy(entry.Id)!, entry.MemberCount));
         request.Reply().List(listed, ClubRecords.Summary);
     }
 
@@ -116,11 +128,10 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         _ = request.Body.ReadBoolean();
         string text = request.Body.ReadString().Trim();
         // Members are counted for the clubs that are shown alone.
-        var found = World.Clubs.All
-            .Where(club => !club.IsSecret && text.Length > 0 && club.Name.Contains(text, StringComparison.OrdinalIgnoreCase))
-            .OrderBy(club => club.Name, StringComparer.OrdinalIgnoreCase)
-            .Take(SearchedCount)
-            .Select(club => (club, MemberCount(club.Id)));
+        IReadOnlyList<Club> clubs = text.Length > 0
+            ? World.Clubs.ReadCopiesContaining(ListedNames, NameKey(text), SearchedCount)
+            : [];
+        var found = clubs.Select(club => (club, MemberCount(club.Id)));
         request.Reply().List(found, ClubRecords.Summary);
     }
 
@@ -164,10 +175,24 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         account.ClubLeftAt = World.Now;
     }
 
-    private IEnumerable<(Club Club, int MemberCount)> Listed()
+    /// <summary>Names as they are compared: two that differ only in case are one.</summary>
+    private static string NameKey(string name) => name.ToUpperInvariant();
+
+    /// <summary>
+    /// The listed clubs of the highest levels, at least this many when there are, and every club of the lowest level
+    /// among them, so that members can order those of one level. Their documents are not read.
+    /// </summary>
+    private List<(long Key, long Id, int MemberCount)> HighestListed(int count)
     {
-        DocumentSet<Account> accounts = World.Accounts;
-        return World.Clubs.All.Where(club => !club.IsSecret).Select(club => (club, accounts.CountBy(Members, club.Id)));
+        List<(long Key, long Id, int MemberCount)> highest = [];
+        foreach ((long key, long id) in World.Clubs.InOrder(ListedByLevel))
+        {
+            if (highest.Count >= count && key != highest[^1].Key)
+                break;
+            highest.Add((key, id, MemberCount(id)));
+        }
+
+        return highest;
     }
 
     private int MemberCount(long clubSrl) => World.Accounts.CountBy(Members, clubSrl);
@@ -179,10 +204,10 @@ public sealed partial class ClubFeature(World world) : Feature(world)
 
     private IEnumerable<Player> Online(long clubSrl) => clubSrl == 0
         ? []
-        : World.Sessions.Keys.Where(userId => ClubOf(userId) == clubSrl).ToArray().Select(World.Player);
+        : World.Accounts.IdsBy(Members, clubSrl).Where(World.Sessions.ContainsKey).ToArray().Select(World.Player);
 
     /// <summary>The club of an account as the transaction has it, read without taking the account.</summary>
-    private long ClubOf(long userId) => World.Accounts.Read(userId)?.ClubSrl ?? 0;
+    private long ClubOf(long userId) => World.Accounts.ReadCopy(userId)?.ClubSrl ?? 0;
 
     private ClubRecords.MemberBattle? BattleOf(long userId, Player reader) =>
         World.Battles.SerialOf(userId) is var serial and not 0

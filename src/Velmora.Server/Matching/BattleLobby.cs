@@ -28,5 +28,5 @@ internal sealed class BattleLobby(World world) : IBattleLobby
 
     public long WatchSerial(long watcherId, long battleSrl) => world.WatchTickets.SerialFor(watcherId, battleSrl);
 
-    private long ClubOf(long userId) => world.Accounts.Read(userId)?.ClubSrl ?? 0;
+    private long ClubOf(long userId) => world.Accounts.ReadCopy(userId)?.ClubSrl ?? 0;
 }

@@ -73,7 +73,8 @@ public sealed class ClubTests : IDisposable
     public void RecommendationsAndSearchesListOpenClubsAndLeaveTheOwnOneOut()
     {
         long own = Found();
-        server.Local.Run(world => world.Clubs.All.Single(club => club.Name == "Sunny Meadow").IsSecret = true);
+        long secret = ClubNamed("Sunny Meadow").Id;
+        server.Local.Run(world => world.Clubs.Find(secret)!.IsSecret = true);
 
         founder.Send(Command.C_RECOMMAND_CLUB);
         Packet recommended = founder.Expect(Command.S_RECOMMAND_CLUB);
