@@ -364,7 +364,8 @@ public sealed class DocumentSet<T> : IDocumentSet
 
                 foreach (IDocumentIndex<T> index in unbuilt)
                 {
-                    using SqliteCommand built = database.Command("INSERT INTO document_indexes (kind, name) VALUES ($kind, $name)");
+                    using SqliteCommand built = database.Command(
+                        "INSERT INTO document_indexes (kind, name) VALUES ($kind, $name)");
                     built.Parameters.AddWithValue("$kind", kind);
                     built.Parameters.AddWithValue("$name", index.Definition.Name);
                     built.ExecuteNonQuery();
