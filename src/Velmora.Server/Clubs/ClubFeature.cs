@@ -185,11 +185,12 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private List<(long Key, long Id, int MemberCount)> HighestListed(int count)
     {
         List<(long Key, long Id, int MemberCount)> highest = [];
+        Func<long, int> members = World.Accounts.Counter(Members);
         foreach ((long key, long id) in World.Clubs.InOrder(ListedByLevel))
         {
             if (highest.Count >= count && key != highest[^1].Key)
                 break;
-            highest.Add((key, id, MemberCount(id)));
+            highest.Add((key, id, members(id)));
         }
 
         return highest;

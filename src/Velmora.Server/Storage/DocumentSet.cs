@@ -129,18 +129,34 @@ public sealed class DocumentSet<T> : IDocumentSet
         if (!key.IsCounted)
             return IdsBy(key, value).Count;
 
+        return Counter(key)(value);
+    }
+
+    /// <summary>
+    /// How many documents hold each value of a counted key, as the transaction has them now: to count for a whole list,
+    /// a few bytes of memory at a time.
+    /// </summary>
+    public Func<TKey, int> Counter<TKey>(DocumentKey<T, TKey> key)
+        where TKey : notnull
+    {
+        if (!key.IsCounted)
+            throw new InvalidOperationException($"The key \"{key.Name}\" of {kind} keeps no counts.");
+
         var index = (KeyIndex<T, TKey>)Prepare(key);
-        object stored = DocumentKey<T, TKey>.Stored(value);
-        int count = index.CountOf(stored);
+        Dictionary<object, int> changes = [];
         foreach (Taken taken in working.Values)
         {
-            if (StoredValues(taken, index).Contains(stored))
-                count--;
-            if (taken.Document is { } document && index.ValuesOf(document).Contains(stored))
-                count++;
+            foreach (object value in StoredValues(taken, index))
+                changes[value] = changes.GetValueOrDefault(value) - 1;
+            foreach (object value in taken.Document is { } document ? index.ValuesOf(document) : [])
+                changes[value] = changes.GetValueOrDefault(value) + 1;
         }
 
-        return count;
+        return value =>
+        {
+            object stored = DocumentKey<T, TKey>.Stored(value);
+            return index.CountOf(stored) + changes.GetValueOrDefault(stored);
+        };
     }
 
     /// <summary>How many documents come before a place in an order: a lower key, or the same key and a lower id.</summary>
