@@ -83,6 +83,9 @@ public sealed class DocumentIndexTests : IDisposable
         marbles.Add(new Marble { Id = 2, Colour = "blue", Weight = 5, Tags = [1, 2] });
         database.Commit();
 
+        // Asked for once, so that the order and the counts are held in memory when the commit fails.
+        (int, int, int) asStored = (marbles.CountBefore(ByWeight, -3, 1), marbles.CountBy(ByTag, 1), marbles.CountBy(ByTag, 2));
+        Assert.Equal((1, 2, 1), asStored);
         marbles.Find(1)!.Weight = 9;
         marbles.Find(2)!.Tags = [];
         marbles.Add(new Marble { Id = 3, Colour = "red", Weight = 7, Tags = [2] });
@@ -90,7 +93,7 @@ public sealed class DocumentIndexTests : IDisposable
             Assert.ThrowsAny<SqliteException>(() => database.Commit());
         database.Forget();
 
-        Assert.Equal((1, 2, 1), (marbles.CountBefore(ByWeight, -3, 1), marbles.CountBy(ByTag, 1), marbles.CountBy(ByTag, 2)));
+        Assert.Equal(asStored, (marbles.CountBefore(ByWeight, -3, 1), marbles.CountBy(ByTag, 1), marbles.CountBy(ByTag, 2)));
         Assert.Equal([(-5L, 2L), (-3L, 1L)], marbles.InOrder(ByWeight));
         Assert.Null(marbles.Find(3));
         Assert.Equal(3, marbles.NextId());
