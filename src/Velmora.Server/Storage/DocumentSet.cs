@@ -205,21 +205,28 @@ public sealed class DocumentSet<T> : IDocumentSet
     public IReadOnlyList<T> ReadCopiesContaining(DocumentKey<T, string> key, string text, int count)
     {
         Prepare(key);
+
+        // In the order of the file's own index, so that the file stops as soon as enough are found: a document's first
+        // value that holds the text is its place.
         using SqliteCommand command = database.Command("""
-            SELECT id, min(value) FROM document_keys
+            SELECT value, id FROM document_keys
             WHERE kind = $kind AND name = $name AND instr(value, $text) > 0
-            GROUP BY id ORDER BY min(value), id LIMIT $count
+            ORDER BY value, id
             """);
         command.Parameters.AddWithValue("$kind", kind);
         command.Parameters.AddWithValue("$name", key.Name);
         command.Parameters.AddWithValue("$text", text);
-        command.Parameters.AddWithValue("$count", count + working.Count);
         List<(string Value, long Id)> found = Query(() =>
         {
             using SqliteDataReader reader = command.ExecuteReader();
             List<(string, long)> rows = [];
-            while (reader.Read())
-                rows.Add((reader.GetString(1), reader.GetInt64(0)));
+            HashSet<long> seen = [];
+            while (rows.Count < count + working.Count && reader.Read())
+            {
+                if (seen.Add(reader.GetInt64(1)))
+                    rows.Add((reader.GetString(0), reader.GetInt64(1)));
+            }
+
             return rows;
         });
         found.RemoveAll(entry => working.ContainsKey(entry.Id));
