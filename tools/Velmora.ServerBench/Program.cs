@@ -116,8 +116,9 @@ foreach (string key in measures)
 
 return 0;
 
+// Megabytes are whole numbers, times are not.
 static double Figure(JsonObject result, string key) => result[key.EndsWith("_mb", StringComparison.Ordinal) ? key : $"{key}_ms"]!
-    .GetValue<double>();
+    .Deserialize<double>();
 
 static string Key(Probe.Request request) => request switch
 {

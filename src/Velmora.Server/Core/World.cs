@@ -142,6 +142,7 @@ public sealed class World
     internal void Start()
     {
         Database.Prepare(typeof(World).Assembly.GetTypes()
+            .Where(type => !type.ContainsGenericParameters)
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)));
         Transact(() =>
         {

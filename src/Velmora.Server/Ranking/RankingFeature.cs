@@ -84,12 +84,20 @@ public sealed class RankingFeature(World world) : Feature(world)
             if (!given.TryGetValue(account.Id, out Place place))
             {
                 PlayRecord record = account.Record;
-                int rank = 1 + CountBefore((-record.Trophies, account.Id));
+                int rank = 1 + CountAhead((-record.Trophies, account.Id));
                 given[account.Id] = place = new Place(rank, record.Trophies, record.League);
             }
 
             return new Row(account.Id, account.NickName, club?.Name ?? "", club?.MarkId ?? 0, place.Trophies, place.League,
                 place.Rank, account.Record.RankAtDayStart);
+        }
+
+        // Its own place as built is not ahead of it: when its trophies changed since, that place is passed over.
+        private int CountAhead((long Key, long Id) place)
+        {
+            int before = CountBefore(place);
+            bool isAsBuilt = before < order.Length && order[before] == place;
+            return !isAsBuilt && Array.FindIndex(order, 0, before, entry => entry.Id == place.Id) >= 0 ? before - 1 : before;
         }
 
         private int CountBefore((long Key, long Id) place)
