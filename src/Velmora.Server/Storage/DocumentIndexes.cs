@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Velmora.Server.Storage;
 
 /// <summary>
@@ -14,8 +16,11 @@ internal interface IDocumentIndex<T>
 
     object[] ValuesOf(T document);
 
-    /// <summary>Takes the stored values, by value and then id, into an index that holds none yet.</summary>
-    void Load(IEnumerable<(object Value, long Id)> stored);
+    /// <summary>What it reads of the stored values, of the kind $kind and under the name $name.</summary>
+    string LoadQuery { get; }
+
+    /// <summary>Takes the rows of <see cref="LoadQuery"/> into an index that holds none yet.</summary>
+    void Load(SqliteDataReader stored);
 
     /// <summary>Takes a document's values as a commit stored them in place of those before.</summary>
     void Apply(long id, IReadOnlyCollection<object> before, IReadOnlyCollection<object> after);
@@ -37,10 +42,13 @@ internal sealed class KeyIndex<T, TKey>(DocumentKey<T, TKey> key) : IDocumentInd
     /// <summary>Stored documents that hold a value; only for a counted key.</summary>
     public int CountOf(object value) => counts.GetValueOrDefault(value);
 
-    public void Load(IEnumerable<(object Value, long Id)> stored)
+    public string LoadQuery =>
+        "SELECT value, count(*) FROM document_keys WHERE kind = $kind AND name = $name GROUP BY value";
+
+    public void Load(SqliteDataReader stored)
     {
-        foreach ((object value, _) in stored)
-            counts[value] = counts.GetValueOrDefault(value) + 1;
+        while (stored.Read())
+            counts[stored.GetValue(0)] = stored.GetInt32(1);
     }
 
     public void Apply(long id, IReadOnlyCollection<object> before, IReadOnlyCollection<object> after)
@@ -92,10 +100,13 @@ internal sealed class OrderIndex<T>(DocumentOrder<T> order) : IDocumentIndex<T>
     }
 
     // The file hands them over in order already.
-    public void Load(IEnumerable<(object Value, long Id)> stored)
+    public string LoadQuery =>
+        "SELECT value, id FROM document_keys WHERE kind = $kind AND name = $name ORDER BY value, id";
+
+    public void Load(SqliteDataReader stored)
     {
-        foreach ((object value, long id) in stored)
-            sorted.Add(((long)value, id));
+        while (stored.Read())
+            sorted.Add((stored.GetInt64(0), stored.GetInt64(1)));
     }
 
     public void Apply(long id, IReadOnlyCollection<object> before, IReadOnlyCollection<object> after)

@@ -344,7 +344,7 @@ public sealed class DocumentSet<T> : IDocumentSet
         foreach (IDocumentIndex<T> index in made)
         {
             if (index.IsKeptInMemory)
-                index.Load(StoredValues(index.Definition.Name));
+                Load(index);
             indexes[index.Definition.Name] = index;
         }
 
@@ -405,19 +405,16 @@ public sealed class DocumentSet<T> : IDocumentSet
         }
     }
 
-    private IEnumerable<(object Value, long Id)> StoredValues(string name)
+    private void Load(IDocumentIndex<T> index)
     {
-        using SqliteCommand command = database.Command(
-            "SELECT value, id FROM document_keys WHERE kind = $kind AND name = $name ORDER BY value, id");
+        using SqliteCommand command = database.Command(index.LoadQuery);
         command.Parameters.AddWithValue("$kind", kind);
-        command.Parameters.AddWithValue("$name", name);
-        return Query(() =>
+        command.Parameters.AddWithValue("$name", index.Definition.Name);
+        Query(() =>
         {
             using SqliteDataReader reader = command.ExecuteReader();
-            List<(object, long)> rows = [];
-            while (reader.Read())
-                rows.Add((reader.GetValue(0), reader.GetInt64(1)));
-            return rows;
+            index.Load(reader);
+            return true;
         });
     }
 
