@@ -18,10 +18,27 @@ public static class VelmoraGame
     /// </summary>
     public static void ReadAhead(World world) => Task.Run(() => world.Content.ReadScene(GameConst.TitleSceneName));
 
+    private const string VeteranOnRunningServer = "POPUP_VETERAN_ON_RUNNING_SERVER";
+
+    private static string? startNotice;
+
     /// <param name="serverUrl">The file server, from which the game learns of all the others.</param>
-    public static void Start(Uri serverUrl)
+    /// <param name="isVeteranLeftToServer">
+    /// The player asked for veteran accounts, but the game plays on a server that was already running, which decides that
+    /// for itself. The title tells the player so, once.
+    /// </param>
+    public static void Start(Uri serverUrl, bool isVeteranLeftToServer = false)
     {
         GameSettings.Current.ServerUrl = serverUrl;
+        startNotice = isVeteranLeftToServer ? VeteranOnRunningServer : null;
         Scene.Load(GameConst.TitleSceneName);
+    }
+
+    /// <summary>The key of what the host asked the title to tell the player before anything else, the first time only.</summary>
+    internal static string? TakeStartNotice()
+    {
+        string? notice = startNotice;
+        startNotice = null;
+        return notice;
     }
 }

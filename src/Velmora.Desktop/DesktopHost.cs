@@ -36,11 +36,12 @@ internal sealed unsafe class DesktopHost : IDisposable
     public void Dispose() => world.Dispose();
 
     /// <param name="benchmark">Plays instead of the player, with frames as fast as they come.</param>
-    public void Run(Uri serverUrl, Benchmark? benchmark = null)
+    /// <param name="isVeteranLeftToServer">Veteran accounts were asked for, of a server that was already running.</param>
+    public void Run(Uri serverUrl, Benchmark? benchmark = null, bool isVeteranLeftToServer = false)
     {
         using var signals = new StopSignals();
         using var speakers = SoundDevice.Open(log);
-        VelmoraGame.Start(serverUrl);
+        VelmoraGame.Start(serverUrl, isVeteranLeftToServer);
         using (var pixels = icon.Result)
             window.SetIcon(pixels);
         window.Show();

@@ -26,7 +26,8 @@ internal static class Launcher
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Fault($"{crash.ExceptionObject}");
 
         var running = remoteServer ?? LocalServer.FindRunning(folders.Server);
-        if (running is not null && veteran)
+        bool isVeteranLeftToServer = running is not null && veteran;
+        if (isVeteranLeftToServer)
             Console.WriteLine($"Playing on the server at {running}, which decides for itself whether accounts are veterans.");
 
         // The built-in server starts while the window opens and the game loads.
@@ -35,7 +36,7 @@ internal static class Launcher
         using var game = new DesktopHost(window, folders.Content, profileFolder, log);
         var server = starting.Server;
         var benchmark = benchmarkReport is null || server is null ? null : new Benchmark(server, benchmarkReport);
-        game.Run(running ?? server!.Url, benchmark);
+        game.Run(running ?? server!.Url, benchmark, isVeteranLeftToServer);
         return 0;
     }
 

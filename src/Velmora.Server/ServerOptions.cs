@@ -43,4 +43,13 @@ public sealed record ServerOptions
     /// Coupon codes that match no coupon, which clients from one address may try in an hour, whatever accounts they use.
     /// </summary>
     public int WrongCouponsPerHourPerAddress { get; init; } = 30;
+
+    /// <summary>Chat lines that one account may send in a minute; each is pushed to every member of its club online.</summary>
+    public int ChatLinesPerMinute { get; init; } = 20;
+
+    /// <summary>
+    /// Joinings, leavings, changes of role and exiles that one account may make in a minute; every member of the club
+    /// online is told of each.
+    /// </summary>
+    public int ClubChangesPerMinute { get; init; } = 10;
 }

@@ -12,6 +12,9 @@ public static class Content
     /// <inheritdoc cref="ContentLibrary.FindSprite"/>
     public static Picture? FindSprite(string name) => Library.FindSprite(name);
 
+    /// <inheritdoc cref="World.UnloadUnusedAssets"/>
+    public static (int Pictures, int Models) UnloadUnused() => World.Current.UnloadUnusedAssets();
+
     /// <inheritdoc cref="ContentLibrary.FindTemplate"/>
     public static Template? FindTemplate(string path) => Library.FindTemplate(path);
 }

@@ -47,6 +47,25 @@ public sealed class ContentLibrary
     public Template? FindTemplate(string path) => Cached(path, static (library, path) =>
         library.expander.FindTemplate(path) is { } node ? TemplateCompiler.Compile(node, path, library) : null);
 
+    /// <summary>
+    /// Lets go of the drawings of the pictures that nothing in use holds, and forgets such models; either is read again
+    /// when it is next asked for. Templates and scenes are kept: they are the plans of what is made, not what it shows.
+    /// </summary>
+    /// <returns>The pictures whose drawings were let go, and the number of models forgotten.</returns>
+    internal (List<Picture> Pictures, int Models) Unload(AssetsInUse inUse)
+    {
+        var pictures = new List<Picture>();
+        int models = 0;
+        foreach (var entry in cache)
+        {
+            if (entry.Value is Picture picture && !inUse.Pictures.Contains(picture) && picture.Release())
+                pictures.Add(picture);
+            else if (entry.Value is ModelData model && !inUse.Models.Contains(model) && cache.TryRemove(entry))
+                models++;
+        }
+        return (pictures, models);
+    }
+
     public Template ReadScene(string name) => Cached($"scenes/{name}.yaml", static (library, file) =>
         TemplateCompiler.Compile(library.expander.Expand(library.Files.ReadYaml(file)), file[..^".yaml".Length], library))!;
 }

@@ -99,6 +99,9 @@ public abstract class Behaviour
 
     protected virtual void OnAppQuit() { }
 
+    /// <summary>Adds the pictures and models that this behaviour holds, which an unload must keep.</summary>
+    internal virtual void NoteAssets(AssetsInUse assets) => assets.AddFieldsOf(this);
+
     internal void Attach(SceneObject owner)
     {
         Object = owner;

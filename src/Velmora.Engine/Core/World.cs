@@ -92,6 +92,19 @@ public sealed class World : IDisposable
         renderer.Repaint(canvas, new Vec2(pixelWidth, pixelHeight));
     }
 
+    /// <summary>
+    /// Lets go of the pictures' drawings and rasters and of the models that no object holds any more, active or not; what
+    /// is asked for again is read again. Objects that survive scene loads count like any other.
+    /// </summary>
+    /// <returns>How many pictures and models were let go.</returns>
+    public (int Pictures, int Models) UnloadUnusedAssets()
+    {
+        var (pictures, models) = Content.Unload(AssetsInUse.Of(Roots));
+        if (!isDisposed)
+            renderer.Release(pictures);
+        return (pictures.Count, models);
+    }
+
     /// <summary>Tells the game that the application went to the background or came back.</summary>
     public void SetPaused(bool isPaused)
     {

@@ -20,13 +20,18 @@ internal sealed class Atlas : IDisposable
     private const int FramesBetweenRepacks = 600;
 
     private readonly List<Sheet> sheets = [];
+
+    // How many rasters lie on each sheet, so that one which holds none any more can be let go.
+    private readonly Dictionary<Sheet, int> rasterCounts = [];
+
+    // The shared pages among the sheets; the others each hold one large picture.
+    private readonly HashSet<Sheet> pages = [];
     private readonly List<Shelf> shelves = [];
     private readonly Dictionary<(Picture, int Level), Raster> pictures = [];
     private readonly Dictionary<(Glyph, float Size, float Outline), (Raster, SKRect)> letters = [];
     private Sheet? page;
     private Raster? white;
     private long pixelCount;
-    private int pageCount;
     private int framesSinceReset;
 
     /// <summary>Pixels of the window in a layout unit.</summary>
@@ -42,14 +47,36 @@ internal sealed class Atlas : IDisposable
     public void BeginFrame(float density)
     {
         framesSinceReset++;
-        bool hasSpilled = pageCount > 1 && framesSinceReset > FramesBetweenRepacks;
+        bool hasSpilled = pages.Count > 1 && framesSinceReset > FramesBetweenRepacks;
         if (density == Density && pixelCount < MostPixels && !hasSpilled)
             return;
         Forget();
-        (Density, page, white, pixelCount, pageCount, framesSinceReset) = (density, null, null, 0, 0, 0);
+        (Density, page, white, pixelCount, framesSinceReset) = (density, null, null, 0, 0);
     }
 
     public void Dispose() => Forget();
+
+    /// <summary>
+    /// Drops the rasters of those pictures, and lets go of each sheet that then holds nothing: a large picture's own, or a
+    /// page that is full. The page being filled stays, for the next raster goes there.
+    /// </summary>
+    public void Release(IReadOnlyCollection<Picture> released)
+    {
+        if (released.Count == 0)
+            return;
+        var gone = new HashSet<Picture>(released);
+        foreach (var (key, raster) in pictures.Where(entry => gone.Contains(entry.Key.Item1)).ToList())
+        {
+            pictures.Remove(key);
+            if (--rasterCounts[raster.Sheet] > 0 || raster.Sheet == page)
+                continue;
+            rasterCounts.Remove(raster.Sheet);
+            sheets.Remove(raster.Sheet);
+            pages.Remove(raster.Sheet);
+            pixelCount -= raster.Sheet.PixelCount;
+            raster.Sheet.Dispose();
+        }
+    }
 
     /// <param name="scale">How much larger than its own size the picture is drawn.</param>
     public Raster Of(Picture picture, float scale)
@@ -110,6 +137,7 @@ internal sealed class Atlas : IDisposable
             isShared ? Reserve(width + 2 * Margin, height + 2 * Margin) : default, new SKSizeI(width, height));
         var sheet = isShared ? page! : AddSheet(width, height);
         sheet.Paint(area, paint, isExtruded: isShared);
+        rasterCounts[sheet] = rasterCounts.GetValueOrDefault(sheet) + 1;
         return new Raster(sheet, area);
     }
 
@@ -124,7 +152,7 @@ internal sealed class Atlas : IDisposable
             if (page is null || top + shelfHeight > PageSide)
             {
                 (page, top) = (AddSheet(PageSide, PageSide), 0);
-                pageCount++;
+                pages.Add(page);
                 shelves.Clear();
             }
             shelves.Add(shelf = new Shelf(top, shelfHeight));
@@ -145,6 +173,8 @@ internal sealed class Atlas : IDisposable
         foreach (var sheet in sheets)
             sheet.Dispose();
         sheets.Clear();
+        rasterCounts.Clear();
+        pages.Clear();
         pictures.Clear();
         letters.Clear();
     }

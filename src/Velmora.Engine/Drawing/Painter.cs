@@ -225,6 +225,9 @@ public sealed class Painter : IDisposable
     internal void Mirror(bool horizontally, bool vertically, Vec2 center) =>
         localToLayout = Matrix3x2.CreateScale(horizontally ? -1 : 1, vertically ? -1 : 1, center) * localToLayout;
 
+    /// <summary>Drops the rasters of pictures whose drawings were let go.</summary>
+    internal void Release(IReadOnlyCollection<Picture> pictures) => atlas.Release(pictures);
+
     /// <summary>Frees the rasters and the drawing objects; the renderer that owns the painter calls it.</summary>
     public void Dispose()
     {

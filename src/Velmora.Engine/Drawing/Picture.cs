@@ -6,7 +6,8 @@ using Svg.Skia;
 namespace Velmora.Engine;
 
 /// <summary>
-/// An image with a size in layout units. Vector pictures are rasterised when first drawn, once for each size class.
+/// An image with a size in layout units. Vector pictures are rasterised when first drawn, once for each size class. The
+/// drawing of a vector picture may be let go while nothing draws it, and is read again from its text when it is needed.
 /// </summary>
 public sealed class Picture
 {
@@ -22,14 +23,18 @@ public sealed class Picture
     /// </summary>
     private const int LongDrawing = 32 * 1024;
 
-    private readonly Lazy<SKPicture?>? drawing;
+    // Null for decoded pixels, which cannot be read again.
+    private readonly string? svg;
+    private readonly Lock gate = new();
+    private SKPicture? drawing;
+    private bool isRead;
     private SKImage? pixels;
 
-    private Picture(string name, Vec2 size, Lazy<SKPicture?>? drawing)
+    private Picture(string name, Vec2 size, string? svg)
     {
         Name = name;
         Size = size;
-        this.drawing = drawing;
+        this.svg = svg;
     }
 
     public string Name { get; set; }
@@ -49,7 +54,7 @@ public sealed class Picture
             reader.MoveToContent();
             var size = new Vec2(Number(reader["width"]), Number(reader["height"]));
             float[] slice = [.. (reader["data-slice"] ?? "0").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Number)];
-            var picture = new Picture(name, size, new Lazy<SKPicture?>(() => Record(svg)))
+            var picture = new Picture(name, size, svg)
             {
                 Slice = slice switch
                 {
@@ -76,13 +81,39 @@ public sealed class Picture
         ? new Picture(name, new Vec2(image.Width, image.Height), null) { pixels = image }
         : null;
 
+    /// <summary>Whether the drawing is parsed and held; decoded pixels always are.</summary>
+    internal bool IsLoaded
+    {
+        get
+        {
+            lock (gate)
+                return svg is null || isRead;
+        }
+    }
+
     /// <summary>Parses the drawing ahead of its first use. Any thread may call it.</summary>
-    public void Prepare() => _ = drawing?.Value;
+    public void Prepare() => _ = Drawing;
+
+    /// <summary>
+    /// Lets go of the parsed drawing; the next use parses it again. Decoded pixels are kept, for their file is gone.
+    /// </summary>
+    /// <returns>Whether there was a drawing to let go.</returns>
+    internal bool Release()
+    {
+        lock (gate)
+        {
+            if (!isRead)
+                return false;
+            drawing?.Dispose();
+            (drawing, isRead) = (null, false);
+            return true;
+        }
+    }
 
     /// <summary>The size class for drawing the picture that much larger than its own size.</summary>
     internal int LevelFor(float scale)
     {
-        if (drawing is null)
+        if (svg is null)
             return 0;
         bool isLarge = Width * Height > LargeArea;
         int wanted = MathF.ILogB(MathF.Max(scale, 0.01f) / ToleratedStretch) + 1;
@@ -98,8 +129,23 @@ public sealed class Picture
         canvas.Scale(size.Width / Width, size.Height / Height);
         if (pixels is not null)
             canvas.DrawImage(pixels, 0, 0, new SKSamplingOptions(SKCubicResampler.Mitchell));
-        else if (drawing!.Value is { } picture)
+        else if (Drawing is { } picture)
             canvas.DrawPicture(picture);
+    }
+
+    private SKPicture? Drawing
+    {
+        get
+        {
+            if (svg is null)
+                return null;
+            lock (gate)
+            {
+                if (!isRead)
+                    (drawing, isRead) = (Record(svg), true);
+                return drawing;
+            }
+        }
     }
 
     /// <summary>

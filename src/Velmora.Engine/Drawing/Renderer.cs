@@ -19,6 +19,9 @@ internal sealed class Renderer : IDisposable
     /// <summary>Paints the drawables of the last <see cref="Draw"/> again, without walking the scene.</summary>
     public void Repaint(SKCanvas canvas, Vec2 pixelSize) => Paint(canvas, pixelSize);
 
+    /// <inheritdoc cref="Painter.Release"/>
+    public void Release(IReadOnlyCollection<Picture> pictures) => painter.Release(pictures);
+
     public void Dispose() => painter.Dispose();
 
     private void Paint(SKCanvas canvas, Vec2 pixelSize)

@@ -23,6 +23,8 @@ internal sealed class Sheet : IDisposable
         canvas = new SKCanvas(bitmap);
     }
 
+    public long PixelCount => (long)bitmap.Width * bitmap.Height;
+
     /// <summary>Made anew after a change, which is what sends the pixels to the graphics card again.</summary>
     public SKShader Shader
     {

@@ -15,9 +15,21 @@ public static class HitTest
         {
             ref readonly var entry = ref Colliders[i];
             if (!entry.IsInvisible && entry.Behaviour is Collider { RaysOnly: false } && Covers(entry, pixel))
-                return entry.Behaviour.Object;
+                return HolderOf(entry.Behaviour.Object) ?? entry.Behaviour.Object;
         }
         return null;
+    }
+
+    // The outermost panel around the object that holds presses, if any.
+    private static SceneObject? HolderOf(SceneObject target)
+    {
+        SceneObject? holder = null;
+        for (var outer = target; outer is not null; outer = outer.Parent)
+        {
+            if (outer.Get<Panel>() is { HoldsPresses: true })
+                holder = outer;
+        }
+        return holder;
     }
 
     /// <summary>Every collider of the interface that a ray straight into the screen meets, front first.</summary>

@@ -39,6 +39,9 @@ public sealed class ModelData
 
     internal ModelSkin[] Skins { get; init; } = [];
 
+    /// <summary>Every picture that the parts, skins and clips name; not the regions that the game swaps in.</summary>
+    internal IReadOnlySet<Picture> Pictures { get; init; } = new HashSet<Picture>();
+
     /// <summary>The model at that path under content/models/, read once; null when there is no such file.</summary>
     public static ModelData? Find(ContentLibrary library, string path) => library.Cached(path, static (library, path) =>
         library.Files.Contains(ModelSource.FileOf(path)) ? ModelReader.Read(library, path) : null);

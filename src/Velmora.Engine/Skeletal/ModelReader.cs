@@ -12,6 +12,7 @@ internal sealed partial class ModelReader
 
     // The root is the first part; the others follow from back to front.
     private readonly OrderedDictionary<string, Node> partNodes = [];
+    private readonly HashSet<Picture> pictures = [];
 
     private ModelReader(ContentLibrary library, Node model)
     {
@@ -47,6 +48,9 @@ internal sealed partial class ModelReader
             Skins = [.. EntriesOf(model["skins"]).Select(skin => ReadSkin(skin.Key, skin.Value, parts))],
             ClipList = clips,
             DefaultClip = ReadDefaultClip(clips),
+
+            // Last, so that the skins' pictures are among them.
+            Pictures = pictures,
         };
     }
 
@@ -120,9 +124,14 @@ internal sealed partial class ModelReader
     private int IndexOfPart(string name, Node place) =>
         partNodes.IndexOf(name) is >= 0 and var index ? index : throw place.Error($"there is no part '{name}'");
 
-    private Picture? ReadPicture(Node node) => node.Text == ModelData.None
-        ? null
-        : library.FindPicture(ArtPath(node)) ?? throw node.Error($"there is no picture art/{ArtPath(node)}.svg");
+    private Picture? ReadPicture(Node node)
+    {
+        if (node.Text == ModelData.None)
+            return null;
+        var picture = library.FindPicture(ArtPath(node)) ?? throw node.Error($"there is no picture art/{ArtPath(node)}.svg");
+        pictures.Add(picture);
+        return picture;
+    }
 
     private string ReadRegionFolder(Node node) => library.Files.List($"art/{ArtPath(node)}", ".svg").Any()
         ? ArtPath(node)

@@ -128,6 +128,16 @@ public sealed class SkeletalModel : Drawable
         return Skeleton.Measure();
     }
 
+    internal override void NoteAssets(AssetsInUse assets)
+    {
+        base.NoteAssets(assets);
+        if (skeleton is null)
+            return;
+        assets.Add(skeleton.Data);
+        foreach (var region in skeleton.Regions)
+            assets.Add(region);
+    }
+
     internal void Load(ContentLibrary library, string path) =>
         Data = ModelData.Find(library, path) ?? throw new ContentException($"models/{path}.yaml: no such file");
 

@@ -20,6 +20,9 @@ internal sealed class Skeleton
 
     public ModelSkin? Skin { get; set; }
 
+    /// <summary>The pictures swapped into parts by name.</summary>
+    public IEnumerable<Picture?> Regions => regions.Values;
+
     public void SetRegion(string region, string partNameFragment)
     {
         for (int index = 0; index < Data.Parts.Length; index++)

@@ -13,7 +13,8 @@ public static class Space
 
     /// <summary>
     /// Every active volume that a sphere of that radius meets as it moves from the origin along the direction, nearest
-    /// first. Volumes that the sphere already overlaps where it starts, or that lie behind it, are not met.
+    /// first. What the sphere already overlaps where it starts is met at once, at distance 0, wherever its middle lies;
+    /// those come first, in the order of their middles along the direction. Volumes wholly behind the start are not met.
     /// </summary>
     public static List<SpaceHit> SphereCastAll(
         Vec3 origin, float radius, Vec3 direction, float maxDistance = float.PositiveInfinity)
@@ -27,7 +28,12 @@ public static class Space
             var offset = volume.WorldCenter - origin;
             float reach = radius + volume.Radius;
             float t = Vec3.Dot(offset, along);
-            if (offset.Length <= reach || t <= 0)
+            if (offset.Length <= reach)
+            {
+                hits.Add(new SpaceHit(volume, 0));
+                continue;
+            }
+            if (t <= 0)
                 continue;
             float aside = (offset - along * t).Length;
             if (aside > reach)
@@ -36,7 +42,10 @@ public static class Space
             if (distance <= maxDistance)
                 hits.Add(new SpaceHit(volume, Math.Max(distance, 0)));
         }
-        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+
+        // The sort is not stable: ties, as at the start, are put in order by where their middles lie.
+        float Along(SpaceHit hit) => Vec3.Dot(hit.Volume.WorldCenter - origin, along);
+        hits.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : Along(a).CompareTo(Along(b)));
         return hits;
     }
 

@@ -34,8 +34,20 @@ public sealed class Panel : Behaviour
     /// <summary>The centre of that window in the panel's own space.</summary>
     public Vec2 ClipOffset { get; set; }
 
+    private int heldUntilFrame = int.MinValue;
+
     public Rect View => Rect.Around(ClipOffset, ViewSize);
     public bool Clips => ViewSize != Vec2.Zero;
+
+    /// <summary>
+    /// For that many frames from this one, a touch that lands on the panel's things reaches the panel's own object
+    /// instead, which keeps it, to its end, from them and from what lies behind: a tap meant for what stood there a moment
+    /// ago is not taken by what has just appeared.
+    /// </summary>
+    public void HoldPresses(int frames) => heldUntilFrame = Clock.Frame + frames;
+
+    /// <summary>True until the frames given to <see cref="HoldPresses"/> have gone by.</summary>
+    public bool HoldsPresses => Clock.Frame < heldUntilFrame;
 
     internal int? OwnSortingOrder { get; private set; }
     internal int? OwnDepth { get; private set; }

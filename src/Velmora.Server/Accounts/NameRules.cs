@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Velmora.Server.Accounts;
 
 /// <summary>What players may call themselves and their clubs. Clients check the same before they ask.</summary>
@@ -19,6 +21,36 @@ public static class NameRules
 
     /// <summary>The counted length of a club's introduction.</summary>
     public const int LongestClubIntroduce = 240;
+
+    // How a name's letters read, where that is not the letter itself in small: those of the name characters that stand
+    // for other letters (the long s, the ordinal signs, ligatures and digraphs of one character), and those drawn as a basic
+    // Latin letter (the dotless i, a click drawn as the stroke of a capital I, the kra, the dotless j).
+    private static readonly Dictionary<char, string> ReadAs = new(
+    [
+        new('ſ', "s"), new('ª', "a"), new('º', "o"), new('Ĳ', "ij"), new('ĳ', "ij"),
+        new('Ǆ', "dž"), new('ǅ', "dž"), new('ǆ', "dž"), new('Ǉ', "lj"), new('ǈ', "lj"), new('ǉ', "lj"),
+        new('Ǌ', "nj"), new('ǋ', "nj"), new('ǌ', "nj"), new('Ǳ', "dz"), new('ǲ', "dz"), new('ǳ', "dz"),
+        new('ı', "i"), new('ǀ', "i"), new('ĸ', "k"), new('ȷ', "j"),
+    ]);
+
+    /// <summary>
+    /// The form in which two names that read alike are the same: in any case, and with letters that stand for others or are
+    /// drawn like them taken as those ("Boſs" is "Boss", "Alpıne" is "Alpine", "ǀvy" is "Ivy"). For comparing, never for
+    /// showing.
+    /// </summary>
+    public static string Folded(string name)
+    {
+        var folded = new StringBuilder(name.Length);
+        foreach (char c in name)
+        {
+            if (ReadAs.TryGetValue(c, out string? letters))
+                folded.Append(letters);
+            else
+                folded.Append(char.ToLowerInvariant(c));
+        }
+
+        return folded.ToString();
+    }
 
     /// <summary>Characters up to U+00FF count one and all others two, as the client counts them.</summary>
     public static int CountedLength(string text) => text.Sum(c => c < 256 ? 1 : 2);

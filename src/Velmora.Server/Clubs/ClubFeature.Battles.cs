@@ -34,14 +34,14 @@ public sealed partial class ClubFeature
     }
 
     protected internal override void OnBattleStarted(long battleSrl, MatchSetup setup) =>
-        Tell(setup, (member, participant) => member.Push(Command.S_CLUB_USER_BATTLE_START)
+        Tell(setup, (member, participant) => World.Tell(member, Command.S_CLUB_USER_BATTLE_START)
             .Int64(participant.UserId)
-            .Int64(World.WatchTickets.SerialFor(member.Id, battleSrl))
-            .Text(member.Host)
+            .Int64(World.WatchTickets.SerialFor(member, battleSrl))
+            .Text(World.HostOf(member))
             .Int32(World.BattlePort));
 
     protected internal override void OnBattleEnded(long battleSrl, MatchSetup setup) =>
-        Tell(setup, (member, participant) => member.Push(Command.S_CLUB_USER_BATTLE_END).Int64(participant.UserId));
+        Tell(setup, (member, participant) => World.Tell(member, Command.S_CLUB_USER_BATTLE_END).Int64(participant.UserId));
 
     protected internal override void OnBattleSettled(BattleOutcome outcome)
     {
@@ -58,17 +58,17 @@ public sealed partial class ClubFeature
                 club.Level++;
             }
 
-            foreach (Player member in Online(club.Id))
-                member.Push(Command.S_NOTIFY_CLUB_UPDATE_EXP).Int64(club.Id).Byte(club.Level).Int32(club.Exp);
+            foreach (long member in Online(club.Id))
+                World.Tell(member, Command.S_NOTIFY_CLUB_UPDATE_EXP).Int64(club.Id).Byte(club.Level).Int32(club.Exp);
         }
     }
 
-    private void Tell(MatchSetup setup, Action<Player, Participant> push)
+    private void Tell(MatchSetup setup, Action<long, Participant> push)
     {
         foreach (Participant participant in setup.Everyone)
         {
             long clubSrl = World.FindPlayer(participant.UserId)?.Account.ClubSrl ?? 0;
-            foreach (Player member in Online(clubSrl).Where(member => member.Id != participant.UserId))
+            foreach (long member in Online(clubSrl).Where(member => member != participant.UserId))
                 push(member, participant);
         }
     }

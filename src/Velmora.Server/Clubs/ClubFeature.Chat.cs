@@ -2,15 +2,26 @@ using Velmora.Server.Core;
 
 namespace Velmora.Server.Clubs;
 
-// The chat: a line is answered, and then pushed to every member online, its writer too.
+// The chat: a line is answered, and then pushed to every member online, its writer too. Since one line costs the server
+// as many pushes as the club has members online, each account chats at a person's pace.
 public sealed partial class ClubFeature
 {
     /// <summary>In characters; the client's input line stops there too.</summary>
     public const int LongestChatLine = 100;
 
+    // The client shows it as it stands, and the server does not know its language.
+    private const string TooManyLinesText =
+        "You are sending chat messages too quickly. Please wait a moment and try again.\n"
+        + "채팅을 너무 빨리 보내고 있습니다. 잠시 뒤에 다시 보내 주세요.";
+
+    private readonly RateLimit<long> chatLines =
+        new(world.Options.ChatLinesPerMinute, TimeSpan.FromMinutes(1), world.Options.Clock);
+
     [Handles(Command.C_SEND_CHATTING_MESSAGE, Command.S_SEND_CHATTING_MESSAGE)]
     private void Say(Request request)
     {
+        // Before the account is taken, so that a line past the pace costs next to nothing.
+        Pace(chatLines, request, TooManyLinesText);
         var type = (ChattingMessageType)request.Body.ReadByte();
         string text = WrittenText.OneLine(request.Body.ReadString()).Trim();
         Account account = request.Account;
@@ -20,8 +31,7 @@ public sealed partial class ClubFeature
         var line = new ClubChatLine(type, account.Id, account.NickName, text, World.Now);
         club.Say(line);
         request.Reply();
-        foreach (Player member in Online(club.Id))
-            member.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(line, ClubRecords.Line);
+        foreach (long member in Online(club.Id))
+            World.Tell(member, Command.S_NOTIFY_CHATTING_MESSAGE).Record(line, ClubRecords.Line);
     }
-
 }

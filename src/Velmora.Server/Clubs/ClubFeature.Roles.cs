@@ -38,6 +38,7 @@ public sealed partial class ClubFeature
         Refusal.Unless(isPromotion ? role == target.ClubRole - 1 : role == target.ClubRole + 1);
         Refusal.Unless(!isPromotion || actor.ClubRole <= ClubMemberType.sub_master);
         Refusal.Unless(role != ClubMemberType.master || actor.ClubRole == ClubMemberType.master);
+        Pace(clubChanges, request, TooManyChangesText);
 
         target.ClubRole = role;
         List<(long, ClubMemberType)> changes = [(target.Id, role)];
@@ -48,13 +49,13 @@ public sealed partial class ClubFeature
             World.Clubs.Find(actor.ClubSrl)!.Say(ClubChatLine.Notice("CLUB_MEMBER_CHANGE_TO_MASTER", target.NickName, World.Now));
         }
 
-        foreach (Player member in Online(actor.ClubSrl))
+        foreach (long member in Online(actor.ClubSrl))
         {
             foreach ((long userId, ClubMemberType changed) in changes)
-                member.Push(Command.S_NOTIFY_CHANGE_MEMBER_TYPE).Int64(userId).Byte((int)changed);
+                World.Tell(member, Command.S_NOTIFY_CHANGE_MEMBER_TYPE).Int64(userId).Byte((int)changed);
 
             if (role == ClubMemberType.master)
-                member.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(
+                World.Tell(member, Command.S_NOTIFY_CHATTING_MESSAGE).Record(
                     World.Clubs.Find(actor.ClubSrl)!.Chat[^1], ClubRecords.Line);
         }
     }
@@ -68,11 +69,12 @@ public sealed partial class ClubFeature
         Account actor = request.Account;
         Refusal.Unless(clubSrl != 0 && actor.ClubSrl == clubSrl && target.ClubSrl == clubSrl);
         Refusal.Unless(actor.ClubRole <= ClubMemberType.sub_master && Outranks(actor, target));
+        Pace(clubChanges, request, TooManyChangesText);
 
-        Player[] told = [.. Online(clubSrl)];
+        long[] told = Online(clubSrl);
         Exit(target);
-        foreach (Player member in told)
-            member.Push(Command.S_NOTIFY_CLUB_MEMBER_EXILE).Int64(target.Id);
+        foreach (long member in told)
+            World.Tell(member, Command.S_NOTIFY_CLUB_MEMBER_EXILE).Int64(target.Id);
     }
 
     private static bool Outranks(Account actor, Account target) => actor.Id != target.Id && actor.ClubRole < target.ClubRole;

@@ -11,19 +11,28 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private const int LargestMarkPart = 99;
     private const int LargestJoinLevel = 15;
 
+    // The client shows it as it stands, and the server does not know its language.
+    private const string TooManyChangesText =
+        "You have made too many club changes in a short time. Please wait a moment and try again.\n"
+        + "짧은 시간에 클럽 변경을 너무 많이 했습니다. 잠시 뒤에 다시 시도해 주세요.";
+
     private static readonly DocumentKey<Account, long> Members = new(
         "club members", account => account.ClubSrl != 0 ? [account.ClubSrl] : [], isCounted: true);
 
-    /// <summary>Every club's name, in capitals, since two names that differ only in case are one.</summary>
-    private static readonly DocumentKey<Club, string> Names = new("club names", club => [NameKey(club.Name)]);
+    /// <summary>Every club's name, folded, since two names that read alike are one.</summary>
+    private static readonly DocumentKey<Club, string> Names = new("club names", club => [NameRules.Folded(club.Name)]);
 
-    /// <summary>The names of the clubs that are listed, to search.</summary>
+    /// <summary>The names of the clubs that are listed, in capitals, to search in any case.</summary>
     private static readonly DocumentKey<Club, string> ListedNames = new(
-        "listed club names", club => club.IsSecret ? [] : [NameKey(club.Name)]);
+        "listed club names", club => club.IsSecret ? [] : [Capitals(club.Name)]);
 
     /// <summary>The clubs that are listed, highest level first.</summary>
     private static readonly DocumentOrder<Club> ListedByLevel = new(
         "listed clubs by level", club => club.IsSecret ? null : -club.Level);
+
+    /// <summary>Joinings, leavings, changes of role and exiles, each told to every member online, by who made them.</summary>
+    private readonly RateLimit<long> clubChanges =
+        new(world.Options.ClubChangesPerMinute, TimeSpan.FromMinutes(1), world.Options.Clock);
 
     private int MaxMembers => Tables.Settings[ConfigKey.ClubMaxMemeberCount];
 
@@ -42,7 +51,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         Account account = request.Account;
 
         Refusal.Unless(account.ClubSrl == 0 && account.Level >= Tables.Settings[ConfigKey.ClubCreateLimitLevel]);
-        Refusal.Unless(NameRules.IsClubName(name) && World.Clubs.CountBy(Names, NameKey(name)) == 0);
+        Refusal.Unless(NameRules.IsClubName(name) && World.Clubs.CountBy(Names, NameRules.Folded(name)) == 0);
         Refusal.Unless(NameRules.CountedLength(introduce) <= NameRules.LongestClubIntroduce && IsMark(markId));
         request.Player.Spend(FixedIds.Gold, Tables.Settings[ConfigKey.ClubCreateGold]);
 
@@ -59,6 +68,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         Account account = request.Account;
         Refusal.Unless(account.ClubSrl == 0 && club is { IsSecret: false } && account.Level >= club.MinJoinLevel);
         Refusal.Unless(MemberCount(club.Id) < MaxMembers, ErrorCode.CLUB_MEMBER_FULL);
+        Pace(clubChanges, request, TooManyChangesText);
 
         Account[] others = [.. MembersOf(club.Id)];
         Enter(account, club, ClubMemberType.member);
@@ -71,11 +81,11 @@ public sealed partial class ClubFeature(World world) : Feature(world)
             .Milliseconds(account.ClubJoinedAt);
 
         // The newcomer reads the notice in the history; the others are told.
-        foreach (Player other in others.Select(member => World.Player(member.Id)).Where(member => member.IsOnline))
+        foreach (long other in others.Select(member => member.Id).Where(World.Sessions.ContainsKey))
         {
-            other.Push(Command.S_NOTIFY_JOIN_CLUB).Record(
+            World.Tell(other, Command.S_NOTIFY_JOIN_CLUB).Record(
                 new ClubRecords.Seat(account, BattleOf(account.Id, other)), ClubRecords.Member);
-            other.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(notice, ClubRecords.Line);
+            World.Tell(other, Command.S_NOTIFY_CHATTING_MESSAGE).Record(notice, ClubRecords.Line);
         }
     }
 
@@ -84,6 +94,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     {
         Account account = request.Account;
         Club club = World.Clubs.Find(account.ClubSrl) ?? throw new Refusal();
+        Pace(clubChanges, request, TooManyChangesText);
         ClubMemberType role = account.ClubRole;
         Exit(account);
 
@@ -97,10 +108,10 @@ public sealed partial class ClubFeature(World world) : Feature(world)
             long masterId = role == ClubMemberType.master ? Successor(rest).Id : 0;
             ClubChatLine notice = ClubChatLine.Notice("CLUB_MEMBER_SECESSION", account.NickName, World.Now);
             club.Say(notice);
-            foreach (Player other in Online(club.Id))
+            foreach (long other in Online(club.Id))
             {
-                other.Push(Command.S_NOTIFY_SECESSION_CLUB).Int64(account.Id).Int64(masterId);
-                other.Push(Command.S_NOTIFY_CHATTING_MESSAGE).Record(notice, ClubRecords.Line);
+                World.Tell(other, Command.S_NOTIFY_SECESSION_CLUB).Int64(account.Id).Int64(masterId);
+                World.Tell(other, Command.S_NOTIFY_CHATTING_MESSAGE).Record(notice, ClubRecords.Line);
             }
         }
 
@@ -129,7 +140,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         string text = request.Body.ReadString().Trim();
         // Members are counted for the clubs that are shown alone.
         IReadOnlyList<Club> clubs = text.Length > 0
-            ? World.Clubs.ReadCopiesContaining(ListedNames, NameKey(text), SearchedCount)
+            ? World.Clubs.ReadCopiesContaining(ListedNames, Capitals(text), SearchedCount)
             : [];
         var found = clubs.Select(club => (club, MemberCount(club.Id)));
         request.Reply().List(found, ClubRecords.Summary);
@@ -143,6 +154,18 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         request.Reply()
             .Record(Roster(club, request.Player), ClubRecords.Whole)
             .List(ClubRecords.NewestFirst(club.Id == request.Account.ClubSrl ? club : null), ClubRecords.Line);
+    }
+
+    /// <summary>
+    /// Refuses a request whose account has sent too many of its kind in the last minute, telling the player why; else counts
+    /// it. What fans out to a whole club goes at a person's pace, so that a few accounts cannot keep the server busy.
+    /// </summary>
+    private static void Pace(RateLimit<long> pace, Request request, string text)
+    {
+        if (!pace.Allows(request.UserId))
+            throw request.Session.Refuse(Refusal.NotAllowed, text);
+
+        pace.Count(request.UserId);
     }
 
     /// <summary>Each of the four parts between 1 and 99.</summary>
@@ -175,8 +198,8 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         account.ClubLeftAt = World.Now;
     }
 
-    /// <summary>Names as they are compared: two that differ only in case are one.</summary>
-    private static string NameKey(string name) => name.ToUpperInvariant();
+    /// <summary>A name or a part of one as a search compares them, in any case.</summary>
+    private static string Capitals(string name) => name.ToUpperInvariant();
 
     /// <summary>
     /// The listed clubs of the highest levels, at least this many when there are, and every club of the lowest level
@@ -201,17 +224,16 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     /// <summary>The members, editable, as this reader sees them.</summary>
     private ClubRecords.Roster Roster(Club club, Player reader) => new(club,
         [.. MembersOf(club.Id).Select(
-            member => new ClubRecords.Seat(World.Player(member.Id).Account, BattleOf(member.Id, reader)))]);
+            member => new ClubRecords.Seat(World.Player(member.Id).Account, BattleOf(member.Id, reader.Id)))]);
 
-    private IEnumerable<Player> Online(long clubSrl) => clubSrl == 0
+    /// <summary>The ids of the members online, to be told with <see cref="World.Tell"/>.</summary>
+    private long[] Online(long clubSrl) => clubSrl == 0
         ? []
-        : World.Accounts.IdsBy(Members, clubSrl).Where(World.Sessions.ContainsKey).ToArray().Select(World.Player);
+        : [.. World.Accounts.IdsBy(Members, clubSrl).Where(World.Sessions.ContainsKey)];
 
-    /// <summary>The club of an account as the transaction has it, read without taking the account.</summary>
-    private long ClubOf(long userId) => World.Accounts.ReadCopy(userId)?.ClubSrl ?? 0;
-
-    private ClubRecords.MemberBattle? BattleOf(long userId, Player reader) =>
+    private ClubRecords.MemberBattle? BattleOf(long userId, long readerId) =>
         World.Battles.SerialOf(userId) is var serial and not 0
-            ? new ClubRecords.MemberBattle(userId, World.WatchTickets.SerialFor(reader.Id, serial), reader.Host, World.BattlePort)
+            ? new ClubRecords.MemberBattle(
+                userId, World.WatchTickets.SerialFor(readerId, serial), World.HostOf(readerId), World.BattlePort)
             : null;
 }

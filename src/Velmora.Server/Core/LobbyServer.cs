@@ -41,6 +41,10 @@ internal sealed class LobbyServer
     /// <summary>The link of the next request of this kind breaks before its answer, after serving it or instead.</summary>
     public void CutBeforeAnswer(Command request, bool isServed) => cuts[request] = isServed;
 
+    /// <summary>Tells a player that what they did was undone because it could not be stored, and why, in a popup.</summary>
+    internal static Message NotStored(StoreFailedException failure) =>
+        Error(Refusal.NotAllowed, failure.IsDiskFull ? DiskFullText : NotStoredText);
+
     private static Message Error(ErrorCode code, string text) => new Message(Command.S_ERROR, code).Text(text);
 
     private void Register(Feature feature)
@@ -112,7 +116,7 @@ internal sealed class LobbyServer
             if (route.IsLogin)
                 SignOut(session);
 
-            session.Send(Error(Refusal.NotAllowed, failure.IsDiskFull ? DiskFullText : NotStoredText));
+            session.Send(NotStored(failure));
             if (route.Reply is { } reply)
                 session.Send(new Message(reply, Refusal.NotAllowed));
         }

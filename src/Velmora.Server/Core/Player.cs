@@ -33,7 +33,7 @@ public sealed partial class Player
     public int Rank => 1 + world.Accounts.CountBefore(Standing, -Account.Record.Trophies, Id);
 
     /// <summary>The address under which this player's client reaches the server, and so its battles too.</summary>
-    public string Host => Session?.Connection.LocalAddress.ToString() ?? "";
+    public string Host => world.HostOf(Id);
 
     private Session? Session => world.Sessions.GetValueOrDefault(Id);
 

@@ -19,7 +19,10 @@ public sealed class Request
     /// <summary>Reading past its end undoes the request and closes the connection.</summary>
     public Packet Body { get; }
 
-    public Player Player => world.Player(Session.UserId!.Value);
+    public Player Player => world.Player(UserId);
+
+    /// <summary>The signed-in account's id, known without taking the account as <see cref="Player"/> does.</summary>
+    public long UserId => Session.UserId!.Value;
 
     public Account Account => Player.Account;
 

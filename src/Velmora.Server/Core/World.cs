@@ -91,6 +91,25 @@ public sealed class World
         return player;
     }
 
+    /// <summary>
+    /// Queues a message for a player, sent once the transaction is stored and only if the player is online, without taking
+    /// the account: telling a whole club of something costs a message each, not a reading and a writing of each account.
+    /// A player whom the transaction has taken gets it after the card and item updates so far, as from its Push.
+    /// </summary>
+    public Message Tell(long userId, Command command)
+    {
+        if (playersInTransaction.TryGetValue(userId, out Player? player))
+            return player.Push(command);
+
+        var message = new Message(command);
+        if (Sessions.GetValueOrDefault(userId) is { } session)
+            AfterCommit(() => session.Send(message));
+        return message;
+    }
+
+    /// <summary>The address under which a player's client reaches the server, and so its battles too; "" offline.</summary>
+    public string HostOf(long userId) => Sessions.GetValueOrDefault(userId)?.Connection.LocalAddress.ToString() ?? "";
+
     /// <summary>Like <see cref="FindPlayer"/>, but an unknown id refuses the request.</summary>
     public Player Player(long userId) => FindPlayer(userId) ?? throw new Refusal();
 
@@ -116,15 +135,17 @@ public sealed class World
     }
 
     /// <summary>A transaction that nobody waits for: its failure is logged.</summary>
-    internal void Attempt(Action work)
+    /// <param name="whenNotStored">Tells those who would miss its changes why they are not there.</param>
+    internal void Attempt(Action work, Action<StoreFailedException>? whenNotStored = null)
     {
         try
         {
             Transact(work);
         }
-        catch (StoreFailedException)
+        catch (StoreFailedException failure)
         {
             // Told once when writes began to fail; what it would have stored is undone like any failed transaction.
+            whenNotStored?.Invoke(failure);
         }
         catch (Exception exception)
         {

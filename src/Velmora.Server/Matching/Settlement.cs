@@ -11,7 +11,11 @@ internal sealed class Settlement(World world, BattleOutcome outcome)
 
     private MatchingType Type => outcome.Setup.Type;
 
-    private bool IsRanked => Type is MatchingType.normal1v1 or MatchingType.normal2v2;
+    // The lessons' battles pay trophies, gold and experience like a ranked one, so they are counted and kept like one.
+    private bool IsRanked => Type is MatchingType.normal1v1 or MatchingType.normal2v2 or MatchingType.tutorial;
+
+    /// <summary>Every battle but training goes into the history.</summary>
+    private bool IsKept => IsRanked || !outcome.Setup.IsPractice;
 
     public Dictionary<long, BattleReward> Pay() => outcome.Players
         .Where(own => !own.Participant.IsComputer)
@@ -62,7 +66,7 @@ internal sealed class Settlement(World world, BattleOutcome outcome)
         BattleReward reward = Grant(player, own, league);
         Announce(player, reward.TicketId, player.AddExp(reward.Exp));
         player.Account.LastPlayedDeck = [.. own.Participant.Deck];
-        if (!outcome.Setup.IsPractice)
+        if (IsKept)
             AddToHistory(player.Account, own.Result, reward.Trophies);
 
         return reward;

@@ -35,6 +35,7 @@ public sealed class Connection
     private bool pings;
     private long? noticeWrittenAt;
     private int noticesUnwritten;
+    private int servedThisStep;
     private bool isReleased;
 
     internal Connection(Socket socket, Traffic traffic, ServerLog log, TimeProvider clock, ConnectionLimits limits)
@@ -140,23 +141,35 @@ public sealed class Connection
         log.Info($"{message} ({RemoteAddress}:{RemotePort})");
     }
 
-    /// <summary>Serves this client's share of a step: whole frames, up to the number and the time that a step allows.</summary>
-    internal void Receive()
+    /// <summary>
+    /// Serves one whole frame, reading the socket when none has come whole yet; false when this connection has nothing
+    /// more for this step: no frame, its share of frames taken, its replies left unread, or closed.
+    /// </summary>
+    internal bool ServeFrame()
     {
-        long startedAt = clock.GetTimestamp();
-        int served = 0;
-        while (IsOpen && served < limits.FramesPerStep && backlog.Length <= limits.UnsentBytesToPause
-            && clock.GetElapsedTime(startedAt) < limits.TimePerStep)
+        while (IsOpen && servedThisStep < limits.FramesPerStep && backlog.Length <= limits.UnsentBytesToPause)
         {
             if (TryDeliverFrame())
-                served++;
-            else if (!TryReceiveBytes())
+            {
+                servedThisStep++;
+                return true;
+            }
+
+            if (!TryReceiveBytes())
                 break;
         }
 
+        return false;
+    }
+
+    /// <summary>Ends this connection's part of a step: its deadlines, read at the listener's one reading of the clock.</summary>
+    internal void EndStep(long now)
+    {
+        servedThisStep = 0;
         if (IsOpen)
-            KeepDeadlines();
-        if (noticesUnwritten > 0 && noticeWrittenAt is { } writtenAt && clock.GetElapsedTime(writtenAt) >= limits.NoticeInterval)
+            KeepDeadlines(now);
+        if (noticesUnwritten > 0 && noticeWrittenAt is { } writtenAt
+            && clock.GetElapsedTime(writtenAt, now) >= limits.NoticeInterval)
             WriteUnwrittenNotices();
     }
 
@@ -250,9 +263,8 @@ public sealed class Connection
         }
     }
 
-    private void KeepDeadlines()
+    private void KeepDeadlines(long now)
     {
-        long now = clock.GetTimestamp();
         if (!HasLoggedIn && clock.GetElapsedTime(openedAt, now) >= limits.LoginWait)
         {
             CloseFor("was not signed in", limits.LoginWait);

@@ -35,7 +35,10 @@ public sealed record ConnectionLimits
     /// <summary>The most frames of one connection served in a step; the rest waits in its socket for the next.</summary>
     public int FramesPerStep { get; init; } = 32;
 
-    /// <summary>The most time that one connection's frames may take of a step, whichever of the two comes first.</summary>
+    /// <summary>
+    /// The most time that a step spends serving the frames of one port, all its connections together: they take turns,
+    /// a frame each, and those not reached are served first in the next step.
+    /// </summary>
     public TimeSpan TimePerStep { get; init; } = TimeSpan.FromMilliseconds(10);
 
     /// <summary>Bytes of replies that a client has not taken, beyond which it is closed at once.</summary>

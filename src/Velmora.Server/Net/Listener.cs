@@ -20,6 +20,12 @@ public sealed class Listener : IDisposable
     private readonly Report acceptFailures;
     private readonly Report refusals;
 
+    /// <summary>Places in <see cref="connections"/> that are still to be served in this step, in turn order.</summary>
+    private readonly List<int> turns = [];
+
+    /// <summary>Where the turns of the next step begin: where this step's time ran out.</summary>
+    private int firstTurn;
+
     /// <summary>Listens on a port that the system picks: clients are told it, and never have to know it.</summary>
     public Listener(IPAddress address, Traffic traffic, ServerLog log, TimeProvider clock, ConnectionLimits limits)
     {
@@ -41,15 +47,19 @@ public sealed class Listener : IDisposable
 
     public IReadOnlyList<Connection> Connections => connections;
 
-    /// <summary>Accepts who is waiting and serves each connection its share of frames.</summary>
+    /// <summary>
+    /// Accepts who is waiting and serves the connections in turns, a frame each, for at most the step's time in all.
+    /// </summary>
     public void Receive()
     {
         while (socket.Poll(0, SelectMode.SelectRead) && Accept())
         {
         }
 
+        ServeInTurns();
+        long now = clock.GetTimestamp();
         foreach (Connection connection in connections)
-            connection.Receive();
+            connection.EndStep(now);
 
         ReleaseClosed();
     }
@@ -74,6 +84,42 @@ public sealed class Listener : IDisposable
     {
         socket.Dispose();
         CloseAll();
+    }
+
+    /// <summary>
+    /// One frame of each connection that has one, round after round, until none has more or the step's time is spent.
+    /// So a step is as long whether one connection is busy or hundreds are, and one that is not reached in this step is
+    /// the first to be served in the next: a bystander's request waits for one frame of each busy connection at most,
+    /// never for all that they have sent.
+    /// </summary>
+    private void ServeInTurns()
+    {
+        int count = connections.Count;
+        long startedAt = clock.GetTimestamp();
+        turns.Clear();
+        for (int offset = 0; offset < count; offset++)
+            turns.Add((firstTurn + offset) % count);
+
+        // At least one turn, so that a step always gets somewhere, however slow its clock.
+        bool isFirst = true;
+        while (turns.Count > 0)
+        {
+            int kept = 0;
+            for (int turn = 0; turn < turns.Count; turn++)
+            {
+                if (!isFirst && clock.GetElapsedTime(startedAt) >= limits.TimePerStep)
+                {
+                    firstTurn = turns[turn];
+                    return;
+                }
+
+                isFirst = false;
+                if (connections[turns[turn]].ServeFrame())
+                    turns[kept++] = turns[turn];
+            }
+
+            turns.RemoveRange(kept, turns.Count - kept);
+        }
     }
 
     /// <summary>Takes one waiting client; false when none can be taken in this step.</summary>

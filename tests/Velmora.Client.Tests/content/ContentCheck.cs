@@ -28,8 +28,10 @@ public sealed partial class ContentCheck
     [GeneratedRegex(@"#.*?#")]
     private static partial Regex Placeholder { get; }
 
-    // A sentence that ends as -어요, -해요, -예요, -까요 and the like (but not the bidding -세요, nor a word such as 필요).
-    [GeneratedRegex(@"([어아해에예돼와워져까네래봐줘가나려]요|죠)([.!?…~]|\\n|$)")]
+    // A word that ends in -요 or -죠 after any syllable, as -어요, -게요, -지요, -군요 and -는데요 do, wherever the word
+    // ends: before a stop, a comma, a bracket, a quote, a blank, a line break or the end. The bidding -세요 goes with the
+    // formal level, and 필요, 중요, 주요, 수요, 소요 and 강요 are words of their own.
+    [GeneratedRegex(@"((?<=[가-힣])(?<![세필중주수소강])요|죠)(?=[\s.,!?…~)'""‘’“”]|\\n|$)")]
     private static partial Regex SoftPoliteEnding { get; }
 
     [IsolatedFact]
@@ -90,6 +92,30 @@ public sealed partial class ContentCheck
         }
         AssertNoFaults();
     }
+
+    [Theory]
+    [InlineData("곧 보내 드릴게요.", true)]
+    [InlineData("이 정도면 좋지요.", true)]
+    [InlineData("그렇군요!", true)]
+    [InlineData("가 보면 알 수 있는데요", true)]
+    [InlineData("이미 받았거든요.", true)]
+    [InlineData("다시 하고요, 또 합니다.", true)]
+    [InlineData("상자를 열어요)", true)]
+    [InlineData("\"고마워요\"라고 했습니다.", true)]
+    [InlineData("‘좋아요’를 누르십시오.", true)]
+    [InlineData("준비됐어요\\n시작합니다.", true)]
+    [InlineData("그렇죠?", true)]
+    [InlineData("벌써 끝났네요~", true)]
+    [InlineData("보상을 받으세요.", false)]
+    [InlineData("보상을 받았습니다.", false)]
+    [InlineData("다시 하시겠습니까?", false)]
+    [InlineData("골드가 더 필요합니다.", false)]
+    [InlineData("중요, 필요, 주요, 수요, 강요", false)]
+    [InlineData("소요 시간", false)]
+    [InlineData("요리 대회는 일요일에 열립니다.", false)]
+    [InlineData("요!", false)]
+    public void ASoftPoliteEndingIsFoundWhereverTheWordEnds(string text, bool isSoft) =>
+        Assert.Equal(isSoft, SoftPoliteEnding.IsMatch(text));
 
     [Fact]
     public void EveryKeyPathAndSoundThatTheCodeNamesExists()

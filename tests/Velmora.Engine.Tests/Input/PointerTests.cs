@@ -21,6 +21,34 @@ public sealed class PointerTests : EngineTest
         Assert.Equal("press start end release", TakeEvents());
     }
 
+    [Fact]
+    public void APanelHoldingPressesTakesTheWholeTouchThatBeginsMeanwhileAndNothingInItOrBehindItHearsOfIt()
+    {
+        Make("""
+            children:
+              - { name: Behind, size: 300, trigger: true }
+              - { name: Popup, panel: true, children: [{ name: Mask, size: 300 }, { name: Button, size: 100, trigger: true }] }
+            """);
+        foreach (string name in (string[])["Behind", "Button"])
+        {
+            var trigger = Find<EventTrigger>(name);
+            trigger.Press.Add(() => Events.Add($"{name} press"));
+            trigger.Click.Add(() => Events.Add($"{name} click"));
+        }
+        var popup = Find<Panel>("Popup");
+
+        popup.HoldPresses(frames: 3);
+        Assert.Equal("Popup", HitTest.TopAt(Screen.Size / 2)?.Name);
+        PressAt(0, 0);
+        Step(3);
+        Assert.False(popup.HoldsPresses);
+        ReleaseAt(0, 0);
+        Assert.Equal("", TakeEvents());
+
+        Tap(0, 0);
+        Assert.Equal("Button press Button click", TakeEvents());
+    }
+
     [Theory]
     [InlineData(1 / 240f)]
     [InlineData(1 / 60f)]

@@ -11,13 +11,32 @@ public sealed class SpaceTests : EngineTest
         var grazed = Box("Grazed", new Vec3(1.8f, 0, 7));
         Box("Aside", new Vec3(3, 0, 8));
         Box("Behind", new Vec3(0, 0, -5));
-        Box("AtTheStart", new Vec3(0, 0, 1));
         Step();
 
         var hits = Space.SphereCastAll(Vec3.Zero, 1, Vec3.Forward);
         Assert.Equal([near, grazed, far], hits.Select(hit => hit.Volume));
         Assert.Equal(5 - 1.866f, hits[0].Distance, 0.01f);
         Assert.Equal("chest", hits[0].Tag);
+    }
+
+    [Fact]
+    public void WhatTheSphereOverlapsWhereItStartsIsMetAtOnceAndFirst()
+    {
+        // Within 1.866 of the start a box touches the sphere of radius 1: in front of it, beside it, or just behind.
+        Box("Ahead", new Vec3(0, 0, 1.5f));
+        Box("Beside", new Vec3(1.8f, 0, 0.2f));
+        Box("JustBehind", new Vec3(0, 0, -1));
+        Box("TouchingTheEdge", new Vec3(0, 1.86f, 0));
+        Box("Near", new Vec3(0, 0, 5));
+        Step();
+
+        var hits = Space.SphereCastAll(Vec3.Zero, 1, Vec3.Forward);
+        Assert.Equal(["JustBehind", "TouchingTheEdge", "Beside", "Ahead", "Near"], hits.Select(hit => hit.Object.Name));
+        Assert.All(hits.Take(4), hit => Assert.Equal(0, hit.Distance));
+        Assert.Equal(5 - 1.866f, hits[4].Distance, 0.01f);
+
+        // A cast that ends before the next box still meets those where it starts.
+        Assert.Equal(4, Space.SphereCastAll(Vec3.Zero, 1, Vec3.Forward, maxDistance: 1).Count);
     }
 
     [Fact]

@@ -39,6 +39,31 @@ public sealed class WholeBattleJourneys
         play.ReturnToLobby();
     }
 
+    // Nothing of the result can be stored: it shows no gains, and says why as every other change that the disk turns down.
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void AWinOnAFullDiskShowsNoGainsAndSaysWhy(SystemLanguage language, string suffix)
+    {
+        var play = BattlePlay.Begin(language: language);
+        Journey game = play.Game;
+        game.Log.Allow("InternalServerError");
+        (int, int) kept = (game.Account.Record.Trophies, game.Account.BattleRecords.Count);
+        FullDisk.Fill(game);
+        play.KillKing();
+        game.Until(() => play.Context.BattleStatus == BattleStatus.Result, 20);
+        game.Wait(3);
+        game.Picture($"battle-result-disk-full-{suffix}");
+        Assert.True(game.Shows("The server's disk is full") && game.Shows("서버의 디스크가 가득 차서"));
+        Assert.Equal((BattleResultType.win, 0), (GameVar.UserInfo.BattleInfo.BattleResultInfo!.ResultType,
+            GameVar.UserInfo.BattleInfo.BattleResultInfo.RewardTrophy));
+
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => !game.Has("CommonPopup"));
+        play.ReturnToLobby();
+        Assert.Equal(kept, (game.Account.Record.Trophies, game.Account.BattleRecords.Count));
+    }
+
     [IsolatedFact]
     public void TeamTwoOfATeamBattleSignalsAndLosesInSuddenDeath()
     {

@@ -1,3 +1,4 @@
+using Velmora.Server;
 using Velmora.Server.Clubs;
 
 namespace Velmora.Journeys;
@@ -47,6 +48,38 @@ public sealed class ClubChatJourneys
         game.Picture($"club-chat-long-line-{suffix}");
 
         AssertInsideItsBubble(bubble!);
+    }
+
+    // The server tells why in a popup, and the line stays in the input to be sent again once the player has waited.
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en", "You are sending chat messages too quickly.")]
+    [InlineData(SystemLanguage.Korean, "ko", "채팅을 너무 빨리 보내고 있습니다.")]
+    public void ALineBeyondAPersonsPaceIsRefusedWithTheReasonAndKept(SystemLanguage language, string suffix, string reason)
+    {
+        var game = InClubWithHistory(language);
+        game.Until(() => game.Shows($"Line {HistoryLines}"));
+        var input = game.Find<ClubChatingTab>().ChattingInput;
+        // Journeys' servers keep it.
+        int pace = new ServerOptions { ContentDirectory = "", DataDirectory = "" }.ChatLinesPerMinute;
+        for (int line = 1; line <= pace; line++)
+        {
+            game.Type("ChattingInput", $"Hoot {line}");
+            game.Tap("SendButton");
+            game.Until(() => input.Value.Length == 0);
+        }
+
+        game.Log.Allow("InternalServerError");
+        game.Type("ChattingInput", "One hoot too many");
+        game.Tap("SendButton");
+        game.Until(() => game.Shows(reason));
+        game.Wait(0.3);
+        game.Picture($"club-chat-too-quick-{suffix}");
+        Assert.Equal("One hoot too many", input.Value);
+        Assert.DoesNotContain(Scene.FindAll<NormalChatModel>(), row => row.ChatText.Text == "One hoot too many");
+
+        game.Tap("CommonPopup/Confirm");
+        game.Until(() => !game.Shows(reason));
+        Assert.Equal("One hoot too many", input.Value);
     }
 
     // Another member's long run, on the left, mirrored.

@@ -16,7 +16,7 @@ public sealed class Journey : Stage
     private readonly Bench bench;
     private readonly string profile;
 
-    internal Journey(Bench bench, string profile, SystemLanguage language)
+    internal Journey(Bench bench, string profile, SystemLanguage language, bool isVeteranLeftToServer = false)
         : base(new HeadlessDevice(Path.Combine(bench.Folder, profile), bench.Clock) { Language = language }, bench.Clock)
     {
         this.bench = bench;
@@ -26,7 +26,7 @@ public sealed class Journey : Stage
             Name += $"-{bench.GameCount + 1}";
 
         bench.Join(IsDrained, StepGame);
-        Client.VelmoraGame.Start(Server.Url);
+        Client.VelmoraGame.Start(Server.Url, isVeteranLeftToServer);
     }
 
     public LocalServer Server => bench.Server;
@@ -41,8 +41,10 @@ public sealed class Journey : Stage
 
     /// <summary>A new install, before its first frame: the server and the profile can still be prepared.</summary>
     /// <param name="veteran">Whether new accounts start past the tutorials, in league 3 and well stocked.</param>
-    public static Journey OnTitle(SystemLanguage language = SystemLanguage.English, bool veteran = true) =>
-        new(new Bench(veteran), FirstProfile, language);
+    /// <param name="isVeteranLeftToServer">Whether the host asked for veterans of a server that was already running.</param>
+    public static Journey OnTitle(
+        SystemLanguage language = SystemLanguage.English, bool veteran = true, bool isVeteranLeftToServer = false) =>
+        new(new Bench(veteran), FirstProfile, language, isVeteranLeftToServer);
 
     /// <summary>A veteran guest in the lobby. <paramref name="prepare"/> changes the account beforehand.</summary>
     public static Journey InLobby(Action<Player>? prepare = null, SystemLanguage language = SystemLanguage.English)

@@ -62,6 +62,27 @@ public sealed class HuntJourneys
         game.Picture($"exploration-hunt-gold-{language}");
     }
 
+    [IsolatedFact]
+    public void TheHuntTakesTheWholeScreenAndGivesTheLobbyItsBarsBackOnClosing()
+    {
+        var hunt = HuntPlay.Enter();
+        var game = hunt.Game;
+        string[] bars = ["TopResourceBackground", "PageButtons/ButtonBar", "PageButtons/SearchButton", "PageButtons/ShopButton"];
+        foreach (string bar in bars)
+            Assert.False(game.Has(bar), $"{bar} shows over the hunt");
+
+        // Where the buttons stood, a drag turns the view like anywhere else.
+        float yaw = Gyroscope.Yaw;
+        game.Drag(new Vec2(-200, -560), new Vec2(0, -560));
+        Assert.NotEqual(yaw, Gyroscope.Yaw);
+
+        game.Tap("CloseButton");
+        game.Until(() => game.CanTap("PageButtons/ShopButton") && !game.Find<SearchUIManager>().TileMotion.Object.Active);
+        Assert.All(bars, bar => Assert.True(game.Has(bar), $"{bar} is not back"));
+        game.Tap("PageButtons/ShopButton");
+        game.Until(() => game.Has("CloverBox"), what: "the shop's page");
+    }
+
     [IsolatedTheory]
     [InlineData(SystemLanguage.English, "en", "Opens when you reach Bronze 2.")]
     [InlineData(SystemLanguage.Korean, "ko", "브론즈 2에 오르면 열립니다.")]

@@ -10,9 +10,6 @@ internal sealed class HuntPlay(Journey game)
     private const float PixelsPerDegree = 720 / 90f;
     private const float LongestDrag = 300;
     private const float HighestPitch = 32;
-
-    // The aim's sphere cast does not meet what it overlaps where it starts: nearer chests cannot be locked.
-    private const float NearestLockable = 6.5f;
     private static readonly Vec2 DragStart = new(120, 260);
 
     public Journey Game => game;
@@ -97,7 +94,6 @@ internal sealed class HuntPlay(Journey game)
     private ARModelInfo? NearestReachableChest() =>
         game.Find<ARManager>().Boxes
             .Where(box => Math.Abs(Direction(box.Object.Position).Pitch) < HighestPitch)
-            .Where(box => box.Object.Position.Length > NearestLockable)
             .MinBy(box => Math.Abs(Wrap(Direction(box.Object.Position).Yaw - Gyroscope.Yaw)));
 
     private static (float Yaw, float Pitch) Direction(Vec3 p) => (

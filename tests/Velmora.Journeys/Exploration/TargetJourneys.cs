@@ -52,6 +52,34 @@ public sealed class TargetJourneys
         Assert.Equal(chests + 1, manager.Boxes.Count);
     }
 
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void AnEventChestIsCaughtAndOpenedWhereItAppears(SystemLanguage language, string suffix)
+    {
+        var hunt = HuntPlay.Enter(language: language);
+        var game = hunt.Game;
+        var manager = game.Find<ARManager>();
+        int chests = manager.Boxes.Count;
+
+        hunt.LookToward(LanternYaw, LanternPitch);
+        game.Until(() => manager.Boxes.Count == chests + 1, ReadingPatience, what: "the poster's chest");
+        var sent = manager.Boxes[^1];
+        Assert.Equal(ArObjectType.EventBox, sent.Type);
+
+        // Three units ahead it sits in the aim, well inside the sphere that looks for chests.
+        game.Until(() => hunt.IsLocked, seconds: 1, what: "a lock on the chest in front of the camera");
+        game.Tap("CatchButton");
+        game.Until(() => game.CanTap("OpenBoxButton"));
+        Assert.Equal(ArObjectType.EventBox, manager.CaptureBox.CurrentActiveModel?.Type);
+        game.Wait(0.6);
+        game.Picture($"exploration-poster-chest-caught-{suffix}");
+
+        game.Tap("OpenBoxButton");
+        game.Until(() => game.Has("ARGetItemPopup") || game.Shows("Box Open Fail"), seconds: 10);
+        Assert.DoesNotContain(sent, manager.Boxes);
+    }
+
     [IsolatedFact]
     public void AChestSentOutDuringACatchWaitsUntilTheCloseUpIsLeft()
     {

@@ -83,7 +83,10 @@ public sealed class LinkCutJourneys
         game.Log.Allow("ProcessHttpError");
         game.SignInAsGuest();
         game.Until(() => game.Shows("could not be loaded"));
-        Assert.True(game.CanTap("Quit"));
+
+        // A message takes taps once it has popped in.
+        Assert.False(game.CanTap("Quit"));
+        game.Until(() => game.CanTap("Quit"), seconds: 0.5, what: "a Quit that takes a tap");
         game.Wait(0.3);
         game.Picture("startup-archive-cut");
 

@@ -1,8 +1,5 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
-using Microsoft.Data.Sqlite;
 using Velmora.Server.Core;
-using Velmora.Server.Storage;
 using Velmora.Server.Tables;
 
 namespace Velmora.Journeys;
@@ -173,7 +170,7 @@ public sealed class ShopJourneys
         var game = ShopPage.Open(language: language);
         game.Log.Allow("InternalServerError");
         int rubies = game.Account.Cash;
-        FillTheServersDisk(game);
+        FullDisk.Fill(game);
         game.Tap(game.Cell(11002).BuyButton.Object);
         game.Tap("CardBuyPopup/BuyButton");
         game.Until(() => game.Shows("The server's disk is full"));
@@ -304,25 +301,6 @@ public sealed class ShopJourneys
         game.Tap("CommonPopup/Confirm");
         game.Until(() => game.Find<ShopUIManager>().SelectedButton?.Type == ShopTag.charge);
     }
-
-    // SQLite meets a full disk for real: the file may not grow by another page, and every change asks for pages of ballast.
-    private static void FillTheServersDisk(Journey game) => game.Server.Run(world =>
-    {
-        var connection = (SqliteConnection)typeof(Database)
-            .GetField("connection", BindingFlags.Instance | BindingFlags.NonPublic)!
-            .GetValue(world.Database)!;
-        using var ballast = new SqliteCommand(
-            """
-            CREATE TABLE ballast (bytes BLOB);
-            CREATE TRIGGER ballast_on_insert AFTER INSERT ON documents BEGIN INSERT INTO ballast VALUES (zeroblob(16384)); END;
-            CREATE TRIGGER ballast_on_delete AFTER DELETE ON documents BEGIN INSERT INTO ballast VALUES (zeroblob(16384)); END;
-            """,
-            connection);
-        ballast.ExecuteNonQuery();
-        using var size = new SqliteCommand("PRAGMA page_count", connection);
-        using var limit = new SqliteCommand($"PRAGMA max_page_count = {size.ExecuteScalar()}", connection);
-        limit.ExecuteScalar();
-    });
 
     // No two of these parts of a cell cover each other, unless one holds the other: a picture, its caption and its price
     // each stand on their own.

@@ -44,6 +44,28 @@ public class StartUpJourneys
         Assert.False(Device.Preferences.HasKey("PlatformType"));
     }
 
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en", "--veteran does nothing here")]
+    [InlineData(SystemLanguage.Korean, "ko", "--veteran이 적용되지 않습니다")]
+    public void AWindowThatJoinsARunningServerSaysOnceThatItsVeteranOptionIsNotUsed(
+        SystemLanguage language, string suffix, string notice)
+    {
+        var game = Journey.OnTitle(language, veteran: false, isVeteranLeftToServer: true);
+        game.Until(() => game.Shows(notice));
+        Assert.False(game.Has("AgreeAll"));
+        game.Picture($"title-veteran-left-to-server-{suffix}");
+
+        game.Tap("Confirm");
+        game.Until(() => game.CanTap("Accept"));
+        Assert.False(game.Shows(notice));
+        game.Tap("Accept");
+        game.Tap(Journey.GuestButton);
+
+        // The server was not started for veterans, so the new account begins with the lessons' first battle.
+        game.UntilScene(GameConst.BattleSceneName);
+        Assert.False(game.Shows(notice));
+    }
+
     [IsolatedFact]
     public void ARestartSkipsTheTermsAndTheDownload()
     {

@@ -8,12 +8,61 @@ namespace Velmora.Journeys;
 public sealed class LaterLessonJourneys
 {
     private const double TalkPatience = 40;
+    private const int PlayThree = 40105;
 
     [IsolatedTheory]
     [InlineData(SystemLanguage.English, "")]
     [InlineData(SystemLanguage.Korean, "-ko")]
     public void TheSecondAndThirdBattlesAndTheLaboratoryFinishTheTutorials(SystemLanguage language, string suffix) =>
         FromTheDeckLesson(Lessons.AtStage(4, language), suffix);
+
+    // The lesson's battle pays like a ranked one, so the profile, the records and the quests count it like one.
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void TheLastLessonsBattleCountsInTheProfileAndTheQuests(SystemLanguage language, string suffix)
+    {
+        var game = Journey.OnTitle(language, veteran: false);
+        game.EnterLobby(player =>
+        {
+            player.Account.TutorialStage = 7;
+
+            // Already here today, so that the login deals no other quests.
+            player.Account.LastLoginAt = Stage.StartTime;
+            player.Account.Quests = [new Velmora.Server.Accounts.QuestProgress { Id = PlayThree }];
+        });
+        BattlePlay battle = Lessons.StartHintedBattle(game, $"tutorial-counted-hint-{suffix}");
+        game.Until(
+            () =>
+            {
+                if (battle.Context.tutorialScreen is not BattleTutorial3 || !battle.Context.IsPause)
+                    return !battle.Context.IsPause;
+                game.TapAt(new Vec2(0, 0));
+                return false;
+            },
+            TalkPatience,
+            "the release");
+        battle.KillKing();
+        battle.ReturnToLobby();
+        game.Until(() => GameVar.UserInfo.Tutorial == GameConst.EndTutorial);
+
+        game.Tap("ProfileButton");
+        game.Until(() => game.Has("SimpleUserInfoPopup"));
+        game.Tap("StatisticsButton");
+        game.Wait(0.5);
+        game.Picture($"tutorial-counted-statistics-{suffix}");
+        Assert.Equal(("1", "0"), (game.Label("WinCountLabel"), game.Label("LoseCountLabel")));
+        game.Tap("RecordButton");
+        game.Wait(0.5);
+        game.Picture($"tutorial-counted-records-{suffix}");
+        Assert.Single(game.Find<BattleRecordTab>().Rows);
+        game.Escape();
+        game.Until(() => !game.Has("SimpleUserInfoPopup"));
+
+        game.OpenRewards(isAttendance: false);
+        Assert.Equal("1/3", game.Label($"Quest{PlayThree}/ProgressText"));
+        game.Picture($"tutorial-counted-quest-{suffix}");
+    }
 
     /// <summary>From the first hole of the deck lesson to the end of the tutorials.</summary>
     /// <param name="suffix">Added to the pictures' names, for another language.</param>

@@ -62,6 +62,19 @@ internal static class Lessons
         Label time = game.Find("AfterSearch/Remaining").Require<Label>();
         Rect written = Rect.Around(Stage.PlaceOf(time.Object), time.TextSize);
         Assert.True(time.Text.Length > 0 && lit.Intersect(written) == written, $"the time {written} is not in the light {lit}");
+        AssertClearOfThePageTitle(game, lesson);
+    }
+
+    /// <summary>The captain and the bubble of a line high on the exploration page keep below the page's title.</summary>
+    public static void AssertClearOfThePageTitle(Journey game, BaseTutorial lesson)
+    {
+        SceneObject ribbon = game.Find("LobbyContainer/SearchRibbon");
+        Rect title = Widget.BoundsOf(ribbon).Transformed(ribbon.ToLayout);
+        foreach (SpineHelper talk in (SpineHelper[])[lesson.ExplainBackground, lesson.FaceCharacter])
+        {
+            Rect drawn = talk.SkeletonAnimator.MeasurePose().Transformed(talk.Object.ToLayout);
+            Assert.False(drawn.Overlaps(title), $"{talk.Object.Name} at {drawn} covers the page's title at {title}");
+        }
     }
 
     /// <summary>Taps through the lesson's talk until it cuts a hole over that control.</summary>

@@ -29,6 +29,26 @@ public sealed class LobbyLessonJourneys
         Assert.Equal(2, GameVar.UserInfo.Tutorial);
     }
 
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "Please type a nickname.", "tutorial-nickname-popup")]
+    [InlineData(SystemLanguage.Korean, "닉네임을 입력해 주세요.", "tutorial-nickname-popup-ko")]
+    public void ATapMeantForTheTalkIsNotTakenByThePopupThatOpensAsTheTalkMovesOn(
+        SystemLanguage language, string empty, string picture)
+    {
+        var game = Lessons.AtStage(2, language);
+
+        // The talk moves on by itself; its second line opens the popup. The player, still reading, taps just then.
+        game.Until(() => game.FindAll("NickNameChangePopup").Count > 0, seconds: 15, what: "the nickname popup");
+        game.TapAt(Stage.PlaceOf(game.Find("NickNameChangePopup/ChangeButton")));
+        game.Wait(0.5);
+        Assert.False(game.Shows(empty), "the popup took the tap that was meant for the talk");
+        game.Picture(picture);
+
+        // Once it stands, it takes taps as any popup does.
+        game.Tap("NickNameChangePopup/ChangeButton");
+        game.Until(() => game.Shows(empty));
+    }
+
     [IsolatedFact]
     public void TheExplorationLessonLeadsToTheFirstTicket()
     {

@@ -59,6 +59,25 @@ public sealed class ClubTests : IDisposable
         Assert.Equal((1500, 0L), (founder.Account.Gold, founder.Account.ClubSrl));
     }
 
+    // Also once the club is only in the file: the names are looked up as the server reads them back.
+    [Theory]
+    [InlineData("Boss", "boſs")]
+    [InlineData("Alpine", "Alpıne")]
+    [InlineData("Ivy", "ǀvy")]
+    public void ANameThatReadsLikeATakenOneIsRefused(string taken, string other)
+    {
+        founder.Send(Command.C_CREATE_CLUB, taken, "", Mark);
+        founder.Expect(Command.S_CREATE_CLUB);
+        server.Restart();
+        TestClient second = server.LogIn("second device");
+        server.Local.Edit(second.Id, player => (player.Account.Level, player.Account.Items[FixedIds.Gold]) = (5, 1500));
+        second.Take();
+
+        second.Send(Command.C_CREATE_CLUB, other, "", Mark);
+        second.Expect(Command.S_CREATE_CLUB, ErrorCode.InternalServerError);
+        Assert.Equal((1500, 0L), (second.Account.Gold, second.Account.ClubSrl));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1_02_03_00)]      // no symbol
@@ -179,6 +198,81 @@ public sealed class ClubTests : IDisposable
         member.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.System, "#CLUB_MEMBER_JOIN,me");
         member.Expect(Command.S_SEND_CHATTING_MESSAGE, ErrorCode.InternalServerError);
         Assert.Empty(founder.Take());
+    }
+
+    // A line costs a push to every member online, so each account chats at a person's pace. Past it a line reaches no one
+    // and is not kept, and the player is told why in both languages; the others chat on, and a minute later so may they.
+    [Fact]
+    public void ChatLinesGoAtAPersonsPaceAndPastItAreRefusedWithTheReason()
+    {
+        long club = Found();
+        TestClient member = Joined(club, "member");
+        int pace = server.Options.ChatLinesPerMinute;
+        for (int line = 1; line <= pace; line++)
+        {
+            member.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, $"line {line}");
+            member.Expect(Command.S_SEND_CHATTING_MESSAGE);
+        }
+
+        Assert.Equal(pace, founder.Take().Count(command => command == Command.S_NOTIFY_CHATTING_MESSAGE));
+        member.Take();
+        server.Pass(TimeSpan.FromMinutes(1) - TimeSpan.FromTicks(1));
+        member.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, "one too many");
+        string reason = member.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString();
+        Assert.Contains("too quickly", reason);
+        Assert.Contains("잠시 뒤에 다시 보내 주세요", reason);
+        Assert.Equal([Command.S_SEND_CHATTING_MESSAGE], member.Pending);
+        member.Expect(Command.S_SEND_CHATTING_MESSAGE, ErrorCode.InternalServerError);
+        Assert.Empty(founder.Take());
+        Assert.Equal($"line {pace}", server.Local.Run(world => world.Clubs.Find(club)!.Chat[^1].Message));
+
+        founder.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, "mine goes");
+        founder.Expect(Command.S_SEND_CHATTING_MESSAGE);
+        member.Take();
+        server.Pass(TimeSpan.FromTicks(1));
+        member.Send(Command.C_SEND_CHATTING_MESSAGE, (byte)ChattingMessageType.Club, "again");
+        member.Expect(Command.S_SEND_CHATTING_MESSAGE);
+        Assert.Contains(Command.S_NOTIFY_CHATTING_MESSAGE, founder.Take());
+    }
+
+    // Joining, leaving and changing roles are told to the whole club too, so they go at a person's pace of their own.
+    [Fact]
+    public void ClubChangesGoAtAPersonsPaceAndPastItAreRefusedWithTheReason()
+    {
+        long club = Found();
+        TestClient second = Joined(club, "second");
+        TestClient hopper = server.LogIn("hopper");
+        int pace = server.Options.ClubChangesPerMinute;
+        for (int change = 1; change < pace; change += 2)
+        {
+            hopper.Send(Command.C_JOIN_CLUB, club);
+            hopper.Expect(Command.S_JOIN_CLUB);
+            hopper.Send(Command.C_SECESSION_CLUB);
+            hopper.Expect(Command.S_SECESSION_CLUB);
+        }
+
+        for (int change = 1; change <= pace; change++)
+        {
+            ClubMemberType role = change % 2 == 1 ? ClubMemberType.manager : ClubMemberType.member;
+            founder.Send(Command.C_CHANGE_MEMBER_TYPE, second.Id, (byte)role);
+        }
+
+        Assert.Equal(pace, second.Take().Count(command => command == Command.S_NOTIFY_CHANGE_MEMBER_TYPE));
+        founder.Take();
+        hopper.Take();
+
+        hopper.Send(Command.C_JOIN_CLUB, club);
+        Assert.Contains("too many club changes", hopper.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
+        hopper.Expect(Command.S_JOIN_CLUB, ErrorCode.InternalServerError);
+        founder.Send(Command.C_CHANGE_MEMBER_TYPE, second.Id, (byte)ClubMemberType.manager);
+        Assert.Contains("잠시 뒤에 다시 시도해 주세요", founder.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
+        Assert.Empty(second.Take());
+        Assert.Equal((0L, ClubMemberType.member), (hopper.Account.ClubSrl, second.Account.ClubRole));
+
+        server.Pass(TimeSpan.FromMinutes(1));
+        hopper.Send(Command.C_JOIN_CLUB, club);
+        hopper.Expect(Command.S_JOIN_CLUB);
+        Assert.Contains(Command.S_NOTIFY_JOIN_CLUB, second.Take());
     }
 
     // Clients type no control characters; another client may send any.

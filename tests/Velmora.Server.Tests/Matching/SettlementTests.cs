@@ -42,6 +42,8 @@ public sealed class SettlementTests : IDisposable
     [InlineData(MatchingType.normal2v2, BattleResultType.win, 400, 0, 162, 3, 0, 1)]
     [InlineData(MatchingType.friend1v1, BattleResultType.win, 400, 0, 0, 0, 0, 0)]
     [InlineData(MatchingType.training, BattleResultType.win, 400, 0, 0, 0, 0, 0)]
+    [InlineData(MatchingType.tutorial, BattleResultType.win, 400, 30, 108, 0, 28, 1)]
+    [InlineData(MatchingType.tutorial, BattleResultType.lose, 400, 0, 0, 0, 0, 1)]
     public void EachKindOfBattlePaysItsOwn(
         MatchingType type, BattleResultType result, int opposingTrophies,
         int trophies, int gold, int crowns, int exp, int counted)
@@ -59,14 +61,17 @@ public sealed class SettlementTests : IDisposable
         Assert.Equal(counted, account.Record.Wins + account.Record.Losses + account.Record.Draws);
     }
 
-    [Fact]
-    public void BattlesCountTowardQuestsAndAchievements()
+    // The lessons' battles pay trophies like a ranked one, so they count like one.
+    [Theory]
+    [InlineData(MatchingType.normal1v1)]
+    [InlineData(MatchingType.tutorial)]
+    public void BattlesCountTowardQuestsAndAchievements(MatchingType type)
     {
         // Play any, win in the league, play a team battle, play a heavy deck, play a light deck.
         int[] quests = [40105, 40101, 40107, 40108, 40110];
         server.Local.Edit(client.Id, player => player.Account.Quests = [.. quests.Select(id => new QuestProgress { Id = id })]);
         foreach (BattleResultType result in new[] { BattleResultType.win, BattleResultType.win, BattleResultType.lose })
-            Settle(MatchingType.normal1v1, result);
+            Settle(type, result);
 
         Assert.Equal([3, 2, 0, 0, 2], client.Account.Quests.Select(quest => quest.Count));
         var counts = client.Account.Achievements
@@ -106,6 +111,18 @@ public sealed class SettlementTests : IDisposable
             return p.ReadInt64() - TestServer.Noon.ToUnixTimeMilliseconds();
         });
         Assert.Equal(Enumerable.Range(2, 10).Reverse().Select(second => second * 1000L), times);
+    }
+
+    [Theory]
+    [InlineData(MatchingType.normal1v1, true)]
+    [InlineData(MatchingType.normal2v2, true)]
+    [InlineData(MatchingType.friend1v1, true)]
+    [InlineData(MatchingType.tutorial, true)]
+    [InlineData(MatchingType.training, false)]
+    public void EveryBattleButTrainingIsKeptInTheHistory(MatchingType type, bool isKept)
+    {
+        Settle(type, BattleResultType.win);
+        Assert.Equal(isKept ? 1 : 0, client.Account.BattleRecords.Count);
     }
 
     [Fact]

@@ -216,6 +216,44 @@ public sealed class LimitsTests
         Assert.Equal(Enumerable.Repeat(Command.S_PING, 100), pump.Take());
     }
 
+    // Each reading of the clock finds it moved on by a little, so that serving takes time in the server's own clock.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(40)]
+    public void AStepIsAsLongHoweverManyAreBusyAndABystanderIsAnsweredWithinAFewSteps(int busy)
+    {
+        const int pings = 32;
+        TimeSpan share = new ConnectionLimits().TimePerStep;
+        using var server = new TestServer();
+        TestClient[] pumps = [.. Enumerable.Range(0, busy)
+            .Select(pump => server.LogIn($"pump {pump}", from: new IPAddress([127, 0, 2, (byte)(1 + (pump / 8))])))];
+        TestClient bystander = server.LogIn("bystander", from: Other);
+        long[] before = [.. pumps.Select(pump => pump.Served)];
+        long heard = bystander.Served;
+
+        server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(0.1);
+        foreach (TestClient pump in pumps)
+            pump.Queue([.. Enumerable.Repeat(pump.Frame(Command.C_PING, 0L), pings).SelectMany(frame => frame)]);
+        bystander.Queue(bystander.Frame(Command.C_PING, 0L));
+
+        var steps = new List<TimeSpan>();
+        while (pumps.Select((pump, at) => pump.Served - before[at]).Sum() < busy * pings || bystander.Served == heard)
+        {
+            Assert.True(steps.Count < 10_000, "the server never read what was written");
+            long startedAt = server.Clock.GetTimestamp();
+            server.Local.Step();
+            steps.Add(server.Clock.GetElapsedTime(startedAt));
+            if (bystander.Served == heard)
+                Assert.True(steps.Count <= 3, $"the bystander waited {steps.Count} steps behind {busy} busy connections");
+        }
+
+        server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
+        Assert.InRange(steps.Max(), TimeSpan.Zero, share * 1.5);
+        bystander.Expect(Command.S_PING);
+        Assert.All(pumps, pump => Assert.Equal(Enumerable.Repeat(Command.S_PING, pings), pump.Take()));
+    }
+
     [Fact]
     public void AClientThatDoesNotReadIsReadNoFurtherAndClosedWhenItsRepliesPassTheCap()
     {

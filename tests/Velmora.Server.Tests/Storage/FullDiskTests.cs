@@ -1,4 +1,5 @@
 using System.Reflection;
+using Brevane.Network;
 using Microsoft.Data.Sqlite;
 using Velmora.Server.Storage;
 
@@ -63,6 +64,37 @@ public sealed class FullDiskTests : IDisposable
         newcomer.Send(Command.C_PING, 0L);
         newcomer.Expect(Command.S_ERROR, ErrorCode.NeedRegistration);
         Assert.DoesNotContain(server.Local.Run(world => world.Accounts.All), account => account.Id > client.Id);
+    }
+
+    // A battle ends whatever the disk holds; its result shows no gains, and the players are told why on the lobby's link.
+    [Fact]
+    public void ABattleSettledOnAFullDiskPaysNothingAndSaysWhy()
+    {
+        int trophies = client.Account.Record.Trophies;
+        client.Send(Command.C_START_MATCHING, (byte)MatchingType.normal1v1, 0, (byte)1);
+        client.Expect(Command.S_START_MATCHING);
+        server.Pass(TimeSpan.FromSeconds(5));
+        Packet found = client.Expect(Command.S_MATCHING_FOUND);
+        long battleSrl = found.ReadInt64();
+        _ = found.ReadString();
+        TestClient battle = server.Connect(found.ReadInt32());
+        battle.Send(BattleCommand.C_BATTLE_SERVER_LOGIN, client.Id, battleSrl, found.ReadString());
+        battle.Send(BattleCommand.C_LOAD_COMPLETE);
+
+        FillTheDisk();
+        while (server.Local.Run(world => world.Battles.Find(client.Id)) is not null)
+        {
+            server.Pass(TimeSpan.FromSeconds(1));
+            _ = battle.Pending;
+        }
+
+        Packet end = battle.Expect(BattleCommand.S_BATTLE_END);
+        end.StreamPosition += 10;
+        Assert.Equal((client.Id, (short)0), end.Record(result => (result.ReadInt64(), result.ReadInt16())));
+        Assert.Contains("disk is full", client.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
+        Assert.Empty(client.Take());
+        Account account = client.Account;
+        Assert.Equal((trophies, 0, 0), (account.Record.Trophies, account.Record.Losses, account.BattleRecords.Count));
     }
 
     /// <summary>Leaves the database no room to grow, and returns its size in pages.</summary>

@@ -76,9 +76,12 @@ internal sealed class TestClient : IDisposable
 
     public void SendBytes(params byte[] bytes)
     {
-        stream.Write(bytes);
+        Queue(bytes);
         server.Step();
     }
+
+    /// <summary>Writes without stepping the server, so that the requests of many clients wait for the same step.</summary>
+    public void Queue(params byte[] bytes) => stream.Write(bytes);
 
     /// <summary>Takes the first such message, checks its code, and returns it ready for its fields to be read.</summary>
     public Packet Expect(Enum command, ErrorCode code = ErrorCode.Success)

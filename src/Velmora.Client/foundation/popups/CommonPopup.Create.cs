@@ -19,6 +19,7 @@ public sealed partial class CommonPopup
         popup.BlackBox.Object.SetActive(false);
         popup.PopupNameObject.SetActive(false);
         popup.Image.Object.SetActive(false);
+        popup.Object.Get<Panel>()?.HoldPresses(PopupBase.OpeningFrames);
         popup.BindKeyboardEvent();
         return popup;
     }

@@ -8,6 +8,12 @@ public abstract class PopupBase : BasePacketHandlerObject
     public const string OpenSound = "btn_open";
     public const string CloseSound = "btn_close";
 
+    /// <summary>
+    /// The frames in which a popup that has just appeared takes no touch, the time that its frame takes to pop in. A tap
+    /// begun then was meant for what stood there before, such as a lesson's talk that moved on by itself.
+    /// </summary>
+    public const int OpeningFrames = 12;
+
     private const float CloseDelaySeconds = 0.2f;
 
     /// <summary>Set for good by <see cref="DestroyClose"/>.</summary>
@@ -27,6 +33,7 @@ public abstract class PopupBase : BasePacketHandlerObject
         InitPacketHandler();
         Object.SetActive(true);
         Panel?.Alpha = 1;
+        Panel?.HoldPresses(OpeningFrames);
         SoundManager.Instance.PlaySoundOnlyOne(OpenSound);
         ShowDelegateEvent();
     }

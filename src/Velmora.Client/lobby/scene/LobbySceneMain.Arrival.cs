@@ -23,13 +23,16 @@ public sealed partial class LobbySceneMain
     /// <summary>True once the rewards of a battle or a box hunt have been sent on their way to the currency bar.</summary>
     public bool IsRewarded => isRewarded;
 
-    /// <summary>For the box hunt's show event: the camera's picture reaches to the top of the screen.</summary>
-    public void OnHuntShown(object? sender, EventArgs e) => TopResourceBackground?.Object.SetActive(false);
+    /// <summary>The bar that holds the page buttons.</summary>
+    [Bind] public SceneObject? LobbyButtonBar;
+
+    /// <summary>For the box hunt's show event.</summary>
+    public void OnHuntShown(object? sender, EventArgs e) => ShowLobbyBars(false);
 
     /// <summary>For the box hunt's close action. The hunt leaves its finds where a battle leaves its rewards.</summary>
     public void OnHuntClosed()
     {
-        TopResourceBackground?.Object.SetActive(true);
+        ShowLobbyBars(true);
         SelectPage(MenuType.AR);
         TakeBattleResult();
         SpreadObject(GetLobbyButton(MenuType.AR).Object.LocalPosition);
@@ -83,6 +86,13 @@ public sealed partial class LobbySceneMain
             CrownTargetObject.LocalPosition,
             TrophyTargetObject.LocalPosition);
         LoadingSceneManager.Instance.OnLeaveLobby = pool.ClearCapacity;
+    }
+
+    // The camera's picture reaches to the top and to the bottom of the screen, and the hunt closes by its own button.
+    private void ShowLobbyBars(bool isShown)
+    {
+        TopResourceBackground?.Object.SetActive(isShown);
+        LobbyButtonBar?.SetActive(isShown);
     }
 
     private void TakeBattleResult()

@@ -45,6 +45,8 @@ public sealed class LoadingSceneManager : Singleton<LoadingSceneManager>
     public void ShowScreen()
     {
         CategoryObject.SetActive(true);
+        var (pictures, models) = Content.UnloadUnused();
+        Debug.Log($"LoadingSceneManager.ShowScreen, let go of {pictures} pictures and {models} models");
 
         // The end of an earlier closing animation would take the screen away in the middle of this load.
         BackgroudnTile.Object.SetActive(false);

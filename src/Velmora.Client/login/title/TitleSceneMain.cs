@@ -87,6 +87,12 @@ public sealed partial class TitleSceneMain : BaseSceneMain
 
     private void AskForConsent()
     {
+        if (VelmoraGame.TakeStartNotice() is { } notice)
+        {
+            CommonPopup.CreateOneButton(Utility.PopupParent, GameStaticData.StringTable[notice], "UI_CONFIRM", AskForConsent);
+            return;
+        }
+
         if (PlayerPrefsManager.Instance.IsAlreadyAgreeTerms)
             Init();
         else

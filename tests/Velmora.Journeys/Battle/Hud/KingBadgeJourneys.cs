@@ -57,4 +57,44 @@ public sealed class KingBadgeJourneys
         Assert.True(hasShown);
         Assert.False(badge.Object.Active);
     }
+    [IsolatedTheory]
+    [InlineData(false, SystemLanguage.English)]
+    [InlineData(false, SystemLanguage.Korean)]
+    [InlineData(true, SystemLanguage.English)]
+    [InlineData(true, SystemLanguage.Korean)]
+    public void AFallBeyondTheEdgeIsToldByAMarkerWhollyOnTheScreen(bool isOwn, SystemLanguage language)
+    {
+        var play = BattlePlay.Begin(language: language);
+        Journey game = play.Game;
+        string edge = isOwn ? "left" : "right";
+
+        // The own towers fall beyond the left edge once the view has gone to the enemy's side.
+        if (isOwn)
+        {
+            play.LookAt(2800);
+            game.Wait(1);
+        }
+        play.Arrange((battle, player) =>
+        {
+            var tower = isOwn ? battle.Floors[1].TowerOf(player.Team, TowerPositionType.Outter) : player.Team.Enemy.Castle;
+            battle.Combat.Damage(tower, tower.Hp);
+        });
+
+        var marker = play.Context.FloorList
+            .SelectMany(floor => floor.FloorUIPanel.Object.Children)
+            .Single(child => child.Active && child.Name.StartsWith("king_emoticon", StringComparison.Ordinal));
+        var model = marker.Require<SkeletalModel>();
+        int frames = 0;
+        while (marker.Active && frames++ < 200)
+        {
+            Rect drawn = model.MeasurePose().Transformed(marker.ToLayout);
+            Assert.True(
+                drawn.Left >= -Screen.Width / 2f && drawn.Right <= Screen.Width / 2f,
+                $"the marker at the {edge} edge is drawn over {drawn.Left}..{drawn.Right} at frame {frames}");
+            if (frames is 6 or 60)
+                game.Picture($"battle-fall-marker-{edge}-{frames}-{(language == SystemLanguage.Korean ? "ko" : "en")}");
+            game.Step(1);
+        }
+        Assert.InRange(frames, 100, 199);
+    }
 }
