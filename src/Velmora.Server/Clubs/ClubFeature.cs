@@ -20,7 +20,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         "club members", account => account.ClubSrl != 0 ? [account.ClubSrl] : [], isCounted: true);
 
     /// <summary>Every club's name, folded, since two names that read alike are one.</summary>
-    private static readonly DocumentKey<Club, string> Names = new("club names", club => [NameRules.Folded(club.Name)]);
+    private static readonly DocumentKey<Club, string> Names = new("folded club names", club => [NameRules.Folded(club.Name)]);
 
     /// <summary>The names of the clubs that are listed, in capitals, to search in any case.</summary>
     private static readonly DocumentKey<Club, string> ListedNames = new(
