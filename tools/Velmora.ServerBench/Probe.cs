@@ -30,6 +30,13 @@ internal sealed class Probe(ServerProcess server, Crowd crowd)
         Ping,
     }
 
+    /// <summary>Signs in to so many accounts one after the other, each on a connection of its own that it closes.</summary>
+    public void SignInRound(int count)
+    {
+        for (int sample = 0; sample < count; sample++)
+            SignIn(sample).Dispose();
+    }
+
     /// <summary>The median time of each request as the player waits for it, in milliseconds.</summary>
     public Dictionary<Request, double> Medians(int samples)
     {

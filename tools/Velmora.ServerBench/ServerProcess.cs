@@ -21,7 +21,7 @@ internal sealed class ServerProcess : IDisposable
         LobbyPort = lobbyPort;
     }
 
-    /// <summary>From the launch until the server has announced its address.</summary>
+    /// <summary>From the launch until the server has announced its address and answered its first request.</summary>
     public TimeSpan Startup { get; }
 
     public int LobbyPort { get; }
@@ -73,11 +73,10 @@ internal sealed class ServerProcess : IDisposable
             Thread.Sleep(20);
         }
 
-        TimeSpan startup = watch.Elapsed;
         using var http = new HttpClient();
         var url = new Uri(new Uri(File.ReadAllText(note)), "login");
         JsonElement answer = http.GetFromJsonAsync<JsonElement>(url).GetAwaiter().GetResult();
-        return new ServerProcess(process, startup, answer.GetProperty("port").GetInt32());
+        return new ServerProcess(process, watch.Elapsed, answer.GetProperty("port").GetInt32());
     }
 
     /// <summary>Asks the server to stop, as Ctrl+C does, and waits for it.</summary>

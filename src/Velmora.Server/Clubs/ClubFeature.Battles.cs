@@ -2,6 +2,7 @@ using Velmora.Server.Battle;
 using Velmora.Server.Computers;
 using Velmora.Server.Core;
 using Velmora.Server.Matching;
+using Velmora.Server.Storage;
 
 namespace Velmora.Server.Clubs;
 
@@ -12,14 +13,23 @@ public sealed partial class ClubFeature
     private const int ExpForWin = 20;
     private const int ExpForOther = 10;
 
+    /// <summary>The computer players who are in a club, by club.</summary>
+    private static readonly DocumentOrder<Account> ComputersByClub = new(
+        "computer players by club", account => account.IsComputer && account.ClubSrl != 0 ? account.ClubSrl : null);
+
     protected internal override void OnStep()
     {
-        // Every step, so the accounts are only read: taking them to change would read and write each one every time.
-        foreach (long clubSrl in World.Sessions.Keys.Select(ClubOf).Where(srl => srl != 0).Distinct().ToArray())
+        // Every step, so no account is read: the clubs come from the order of their computer members, kept in memory.
+        if (World.Sessions.Count == 0)
+            return;
+
+        foreach (IGrouping<long, long> club in World.Accounts.InOrder(ComputersByClub)
+            .GroupBy(place => place.Key, place => place.Id).ToArray())
         {
-            Account[] computers = [.. MembersOf(clubSrl).Where(member => member.IsComputer)];
-            if (computers.Length > 0 && computers.All(computer => World.Battles.SerialOf(computer.Id) == 0))
-                StartComputerBattle(computers[World.Random.Next(computers.Length)]);
+            long[] computers = [.. club];
+            if (World.Accounts.IdsBy(Members, club.Key).Any(World.Sessions.ContainsKey)
+                && computers.All(computer => World.Battles.SerialOf(computer) == 0))
+                StartComputerBattle(World.Accounts.ReadCopy(computers[World.Random.Next(computers.Length)])!);
         }
     }
 

@@ -16,9 +16,19 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         "You have made too many club changes in a short time. Please wait a moment and try again.\n"
         + "짧은 시간에 클럽 변경을 너무 많이 했습니다. 잠시 뒤에 다시 시도해 주세요.";
 
-    private static readonly DocumentKey<Account, long> Members = new(account => account.ClubSrl != 0 ? [account.ClubSrl] : []);
+    private static readonly DocumentKey<Account, long> Members = new(
+        "club members", account => account.ClubSrl != 0 ? [account.ClubSrl] : [], isCounted: true);
 
-    private static readonly DocumentKey<Club, string> Names = new(club => [NameRules.Folded(club.Name)]);
+    /// <summary>Every club's name, folded, since two names that read alike are one.</summary>
+    private static readonly DocumentKey<Club, string> Names = new("folded club names", club => [NameRules.Folded(club.Name)]);
+
+    /// <summary>The names of the clubs that are listed, in capitals, to search in any case.</summary>
+    private static readonly DocumentKey<Club, string> ListedNames = new(
+        "listed club names", club => club.IsSecret ? [] : [Capitals(club.Name)]);
+
+    /// <summary>The clubs that are listed, highest level first.</summary>
+    private static readonly DocumentOrder<Club> ListedByLevel = new(
+        "listed clubs by level", club => club.IsSecret ? null : -club.Level);
 
     /// <summary>Joinings, leavings, changes of role and exiles, each told to every member online, by who made them.</summary>
     private readonly RateLimit<long> clubChanges =
@@ -28,7 +38,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
 
     /// <summary>The accounts in a club, for reading.</summary>
     public IEnumerable<Account> MembersOf(long clubSrl) =>
-        clubSrl == 0 ? [] : World.Accounts.FindBy(Members, clubSrl);
+        clubSrl == 0 ? [] : World.Accounts.ReadCopiesBy(Members, clubSrl);
 
     protected internal override void OnStart() => ComputerClubs.Found(World);
 
@@ -112,12 +122,14 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private void Recommend(Request request)
     {
         // Busy clubs first, the player's own left out; full and demanding ones too, for the player to see.
-        var listed = Listed()
-            .Where(entry => entry.Club.Id != request.Account.ClubSrl)
-            .OrderByDescending(entry => entry.Club.Level)
+        long own = request.Account.ClubSrl;
+        var listed = HighestListed(RecommendedCount + 1)
+            .Where(entry => entry.Id != own)
+            .OrderBy(entry => entry.Key)
             .ThenByDescending(entry => entry.MemberCount)
-            .ThenBy(entry => entry.Club.Id)
-            .Take(RecommendedCount);
+            .ThenBy(entry => entry.Id)
+            .Take(RecommendedCount)
+            .Select(entry => (World.Clubs.ReadCopy(entry.Id)!, entry.MemberCount));
         request.Reply().List(listed, ClubRecords.Summary);
     }
 
@@ -127,11 +139,10 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         _ = request.Body.ReadBoolean();
         string text = request.Body.ReadString().Trim();
         // Members are counted for the clubs that are shown alone.
-        var found = World.Clubs.All
-            .Where(club => !club.IsSecret && text.Length > 0 && club.Name.Contains(text, StringComparison.OrdinalIgnoreCase))
-            .OrderBy(club => club.Name, StringComparer.OrdinalIgnoreCase)
-            .Take(SearchedCount)
-            .Select(club => (club, MemberCount(club.Id)));
+        IReadOnlyList<Club> clubs = text.Length > 0
+            ? World.Clubs.ReadCopiesContaining(ListedNames, Capitals(text), SearchedCount)
+            : [];
+        var found = clubs.Select(club => (club, MemberCount(club.Id)));
         request.Reply().List(found, ClubRecords.Summary);
     }
 
@@ -187,10 +198,25 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         account.ClubLeftAt = World.Now;
     }
 
-    private IEnumerable<(Club Club, int MemberCount)> Listed()
+    /// <summary>A name or a part of one as a search compares them, in any case.</summary>
+    private static string Capitals(string name) => name.ToUpperInvariant();
+
+    /// <summary>
+    /// The listed clubs of the highest levels, at least this many when there are, and every club of the lowest level
+    /// among them, so that members can order those of one level. Their documents are not read.
+    /// </summary>
+    private List<(long Key, long Id, int MemberCount)> HighestListed(int count)
     {
-        DocumentSet<Account> accounts = World.Accounts;
-        return World.Clubs.All.Where(club => !club.IsSecret).Select(club => (club, accounts.CountBy(Members, club.Id)));
+        List<(long Key, long Id, int MemberCount)> highest = [];
+        Func<long, int> members = World.Accounts.Counter(Members);
+        foreach ((long key, long id) in World.Clubs.InOrder(ListedByLevel))
+        {
+            if (highest.Count >= count && key != highest[^1].Key)
+                break;
+            highest.Add((key, id, members(id)));
+        }
+
+        return highest;
     }
 
     private int MemberCount(long clubSrl) => World.Accounts.CountBy(Members, clubSrl);
@@ -203,10 +229,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     /// <summary>The ids of the members online, to be told with <see cref="World.Tell"/>.</summary>
     private long[] Online(long clubSrl) => clubSrl == 0
         ? []
-        : [.. World.Sessions.Keys.Where(userId => ClubOf(userId) == clubSrl)];
-
-    /// <summary>The club of an account as the transaction has it, read without taking the account.</summary>
-    private long ClubOf(long userId) => World.Accounts.Read(userId)?.ClubSrl ?? 0;
+        : [.. World.Accounts.IdsBy(Members, clubSrl).Where(World.Sessions.ContainsKey)];
 
     private ClubRecords.MemberBattle? BattleOf(long userId, long readerId) =>
         World.Battles.SerialOf(userId) is var serial and not 0

@@ -30,7 +30,7 @@ internal static class ComputerClubs
 
     public static void Found(World world)
     {
-        if (world.Clubs.All.Count > 0)
+        if (world.Clubs.HasAny)
             return;
 
         // Players about a newcomer's strength, so that the clubs that a newcomer is offered are clubs of equals.

@@ -20,17 +20,19 @@ public static class ComputerPlayers
 
     private static readonly string[] Endings = ["wick", "fox", "bell", "ling", "horn", "dale"];
 
-    private static readonly DocumentKey<Account, bool> Computers = new(account => account.IsComputer ? [true] : []);
+    private static readonly DocumentKey<Account, bool> Computers = new(
+        "computer players", account => account.IsComputer ? [true] : []);
 
     private static readonly string[] KoreanNames =
         ["도토리", "달빛여우", "구름빵", "별똥별", "솔바람", "은하수", "반딧불", "꿀벌대장", "이끼요정", "새벽이슬"];
 
-    public static IEnumerable<Account> All(World world) => world.Accounts.FindBy(Computers, true);
+    /// <summary>Copies, for reading.</summary>
+    public static IEnumerable<Account> All(World world) => world.Accounts.ReadCopiesBy(Computers, true);
 
     /// <summary>Makes the roster, unless it is stored already.</summary>
     internal static void Populate(World world)
     {
-        if (All(world).Any())
+        if (world.Accounts.CountBy(Computers, true) > 0)
             return;
 
         var random = new Random(RosterSeed);

@@ -9,10 +9,7 @@ public sealed partial class Player
     private const string GameSenderKey = "MAIL_SENDER_GAME";
 
     /// <summary>All players by trophies, most first, and among equals by id.</summary>
-    private static readonly DocumentOrder<Account, (int Trophies, long Id)> Standing = new(
-        account => (account.Record.Trophies, account.Id),
-        Comparer<(int Trophies, long Id)>.Create(
-            (a, b) => a.Trophies != b.Trophies ? b.Trophies.CompareTo(a.Trophies) : a.Id.CompareTo(b.Id)));
+    internal static readonly DocumentOrder<Account> Standing = new("standing", account => -account.Record.Trophies);
 
     private readonly World world;
     private readonly List<int> changedCards = [];
@@ -33,7 +30,7 @@ public sealed partial class Player
     public Club? Club => world.Clubs.Find(Account.ClubSrl);
 
     /// <summary>The place among all players, from 1: by trophies, and among equals by id.</summary>
-    public int Rank => 1 + world.Accounts.CountBefore(Standing, (Account.Record.Trophies, Id));
+    public int Rank => 1 + world.Accounts.CountBefore(Standing, -Account.Record.Trophies, Id);
 
     /// <summary>The address under which this player's client reaches the server, and so its battles too.</summary>
     public string Host => world.HostOf(Id);

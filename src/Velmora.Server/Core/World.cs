@@ -1,3 +1,4 @@
+using System.Reflection;
 using Velmora.Server.Battle;
 using Velmora.Server.Clubs;
 using Velmora.Server.Computers;
@@ -158,11 +159,12 @@ public sealed class World
             hook(feature);
     }
 
-    /// <exception cref="DamagedDataException">A stored document cannot be read.</exception>
+    /// <exception cref="DamagedDataException">A stored document that the start reads cannot be read.</exception>
     internal void Start()
     {
-        Database.ReadAll(typeof(World).Assembly.GetTypes()
-            .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(IDocument))));
+        Database.Prepare(typeof(World).Assembly.GetTypes()
+            .Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)));
         Transact(() =>
         {
             ComputerPlayers.Populate(this);

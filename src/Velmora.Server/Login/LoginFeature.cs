@@ -16,7 +16,7 @@ public sealed class LoginFeature : Feature
         + "이 주소에서 새 계정이 너무 많이 만들어졌습니다. 1분 뒤에 다시 시도해 주세요.";
 
     private static readonly DocumentKey<Account, string> Devices = new(
-        account => account.Credentials.DeviceHash is { } hash ? [hash] : []);
+        "devices", account => account.Credentials.DeviceHash is { } hash ? [hash] : []);
 
     private readonly RateLimit<IPAddress> newAccounts;
 
@@ -25,7 +25,7 @@ public sealed class LoginFeature : Feature
 
     /// <summary>The account of a device; made when there is none.</summary>
     internal Player FindOrCreateGuest(string deviceId) => FindGuest(deviceId) is { } known
-        ? World.Player(known.Id)
+        ? World.Player(known)
         : NewAccounts.Create(World, GuestCredentials(deviceId));
 
     [Handles(Command.C_LOGIN_GUEST, Command.S_LOGIN, IsLogin = true)]
@@ -34,7 +34,7 @@ public sealed class LoginFeature : Feature
         string deviceId = request.Body.ReadString();
         Refusal.Unless(deviceId.Length > 0, ErrorCode.TokenError);
         if (FindGuest(deviceId) is { } known)
-            Enter(request.Session, World.Player(known.Id), isNew: false);
+            Enter(request.Session, World.Player(known), isNew: false);
         else
             Enter(request.Session, CreateFor(request.Session, GuestCredentials(deviceId)), isNew: true);
     }
@@ -63,10 +63,8 @@ public sealed class LoginFeature : Feature
 
     private static Credentials GuestCredentials(string deviceId) => new() { DeviceHash = Credentials.Hash(deviceId) };
 
-    private Account? FindGuest(string deviceId)
-    {
-        return World.Accounts.FindBy(Devices, Credentials.Hash(deviceId)).FirstOrDefault();
-    }
+    private long? FindGuest(string deviceId) =>
+        World.Accounts.IdsBy(Devices, Credentials.Hash(deviceId)) is [long id, ..] ? id : null;
 
     /// <summary>Makes an account for a client, unless its address has made too many of late.</summary>
     private Player CreateFor(Session session, Credentials credentials, string nickName = "")

@@ -8,7 +8,7 @@ namespace Velmora.Server.Login;
 internal static class PlatformAccounts
 {
     /// <summary>Accounts by the platform users that sign in to them or under which friends find them.</summary>
-    private static readonly DocumentKey<Account, (PlatformType Platform, string UserId)> Users = new(account =>
+    private static readonly DocumentKey<Account, (PlatformType Platform, string UserId)> Users = new("platform users", account =>
         new[] { account.Credentials.SignIn, account.Credentials.Social }.OfType<PlatformIdentity>().Select(UserOf));
 
     public static PlatformIdentity ReadSignIn(Packet body)
@@ -35,7 +35,7 @@ internal static class PlatformAccounts
 
     /// <summary>The accounts that know a platform user, to sign in with or to be found by, by ascending id.</summary>
     public static IEnumerable<Account> KnowingOf(World world, PlatformType platform, string userId) =>
-        world.Accounts.FindBy(Users, (platform, userId));
+        world.Accounts.ReadCopiesBy(Users, (platform, userId));
 
     private static IEnumerable<Account> KnowingOf(World world, PlatformIdentity identity) =>
         KnowingOf(world, identity.Platform, identity.UserId);

@@ -38,5 +38,5 @@ internal sealed class BattleLobby(World world) : IBattleLobby
             world.Sessions.GetValueOrDefault(person.Participant.UserId)?.Send(LobbyServer.NotStored(failure));
     }
 
-    private long ClubOf(long userId) => world.Accounts.Read(userId)?.ClubSrl ?? 0;
+    private long ClubOf(long userId) => world.Accounts.ReadCopy(userId)?.ClubSrl ?? 0;
 }

@@ -37,18 +37,13 @@ public sealed class RankingFeature(World world) : Feature(world)
         .Int32(row.Rank)
         .Int32(row.RankAtDayStart > 0 ? row.RankAtDayStart : row.Rank);
 
+    // The order in memory is the places of all, sixteen bytes each; only the best are read.
     private Standings Build()
     {
-        Account[] order = [.. World.Accounts.All
-            .OrderByDescending(account => account.Record.Trophies)
-            .ThenBy(account => account.Id)];
-        Row[] best = [.. order.Take(ListedPlayers).Select((account, index) => RowOf(account, index + 1))];
-        var places = new Dictionary<long, Place>(order.Length);
-        foreach ((int index, Account account) in order.Index())
-            places[account.Id] = new Place(index + 1, account.Record.Trophies, account.Record.League);
-
-        return new Standings(
-            World.Options.Clock.GetTimestamp(), best, places, [.. order.Select(account => account.Record.Trophies)]);
+        (long Key, long Id)[] order = [.. World.Accounts.InOrder(Player.Standing)];
+        Row[] best = [.. order.Take(ListedPlayers)
+            .Select((place, index) => RowOf(World.Accounts.ReadCopy(place.Id)!, index + 1))];
+        return new Standings(World.Options.Clock.GetTimestamp(), best, order);
     }
 
     private Row RowOf(Account account, int rank)
@@ -63,41 +58,56 @@ public sealed class RankingFeature(World world) : Feature(world)
     private sealed record Row(
         long UserId, string NickName, string ClubName, int ClubMarkId, int Trophies, int League, int Rank, int RankAtDayStart);
 
-    /// <summary>Where an account stood when the ranking was built.</summary>
+    /// <summary>Where an account stands in a ranking.</summary>
     private readonly record struct Place(int Rank, int Trophies, int League);
 
-    /// <summary>A ranking as it was built: the best rows in full, and the place of everyone else.</summary>
-    private sealed class Standings(long builtAt, Row[] best, Dictionary<long, Place> places, int[] trophiesInOrder)
+    /// <summary>A ranking as it was built: the best rows in full, and the places of everyone by trophies and id.</summary>
+    private sealed class Standings(long builtAt, Row[] best, (long Key, long Id)[] order)
     {
+        // A player keeps the place first given in this build, so that the own row stays as the list does.
+        private readonly Dictionary<long, Place> given = [];
+
         /// <summary>The clock's timestamp of the build.</summary>
         public long BuiltAt { get; } = builtAt;
 
         public IReadOnlyList<Row> Best { get; } = best;
 
         /// <summary>
-        /// The player's own row: name and club as they are now, trophies and rank as built, so that it agrees with the
-        /// list. An account made since the build is ranked among the others by its trophies now.
+        /// The player's own row: name and club as they are now, trophies and rank as first given in this build, so that
+        /// it agrees with the list. The first time, the player is ranked among the others as built, by trophies now;
+        /// an account made since stands behind those that have as many, since its id is higher.
         /// </summary>
         public Row RowOf(Player player)
         {
             Account account = player.Account;
             Club? club = player.Club;
-            Place place = places.TryGetValue(account.Id, out Place built)
-                ? built
-                : new Place(1 + CountAhead(account.Record.Trophies), account.Record.Trophies, account.Record.League);
+            if (!given.TryGetValue(account.Id, out Place place))
+            {
+                PlayRecord record = account.Record;
+                int rank = 1 + CountAhead((-record.Trophies, account.Id));
+                given[account.Id] = place = new Place(rank, record.Trophies, record.League);
+            }
+
             return new Row(account.Id, account.NickName, club?.Name ?? "", club?.MarkId ?? 0, place.Trophies, place.League,
                 place.Rank, account.Record.RankAtDayStart);
         }
 
-        // The trophies run from most to fewest; a newcomer stands behind those that have as many, since its id is higher.
-        private int CountAhead(int trophies)
+        // Its own place as built is not ahead of it: when its trophies changed since, that place is passed over.
+        private int CountAhead((long Key, long Id) place)
+        {
+            int before = CountBefore(place);
+            bool isAsBuilt = before < order.Length && order[before] == place;
+            return !isAsBuilt && Array.FindIndex(order, 0, before, entry => entry.Id == place.Id) >= 0 ? before - 1 : before;
+        }
+
+        private int CountBefore((long Key, long Id) place)
         {
             int low = 0;
-            int high = trophiesInOrder.Length;
+            int high = order.Length;
             while (low < high)
             {
                 int middle = (low + high) / 2;
-                if (trophiesInOrder[middle] >= trophies)
+                if (order[middle].CompareTo(place) < 0)
                     low = middle + 1;
                 else
                     high = middle;

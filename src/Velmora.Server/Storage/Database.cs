@@ -3,26 +3,41 @@ using Microsoft.Data.Sqlite;
 
 namespace Velmora.Server.Storage;
 
-/// <summary>The SQLite file behind the server: sets of documents, read once and written one transaction at a time.</summary>
+/// <summary>
+/// The SQLite file behind the server: sets of documents, read when they are used, and the values of their keys beside
+/// them, written one transaction at a time.
+/// </summary>
 public sealed class Database : IDisposable
 {
     // With a write-ahead log a commit survives the death of the process without waiting for the disk.
-    private const string Schema = """
+    private const string Settings = """
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = NORMAL;
+        """;
+
+    // Files of earlier versions hold only the documents: the tables of keys are added to them, and each key is built
+    // when it is first used (see DocumentSet).
+    private const string Schema = """
         CREATE TABLE IF NOT EXISTS documents (
             kind TEXT NOT NULL,
             id INTEGER NOT NULL,
             json TEXT NOT NULL,
             PRIMARY KEY (kind, id));
+        CREATE TABLE IF NOT EXISTS document_keys (
+            kind TEXT NOT NULL,
+            name TEXT NOT NULL,
+            value NOT NULL,
+            id INTEGER NOT NULL,
+            PRIMARY KEY (kind, name, value, id)) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS document_keys_by_id ON document_keys (kind, id);
+        CREATE TABLE IF NOT EXISTS document_indexes (
+            kind TEXT NOT NULL,
+            name TEXT NOT NULL,
+            PRIMARY KEY (kind, name)) WITHOUT ROWID;
         """;
 
     /// <summary>Reads every page of the file, but stops at the first fault: one is enough to refuse it.</summary>
     private const string QuickCheck = "PRAGMA quick_check(1)";
-
-    private const string Select = "SELECT id, json FROM documents WHERE kind = $kind";
-    private const string Replace = "REPLACE INTO documents (kind, id, json) VALUES ($kind, $id, $json)";
-    private const string Delete = "DELETE FROM documents WHERE kind = $kind AND id = $id";
 
     // SQLite's own codes for a file that is no database, or whose pages do not hold together.
     private const int SqliteCorrupt = 11;
@@ -39,6 +54,9 @@ public sealed class Database : IDisposable
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, IDocumentSet> sets = [];
 
+    // Every statement belongs to the transaction that is open, if any: SQLite has one at a time for a connection.
+    private SqliteTransaction? transaction;
+
     /// <exception cref="IOException">The file cannot be opened, or is damaged (<see cref="DamagedDataException"/>).</exception>
     public Database(string path)
     {
@@ -50,8 +68,14 @@ public sealed class Database : IDisposable
         try
         {
             connection.Open();
-            using var command = new SqliteCommand(Schema, connection);
-            command.ExecuteNonQuery();
+            using (var settings = new SqliteCommand(Settings, connection))
+                settings.ExecuteNonQuery();
+
+            Transact(() =>
+            {
+                using SqliteCommand schema = Command(Schema);
+                schema.ExecuteNonQuery();
+            });
         }
         catch (Exception exception)
         {
@@ -63,13 +87,16 @@ public sealed class Database : IDisposable
         }
     }
 
+    /// <summary>The file, to be named in what is said of it.</summary>
+    internal string Path => path;
+
     /// <summary>The documents of a type. A new kind of document needs nothing but this call.</summary>
     public DocumentSet<T> Set<T>()
         where T : class, IDocument
     {
         string kind = typeof(T).Name;
         if (!sets.TryGetValue(kind, out IDocumentSet? set))
-            sets[kind] = set = new DocumentSet<T>(Read(kind), path);
+            sets[kind] = set = new DocumentSet<T>(this, kind);
 
         return (DocumentSet<T>)set;
     }
@@ -77,15 +104,19 @@ public sealed class Database : IDisposable
     public void Dispose() => connection.Dispose();
 
     /// <summary>
-    /// Reads every document of these types now, so that one which cannot be read stops the start, not a request.
+    /// Makes ready every key and order that these fields declare, so that none is built while a request waits: one
+    /// that the file does not hold yet is built now, from every stored document of its kind.
     /// </summary>
-    /// <exception cref="DamagedDataException">A document is not what its type can read.</exception>
-    internal void ReadAll(IEnumerable<Type> documentTypes)
+    /// <exception cref="DamagedDataException">A document that a key is built from cannot be read.</exception>
+    internal void Prepare(IEnumerable<FieldInfo> staticFields)
     {
-        foreach (Type type in documentTypes)
+        foreach (IGrouping<Type, IIndexDefinition> kind in staticFields
+            .Where(field => field.FieldType.IsAssignableTo(typeof(IIndexDefinition)))
+            .Select(field => (IIndexDefinition)field.GetValue(null)!)
+            .GroupBy(definition => definition.DocumentType))
         {
-            object set = SetOfType.MakeGenericMethod(type).Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null)!;
-            ((IDocumentSet)set).ReadAll();
+            object set = SetOfType.MakeGenericMethod(kind.Key).Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null)!;
+            ((IDocumentSet)set).Prepare([.. kind]);
         }
     }
 
@@ -93,27 +124,27 @@ public sealed class Database : IDisposable
     /// <exception cref="StoreFailedException">The disk turned the write down; nothing of it is stored.</exception>
     internal bool Commit()
     {
-        var changes = sets.SelectMany(set => set.Value.FindChanges(), (set, change) => (Kind: set.Key, Change: change)).ToList();
-        if (changes.Count > 0)
+        List<Action> accepts = [];
+        try
         {
-            try
+            Transact(() =>
             {
-                using SqliteTransaction transaction = connection.BeginTransaction();
-                changes.ForEach(entry => Write(entry.Kind, entry.Change, transaction));
-                transaction.Commit();
-            }
-            catch (SqliteException failure) when (failure.SqliteErrorCode is SqliteFull or SqliteIoError or SqliteReadOnly)
-            {
-                throw failure.SqliteErrorCode == SqliteFull
-                    ? new StoreFailedException(path, "the disk is full", isDiskFull: true, failure)
-                    : new StoreFailedException(path, failure.Message.ReplaceLineEndings(" "), isDiskFull: false, failure);
-            }
-
-            changes.ForEach(entry => sets[entry.Kind].Accept(entry.Change));
+                foreach (IDocumentSet set in sets.Values)
+                {
+                    if (set.Write() is { } accept)
+                        accepts.Add(accept);
+                }
+            });
+        }
+        catch (SqliteException failure) when (failure.SqliteErrorCode is SqliteFull or SqliteIoError or SqliteReadOnly)
+        {
+            throw Refused(failure);
         }
 
+        // Only what the file now holds: before the commit has succeeded, nothing in memory may take the change.
+        accepts.ForEach(accept => accept());
         Forget();
-        return changes.Count > 0;
+        return accepts.Count > 0;
     }
 
     /// <summary>Drops every change since the last commit.</summary>
@@ -123,22 +154,54 @@ public sealed class Database : IDisposable
             set.Forget();
     }
 
-    private SortedDictionary<long, string> Read(string kind)
+    internal SqliteCommand Command(string sql) => new(sql, connection, transaction);
+
+    /// <summary>
+    /// Runs work in a transaction of its own and commits it; on any failure, at COMMIT too, nothing of it stays.
+    /// </summary>
+    internal void Transact(Action work)
+    {
+        SqliteTransaction open = transaction = connection.BeginTransaction();
+        try
+        {
+            work();
+            open.Commit();
+        }
+        catch
+        {
+            // SQLite has rolled back by itself after some failures; a second rollback would only fail.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                open.Rollback();
+            throw;
+        }
+        finally
+        {
+            transaction = null;
+            DisposeQuietly(open);
+        }
+    }
+
+    /// <summary>A write that the disk turned down, said in one line that names the file and the cause.</summary>
+    internal StoreFailedException Refused(SqliteException failure) => failure.SqliteErrorCode == SqliteFull
+        ? new StoreFailedException(path, "the disk is full", isDiskFull: true, failure)
+        : new StoreFailedException(path, failure.Message.ReplaceLineEndings(" "), isDiskFull: false, failure);
+
+    internal bool IsRefusedWrite(SqliteException failure) =>
+        failure.SqliteErrorCode is SqliteFull or SqliteIoError or SqliteReadOnly;
+
+    internal IOException Unusable(SqliteException failure) => failure.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
+        ? Damaged(failure.Message, failure)
+        : new IOException($"the database {path} cannot be used: {failure.Message}", failure);
+
+    private static void DisposeQuietly(SqliteTransaction transaction)
     {
         try
         {
-            using var command = new SqliteCommand(Select, connection);
-            command.Parameters.AddWithValue("$kind", kind);
-            using SqliteDataReader reader = command.ExecuteReader();
-            SortedDictionary<long, string> documents = [];
-            while (reader.Read())
-                documents[reader.GetInt64(0)] = reader.GetString(1);
-
-            return documents;
+            transaction.Dispose();
         }
-        catch (SqliteException failure)
+        catch (SqliteException)
         {
-            throw Unusable(failure);
+            // It was ended already, by SQLite or by the rollback above.
         }
     }
 
@@ -163,21 +226,6 @@ public sealed class Database : IDisposable
             throw Damaged(verdict, cause: null);
     }
 
-    private IOException Unusable(SqliteException failure) => failure.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
-        ? Damaged(failure.Message, failure)
-        : new IOException($"the database {path} cannot be used: {failure.Message}", failure);
-
     private DamagedDataException Damaged(string fault, Exception? cause) =>
         new($"the database {path} is damaged, and was left as it is: {fault}", cause);
-
-    private void Write(string kind, DocumentChange change, SqliteTransaction transaction)
-    {
-        using var command = new SqliteCommand(change.Json is null ? Delete : Replace, connection, transaction);
-        command.Parameters.AddWithValue("$kind", kind);
-        command.Parameters.AddWithValue("$id", change.Id);
-        if (change.Json is not null)
-            command.Parameters.AddWithValue("$json", change.Json);
-
-        command.ExecuteNonQuery();
-    }
 }

@@ -1,111 +1,120 @@
+using Microsoft.Data.Sqlite;
+
 namespace Velmora.Server.Storage;
 
-/// <summary>What a set keeps for a key or an order: the stored documents alone, never a transaction's changes.</summary>
+/// <summary>
+/// A key or an order as a set uses it: the values of a document, and what it keeps in memory of the stored values, which
+/// changes only once a commit has stored a change, never for a transaction's own.
+/// </summary>
 internal interface IDocumentIndex<T>
     where T : class, IDocument
 {
-    /// <summary>Takes every stored document, into an index that holds none yet.</summary>
-    void Build(IEnumerable<(long Id, T Document)> stored);
+    IIndexDefinition Definition { get; }
 
-    /// <summary>Takes a document as stored under its id; null when it was removed.</summary>
-    void Put(long id, T? document);
+    /// <summary>Whether it keeps something in memory, read from the stored values when the set first uses it.</summary>
+    bool IsKeptInMemory { get; }
+
+    object[] ValuesOf(T document);
+
+    /// <summary>What it reads of the stored values, of the kind $kind and under the name $name.</summary>
+    string LoadQuery { get; }
+
+    /// <summary>Takes the rows of <see cref="LoadQuery"/> into an index that holds none yet.</summary>
+    void Load(SqliteDataReader stored);
+
+    /// <summary>Takes a document's values as a commit stored them in place of those before.</summary>
+    void Apply(long id, IReadOnlyCollection<object> before, IReadOnlyCollection<object> after);
 }
 
-/// <summary>The ids of the stored documents by each of their keys.</summary>
+/// <summary>A key, and for a counted one how many stored documents hold each value.</summary>
 internal sealed class KeyIndex<T, TKey>(DocumentKey<T, TKey> key) : IDocumentIndex<T>
     where T : class, IDocument
     where TKey : notnull
 {
-    // Few documents share a key, a club's members at most, so a list is as quick as a set and smaller.
-    private readonly Dictionary<TKey, List<long>> idsByKey = new(key.Comparer);
-    private readonly Dictionary<long, TKey[]> keysById = [];
+    private readonly Dictionary<object, int> counts = [];
 
-    public IReadOnlyList<long> IdsOf(TKey value) => idsByKey.TryGetValue(value, out List<long>? ids) ? ids : [];
+    public IIndexDefinition Definition => key;
 
-    public bool Has(long id, TKey value) => keysById.TryGetValue(id, out TKey[]? keys) && keys.Contains(value, key.Comparer);
+    public bool IsKeptInMemory => key.IsCounted;
 
-    public void Build(IEnumerable<(long Id, T Document)> stored)
+    public object[] ValuesOf(T document) => key.ValuesOf(document);
+
+    /// <summary>Stored documents that hold a value; only for a counted key.</summary>
+    public int CountOf(object value) => counts.GetValueOrDefault(value);
+
+    public string LoadQuery =>
+        "SELECT value, count(*) FROM document_keys WHERE kind = $kind AND name = $name GROUP BY value";
+
+    public void Load(SqliteDataReader stored)
     {
-        foreach ((long id, T document) in stored)
-            Put(id, document);
+        while (stored.Read())
+            counts[stored.GetValue(0)] = stored.GetInt32(1);
     }
 
-    public void Put(long id, T? document)
+    public void Apply(long id, IReadOnlyCollection<object> before, IReadOnlyCollection<object> after)
     {
-        if (keysById.Remove(id, out TKey[]? earlier))
+        foreach (object value in before.Except(after))
         {
-            foreach (TKey value in earlier)
-            {
-                List<long> ids = idsByKey[value];
-                ids.Remove(id);
-                if (ids.Count == 0)
-                    idsByKey.Remove(value);
-            }
+            if (--counts[value] == 0)
+                counts.Remove(value);
         }
 
-        TKey[] keys = document is null ? [] : key.KeysOf(document);
-        if (keys.Length == 0)
-            return;
-
-        keysById[id] = keys;
-        foreach (TKey value in keys)
-        {
-            if (!idsByKey.TryGetValue(value, out List<long>? ids))
-                idsByKey[value] = ids = [];
-            ids.Add(id);
-        }
+        foreach (object value in after.Except(before))
+            counts[value] = counts.GetValueOrDefault(value) + 1;
     }
 }
 
-/// <summary>The keys of the stored documents in order, to count those below a key by halving.</summary>
-internal sealed class OrderIndex<T, TKey>(DocumentOrder<T, TKey> order) : IDocumentIndex<T>
+/// <summary>The stored documents in an order, sixteen bytes each, to count those before a place by halving.</summary>
+internal sealed class OrderIndex<T>(DocumentOrder<T> order) : IDocumentIndex<T>
     where T : class, IDocument
 {
-    private readonly List<TKey> sorted = [];
-    private readonly Dictionary<long, TKey> keyById = [];
+    private readonly List<(long Key, long Id)> sorted = [];
 
-    /// <summary>Stored documents whose key comes before this one.</summary>
-    public int CountBelow(TKey key) => LowerBound(key);
+    public IIndexDefinition Definition => order;
 
-    public bool TryGetKey(long id, out TKey key) => keyById.TryGetValue(id, out key!);
+    public bool IsKeptInMemory => true;
 
-    // Sorted once: inserting one at a time would move the list's tail for each.
-    public void Build(IEnumerable<(long Id, T Document)> stored)
-    {
-        foreach ((long id, T document) in stored)
-            keyById[id] = order.KeyOf(document);
+    public int Count => sorted.Count;
 
-        sorted.AddRange(keyById.Values);
-        sorted.Sort(order.Comparer);
-    }
+    public (long Key, long Id) this[int place] => sorted[place];
 
-    public void Put(long id, T? document)
-    {
-        if (keyById.Remove(id, out TKey? earlier))
-            sorted.RemoveAt(LowerBound(earlier));
+    public object[] ValuesOf(T document) => order.ValuesOf(document);
 
-        if (document is null)
-            return;
+    public long? KeyOf(T document) => order.KeyOf(document);
 
-        TKey key = order.KeyOf(document);
-        keyById[id] = key;
-        sorted.Insert(LowerBound(key), key);
-    }
-
-    /// <summary>The first place whose key is not below this one; any equal key stands for any other.</summary>
-    private int LowerBound(TKey key)
+    /// <summary>Stored documents that come before this place: a lower key, or the same key and a lower id.</summary>
+    public int CountBefore(long key, long id)
     {
         int low = 0;
         int high = sorted.Count;
         while (low < high)
         {
             int middle = (low + high) / 2;
-            if (order.Comparer.Compare(sorted[middle], key) < 0)
+            if (sorted[middle].CompareTo((key, id)) < 0)
                 low = middle + 1;
             else
                 high = middle;
         }
 
         return low;
+    }
+
+    // The file hands them over in order already.
+    public string LoadQuery =>
+        "SELECT value, id FROM document_keys WHERE kind = $kind AND name = $name ORDER BY value, id";
+
+    public void Load(SqliteDataReader stored)
+    {
+        while (stored.Read())
+            sorted.Add((stored.GetInt64(0), stored.GetInt64(1)));
+    }
+
+    public void Apply(long id, IReadOnlyCollection<object> before, IReadOnlyCollection<object> after)
+    {
+        foreach (long key in before.Cast<long>())
+            sorted.RemoveAt(CountBefore(key, id));
+
+        foreach (long key in after.Cast<long>())
+            sorted.Insert(CountBefore(key, id), (key, id));
     }
 }

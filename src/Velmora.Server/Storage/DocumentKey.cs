@@ -1,29 +1,85 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Server.Storage;
 
-/// <summary>
-/// A way to find documents by what they hold, without reading every one: a key that each document yields, none, one or
-/// several. Declare it once, as a static field. Each set keeps its own index for it, which the commit keeps up to date.
-/// </summary>
-public sealed class DocumentKey<T, TKey>(Func<T, IEnumerable<TKey>> keysOf, IEqualityComparer<TKey>? comparer = null)
-    where T : class, IDocument
-    where TKey : notnull
+/// <summary>What a set needs of a key or an order, whatever the types of its values.</summary>
+internal interface IIndexDefinition
 {
-    public IEqualityComparer<TKey> Comparer { get; } = comparer ?? EqualityComparer<TKey>.Default;
+    /// <summary>Stored with the values, so that a key whose meaning changes needs a new name.</summary>
+    string Name { get; }
 
-    /// <summary>The keys of a document as it stands, each once.</summary>
-    internal TKey[] KeysOf(T document) => [.. keysOf(document).Distinct(Comparer)];
-
-    internal bool Holds(T document, TKey key) => keysOf(document).Contains(key, Comparer);
+    Type DocumentType { get; }
 }
 
 /// <summary>
-/// An order of all documents of a set by a key of each, to count those that come before a place in it. Declare it once,
-/// as a static field. Each set keeps its own order for it, which the commit keeps up to date.
+/// A way to find documents by what they hold, without reading every one: a key that each document yields, none, one or
+/// several. Declare it once, as a static field. The file keeps its values beside the documents, written in the same
+/// transaction, so a look-up reads the few documents that hold a value and no others.
 /// </summary>
-public sealed class DocumentOrder<T, TKey>(Func<T, TKey> keyOf, IComparer<TKey> comparer)
+/// <remarks>
+/// Values are compared exactly, so a key that ignores letter case yields its values in one case, and its look-ups ask in
+/// that case too. The values are stored under <paramref name="name"/>: when what the key yields changes, give it a new
+/// name, and a file of an earlier version builds it anew when it is opened.
+/// </remarks>
+/// <param name="isCounted">
+/// Keeps how many documents hold each value in memory, a few bytes a value, for keys whose counts are asked for a whole
+/// list at a time (the members of each club).
+/// </param>
+public sealed class DocumentKey<T, TKey>(string name, Func<T, IEnumerable<TKey>> keysOf, bool isCounted = false)
+    : IIndexDefinition
+    where T : class, IDocument
+    where TKey : notnull
+{
+    /// <summary>Between the parts of a value made of several, such as a platform and its user id.</summary>
+    private const char PartSeparator = '\u001F';
+
+    public string Name { get; } = name;
+
+    public bool IsCounted { get; } = isCounted;
+
+    Type IIndexDefinition.DocumentType => typeof(T);
+
+    /// <summary>A value as the file holds it: a whole number, or a text.</summary>
+    internal static object Stored(TKey value) => value switch
+    {
+        string text => text,
+        ITuple parts => string.Join(PartSeparator, Enumerable.Range(0, parts.Length).Select(index => Part(parts[index]))),
+        _ => Number(value),
+    };
+
+    /// <summary>The values of a document as it stands, each once, as the file holds them.</summary>
+    internal object[] ValuesOf(T document) => [.. keysOf(document).Select(Stored).Distinct()];
+
+    private static string Part(object? part) => part switch
+    {
+        string text => text,
+        null => "",
+        _ => Number(part).ToString(CultureInfo.InvariantCulture),
+    };
+
+    private static long Number(object value) => value switch
+    {
+        bool flag => flag ? 1 : 0,
+        Enum member => Convert.ToInt64(member, CultureInfo.InvariantCulture),
+        _ => Convert.ToInt64(value, CultureInfo.InvariantCulture),
+    };
+}
+
+/// <summary>
+/// An order of documents by a whole number of each, and among equals by id, to count those that come before a place in
+/// it and to walk it from the front. A document whose key is null has no place. Declare it once, as a static field. The
+/// file keeps the keys beside the documents; a set holds the order in memory, sixteen bytes a document.
+/// </summary>
+/// <remarks>The keys are stored under <paramref name="name"/>: when what they mean changes, give it a new name.</remarks>
+public sealed class DocumentOrder<T>(string name, Func<T, long?> keyOf) : IIndexDefinition
     where T : class, IDocument
 {
-    public IComparer<TKey> Comparer { get; } = comparer;
+    public string Name { get; } = name;
 
-    internal TKey KeyOf(T document) => keyOf(document);
+    Type IIndexDefinition.DocumentType => typeof(T);
+
+    internal object[] ValuesOf(T document) => keyOf(document) is { } key ? [key] : [];
+
+    internal long? KeyOf(T document) => keyOf(document);
 }

@@ -3,16 +3,15 @@ namespace Velmora.Server.Storage;
 /// <summary>What the database needs of a set of documents, whatever their type.</summary>
 internal interface IDocumentSet
 {
-    /// <summary>The documents that differ from what is stored.</summary>
-    IEnumerable<DocumentChange> FindChanges();
-
-    /// <summary>Takes a change as stored.</summary>
-    void Accept(DocumentChange change);
+    /// <summary>
+    /// Writes the documents that differ from what is stored, and their keys, inside a transaction that is not yet
+    /// committed; returns what the set must take into memory once it is, or null when nothing differed.
+    /// </summary>
+    Action? Write();
 
     /// <summary>Ends the transaction: the next one starts from what is stored.</summary>
     void Forget();
 
-    /// <summary>Reads every stored document, to be sure that each one can be read.</summary>
-    /// <exception cref="DamagedDataException">One cannot.</exception>
-    void ReadAll();
+    /// <summary>Makes keys and orders ready, building those that the file lacks from the stored documents.</summary>
+    void Prepare(IReadOnlyList<IIndexDefinition> definitions);
 }

@@ -101,7 +101,8 @@ public sealed class ClubTests : IDisposable
     public void RecommendationsAndSearchesListOpenClubsAndLeaveTheOwnOneOut()
     {
         long own = Found();
-        server.Local.Run(world => world.Clubs.All.Single(club => club.Name == "SunnyMeadow").IsSecret = true);
+        long secret = ClubNamed("SunnyMeadow").Id;
+        server.Local.Run(world => world.Clubs.Find(secret)!.IsSecret = true);
 
         founder.Send(Command.C_RECOMMAND_CLUB);
         Packet recommended = founder.Expect(Command.S_RECOMMAND_CLUB);

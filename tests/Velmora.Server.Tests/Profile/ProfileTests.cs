@@ -154,6 +154,20 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(new Row(client.Id, "Hero1001", "", 0, 9000, 14, 1, 101), AskForRanking().Own);
     }
 
+    // Its place in the build is where its trophies were then, which must not stand ahead of it.
+    [Fact]
+    public void APlayerWhoseTrophiesFellSinceTheBuildIsRankedByThemNowTheFirstTimeItAsks()
+    {
+        server.Local.Edit(client.Id, player => player.AddTrophies(9000));
+        server.Pass(server.Options.RankingInterval);
+        TestClient other = server.LogIn("other device");
+        Assert.Equal(client.Id, AskForRanking(other).Rows[0].Id);
+
+        server.Local.Edit(client.Id, player => player.AddTrophies(-9000));
+        // Behind all hundred computer players, as before it had any.
+        Assert.Equal((0, 101), (AskForRanking().Own.Trophies, AskForRanking().Own.Rank));
+    }
+
     // A wall clock set back an hour would otherwise keep the old ranking for an hour and an interval.
     [Fact]
     public void TheRankingIsBuiltAgainAfterAnIntervalWhenTheWallClockIsSetBack()

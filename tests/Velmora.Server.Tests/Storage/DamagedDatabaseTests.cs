@@ -1,11 +1,15 @@
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
+using Velmora.Server.Rewards;
 using Velmora.Server.Storage;
 using Velmora.Testing;
 
 namespace Velmora.Server.Tests.Storage;
 
-/// <summary>A data folder whose database was damaged while no server ran: the start stops, and the file stays as it is.</summary>
+/// <summary>
+/// A data folder whose database was damaged while no server ran: the start, or what reads the damage, stops, and the file
+/// stays as it is.
+/// </summary>
 public sealed class DamagedDatabaseTests : IDisposable
 {
     /// <summary>SQLite's page size, unless a file says otherwise.</summary>
@@ -73,46 +77,89 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.StartsWith($"the database {DatabasePath} is damaged, and was left as it is: ", StartFails().Message);
     }
 
-    // Coupons are read only when one is redeemed, so their record stops the start only because every kind is read.
+    // Documents are read when they are used, so a record that cannot be read stops what reads it, and names itself. A
+    // file of an earlier version, which holds no keys yet, has its keys built at the start from every document of the
+    // kinds that have keys: then the start is what stops.
     [Theory]
     [InlineData("Account", "cut short")]
     [InlineData("Club", "null")]
     [InlineData("Account", "a text for a number")]
     [InlineData("UsedCoupons", "null")]
-    public void ARecordThatCannotBeReadStopsTheStartAndIsNamed(string kind, string damage)
+    public void ARecordThatCannotBeReadStopsWhatReadsItAndIsNamed(string kind, string damage)
     {
-        long id;
-        using (var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false"))
+        (long id, string spoilt) = Spoil(kind, damage);
+        string named = $"the record {kind} {id} in {DatabasePath} cannot be read, and the file was left as it is: ";
+        using (LocalServer server = LocalServer.Start(options))
         {
-            connection.Open();
-            using var seed = new SqliteCommand(
-                """
-                INSERT INTO documents SELECT $kind, 1, '{"Id": 1}'
-                WHERE NOT EXISTS (SELECT 1 FROM documents WHERE kind = $kind)
-                """,
-                connection);
-            seed.Parameters.AddWithValue("$kind", kind);
-            seed.ExecuteNonQuery();
-            using var first = new SqliteCommand(
-                "SELECT id, json FROM documents WHERE kind = $kind ORDER BY id LIMIT 1", connection);
-            first.Parameters.AddWithValue("$kind", kind);
-            using SqliteDataReader reader = first.ExecuteReader();
-            Assert.True(reader.Read());
-            (id, string json) = (reader.GetInt64(0), reader.GetString(1));
-            using var spoil = new SqliteCommand("UPDATE documents SET json = $json WHERE kind = $kind AND id = $id", connection);
-            spoil.Parameters.AddWithValue("$kind", kind);
-            spoil.Parameters.AddWithValue("$id", id);
-            spoil.Parameters.AddWithValue("$json", damage switch
+            var failure = Assert.Throws<DamagedDataException>(() => server.Run(world => kind switch
             {
-                "cut short" => json[..40],
-                "null" => "null",
-                _ => """{"Id": "one"}""",
-            });
-            Assert.Equal(1, spoil.ExecuteNonQuery());
+                "Account" => world.Accounts.Find(id),
+                "Club" => world.Clubs.Find(id),
+                _ => (IDocument?)world.Database.Set<UsedCoupons>().Find(id),
+            }));
+            Assert.StartsWith(named, failure.Message);
+            Assert.DoesNotContain('\n', failure.Message);
         }
 
-        Assert.StartsWith($"the record {kind} {id} in {DatabasePath} cannot be read, and the file was left as it is: ",
-            StartFails().Message);
+        Assert.Equal(spoilt, Execute($"SELECT json FROM documents WHERE kind = '{kind}' AND id = {id}"));
+        // The start adds the tables of keys to such a file, and leaves the documents as they are.
+        Execute("DROP TABLE document_keys; DROP TABLE document_indexes");
+        if (kind == "UsedCoupons")
+        {
+            LocalServer.Start(options).Dispose();
+        }
+        else
+        {
+            var failure = Assert.Throws<DamagedDataException>(() => LocalServer.Start(options).Dispose());
+            Assert.StartsWith(named, failure.Message);
+        }
+
+        Assert.Equal(spoilt, Execute($"SELECT json FROM documents WHERE kind = '{kind}' AND id = {id}"));
+    }
+
+    /// <summary>Spoils the first record of a kind, made first when there is none; returns its id and its text now.</summary>
+    private (long Id, string Json) Spoil(string kind, string damage)
+    {
+        using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false");
+        connection.Open();
+        using var seed = new SqliteCommand(
+            """
+            INSERT INTO documents SELECT $kind, 1, '{"Id": 1}'
+            WHERE NOT EXISTS (SELECT 1 FROM documents WHERE kind = $kind)
+            """,
+            connection);
+        seed.Parameters.AddWithValue("$kind", kind);
+        seed.ExecuteNonQuery();
+        using var first = new SqliteCommand("SELECT id, json FROM documents WHERE kind = $kind ORDER BY id LIMIT 1", connection);
+        first.Parameters.AddWithValue("$kind", kind);
+        long id;
+        string json;
+        using (SqliteDataReader reader = first.ExecuteReader())
+        {
+            Assert.True(reader.Read());
+            (id, json) = (reader.GetInt64(0), reader.GetString(1));
+        }
+
+        string spoilt = damage switch
+        {
+            "cut short" => json[..40],
+            "null" => "null",
+            _ => """{"Id": "one"}""",
+        };
+        using var spoil = new SqliteCommand("UPDATE documents SET json = $json WHERE kind = $kind AND id = $id", connection);
+        spoil.Parameters.AddWithValue("$kind", kind);
+        spoil.Parameters.AddWithValue("$id", id);
+        spoil.Parameters.AddWithValue("$json", spoilt);
+        Assert.Equal(1, spoil.ExecuteNonQuery());
+        return (id, spoilt);
+    }
+
+    private string? Execute(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=false");
+        connection.Open();
+        using var command = new SqliteCommand(sql, connection);
+        return command.ExecuteScalar() as string;
     }
 
     private DamagedDataException StartFails()
