@@ -70,7 +70,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         Refusal.Unless(MemberCount(club.Id) < MaxMembers, ErrorCode.CLUB_MEMBER_FULL);
         Pace(clubChanges, request, TooManyChangesText);
 
-        Account[] others = [.. MembersOf(club.Id)];
+        long[] others = Online(club.Id);
         Enter(account, club, ClubMemberType.member);
         ClubChatLine notice = ClubChatLine.Notice("CLUB_MEMBER_JOIN", account.NickName, World.Now);
         club.Say(notice);
@@ -81,7 +81,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
             .Milliseconds(account.ClubJoinedAt);
 
         // The newcomer reads the notice in the history; the others are told.
-        foreach (long other in others.Select(member => member.Id).Where(World.Sessions.ContainsKey))
+        foreach (long other in others)
         {
             World.Tell(other, Command.S_NOTIFY_JOIN_CLUB).Record(
                 new ClubRecords.Seat(account, BattleOf(account.Id, other)), ClubRecords.Member);
@@ -221,10 +221,12 @@ public sealed partial class ClubFeature(World world) : Feature(world)
 
     private int MemberCount(long clubSrl) => World.Accounts.CountBy(Members, clubSrl);
 
-    /// <summary>The members, editable, as this reader sees them.</summary>
+    /// <summary>
+    /// The members as this reader sees them, from copies for reading: a roster takes no member's account, so showing a
+    /// club reads each member once and stores none.
+    /// </summary>
     private ClubRecords.Roster Roster(Club club, Player reader) => new(club,
-        [.. MembersOf(club.Id).Select(
-            member => new ClubRecords.Seat(World.Player(member.Id).Account, BattleOf(member.Id, reader.Id)))]);
+        [.. MembersOf(club.Id).Select(member => new ClubRecords.Seat(member, BattleOf(member.Id, reader.Id)))]);
 
     /// <summary>The ids of the members online, to be told with <see cref="World.Tell"/>.</summary>
     private long[] Online(long clubSrl) => clubSrl == 0

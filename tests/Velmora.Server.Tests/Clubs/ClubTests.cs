@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Brevane.Network;
+using Microsoft.Data.Sqlite;
 using Velmora.Server.Battle;
 using Velmora.Server.Clubs;
 
@@ -138,6 +140,28 @@ public sealed class ClubTests : IDisposable
 
         stranger.Send(Command.C_GET_CLUB_INFO, 9999L);
         stranger.Expect(Command.S_GET_CLUB_INFO, ErrorCode.InternalServerError).End();
+    }
+
+    // A member's account as an earlier version wrote it reads the same, but is not written the same: a request that
+    // took it would store it anew. Reading the members for a roster takes none of them.
+    [Theory]
+    [InlineData(Command.C_GET_CLUB_INFO)]
+    [InlineData(Command.C_JOIN_CLUB)]
+    public void AClubsMembersAreReadForItsRosterAndLeftAsTheyAreStored(Command request)
+    {
+        long own = Found();
+        TestClient member = Joined(own, "member");
+        string earlier = JsonNode.Parse(StoredAccount(member.Id))!.ToJsonString(new() { WriteIndented = true });
+        StoredAccount(member.Id, earlier);
+        TestClient visitor = server.LogIn("visitor");
+
+        visitor.Send(request, own);
+        Packet reply = visitor.Expect(request == Command.C_GET_CLUB_INFO ? Command.S_GET_CLUB_INFO : Command.S_JOIN_CLUB);
+        Assert.False(reply.ReadBoolean());
+        Assert.Equal(own, reply.ReadInt64());
+        SkipToMembers(reply);
+        Assert.Contains((member.Id, ClubMemberType.member), reply.List(Member));
+        Assert.Equal(earlier, StoredAccount(member.Id));
     }
 
     [Fact]
@@ -476,6 +500,20 @@ public sealed class ClubTests : IDisposable
         founder.Send(Command.C_CREATE_CLUB, "Owls", "", Mark);
         founder.Take();
         return founder.Account.ClubSrl;
+    }
+
+    /// <summary>An account's text in the file, or, with a text, that text put there in its place.</summary>
+    private string StoredAccount(long id, string? json = null)
+    {
+        string file = Path.Combine(server.Options.DataDirectory, "velmora.db");
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=false");
+        connection.Open();
+        using var command = new SqliteCommand(json is null
+            ? "SELECT json FROM documents WHERE kind = 'Account' AND id = $id"
+            : "UPDATE documents SET json = $json WHERE kind = 'Account' AND id = $id", connection);
+        command.Parameters.AddWithValue("$id", id);
+        command.Parameters.AddWithValue("$json", json ?? "");
+        return command.ExecuteScalar() as string ?? json!;
     }
 
     private TestClient Joined(long club, string device)
