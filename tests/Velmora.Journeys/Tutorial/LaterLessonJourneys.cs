@@ -56,6 +56,9 @@ public sealed class LaterLessonJourneys
         game.Wait(0.5);
         game.Picture($"tutorial-counted-records-{suffix}");
         Assert.Single(game.Find<BattleRecordTab>().Rows);
+
+        // The history names the computer as the battle did, in the player's language.
+        Assert.Equal(GameStaticData.StringTable["UI_SKELETON"], game.Label("EnemyNickNameLabel"));
         game.Escape();
         game.Until(() => !game.Has("SimpleUserInfoPopup"));
 

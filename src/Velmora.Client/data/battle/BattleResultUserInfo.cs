@@ -26,5 +26,9 @@ public sealed class BattleResultUserInfo : PacketDeserializable
         CurrentTrophy = packet.ReadInt16();
         BattleCardList = packet.ReadPresentList<CardInfo>();
         IsLeftUser = packet.ReadBoolean();
+
+        // Training is left out of the history, so a computer in it is the lessons' Skeleton: named as the battle named it.
+        if (UserId == 0)
+            NickName = GameStaticData.StringTable["UI_SKELETON"];
     }
 }
