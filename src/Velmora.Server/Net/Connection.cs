@@ -43,6 +43,9 @@ public sealed class Connection : IOccupant
     private long? noticeWrittenAt;
     private int noticesUnwritten;
     private int servedThisStep;
+
+    /// <summary>The server's time that serving it has cost lately, in the clock's ticks; halved now and then.</summary>
+    internal long RecentCost { get; private set; }
     private bool isReleased;
 
     internal Connection(Socket socket, Traffic traffic, ServerLog log, TimeProvider clock, ConnectionLimits limits)
@@ -192,6 +195,10 @@ public sealed class Connection : IOccupant
 
         return false;
     }
+
+    internal void AddCost(long ticks) => RecentCost += ticks;
+
+    internal void HalveCost() => RecentCost /= 2;
 
     /// <summary>Ends this connection's part of a step: its deadlines, read at the listener's one reading of the clock.</summary>
     internal void EndStep(long now)

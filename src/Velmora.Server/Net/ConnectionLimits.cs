@@ -45,6 +45,12 @@ public sealed record ConnectionLimits
     /// </summary>
     public TimeSpan TimePerStep { get; init; } = TimeSpan.FromMilliseconds(10);
 
+    /// <summary>
+    /// How long the time that a connection has cost counts in full before it counts half: those that have cost least
+    /// lately are served first in a step.
+    /// </summary>
+    public TimeSpan CostHalfLife { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>Bytes of replies that a client has not taken, beyond which it is closed at once.</summary>
     public int UnsentBytes { get; init; } = 8 * 1024 * 1024;
 

@@ -27,6 +27,9 @@ public sealed class Listener : IDisposable
     /// <summary>Where the turns of the next step begin: where this step's time ran out.</summary>
     private int firstTurn;
 
+    /// <summary>When the time that the connections have lately cost was last halved.</summary>
+    private long costHalvedAt;
+
     /// <summary>Listens on a port that the system picks: clients are told it, and never have to know it.</summary>
     public Listener(IPAddress address, Traffic traffic, ServerLog log, TimeProvider clock, ConnectionLimits limits)
     {
@@ -100,30 +103,62 @@ public sealed class Listener : IDisposable
     {
         int count = connections.Count;
         long startedAt = clock.GetTimestamp();
+        HalveCosts(startedAt);
         turns.Clear();
         for (int offset = 0; offset < count; offset++)
             turns.Add((firstTurn + offset) % count);
 
-        // At least one turn, so that a step always gets somewhere, however slow its clock.
+        // Those that have cost least lately go first, so that a request that costs little never waits behind a crowd
+        // of costly ones; among equals, the turns go round from where the last step stopped.
+        turns.Sort((one, other) => connections[one].RecentCost != connections[other].RecentCost
+            ? connections[one].RecentCost.CompareTo(connections[other].RecentCost)
+            : Offset(one).CompareTo(Offset(other)));
+
+        // At least one turn, so that a step always gets somewhere, however slow its clock. What a frame costs is the time
+        // until the next turn begins; a turn that found nothing to serve costs its connection nothing.
         bool isFirst = true;
+        Connection? served = null;
+        long servedSince = startedAt;
         while (turns.Count > 0)
         {
             int kept = 0;
             for (int turn = 0; turn < turns.Count; turn++)
             {
-                if (!isFirst && clock.GetElapsedTime(startedAt) >= limits.TimePerStep)
+                long now = clock.GetTimestamp();
+                served?.AddCost(now - servedSince);
+                served = null;
+                if (!isFirst && clock.GetElapsedTime(startedAt, now) >= limits.TimePerStep)
                 {
                     firstTurn = turns[turn];
                     return;
                 }
 
                 isFirst = false;
-                if (connections[turns[turn]].ServeFrame())
+                Connection connection = connections[turns[turn]];
+                if (connection.ServeFrame())
+                {
+                    (served, servedSince) = (connection, now);
                     turns[kept++] = turns[turn];
+                }
             }
 
             turns.RemoveRange(kept, turns.Count - kept);
         }
+
+        served?.AddCost(clock.GetTimestamp() - servedSince);
+
+        int Offset(int place) => (place - firstTurn + count) % count;
+    }
+
+    /// <summary>Halves what every connection has cost, once each <see cref="ConnectionLimits.CostHalfLife"/>.</summary>
+    private void HalveCosts(long now)
+    {
+        if (clock.GetElapsedTime(costHalvedAt, now) < limits.CostHalfLife)
+            return;
+
+        costHalvedAt = now;
+        foreach (Connection connection in connections)
+            connection.HalveCost();
     }
 
     /// <summary>Takes one waiting client; false when none can be taken in this step.</summary>

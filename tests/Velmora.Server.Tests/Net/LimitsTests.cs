@@ -332,6 +332,38 @@ public sealed class LimitsTests
         Assert.All(pumps, pump => Assert.Equal(Enumerable.Repeat(Command.S_PING, pings), pump.Take()));
     }
 
+    // A crowd whose every turn costs the server more than a step holds goes round more slowly than a step comes: whoever
+    // has cost least lately goes first, so a bystander is not kept waiting for the round to come to it.
+    [Fact]
+    public void ABystanderIsAnsweredInTheNextStepHoweverLongTheRoundOfABusyCrowd()
+    {
+        const int busy = 100;
+        const int pings = 32;
+        using var server = new TestServer();
+        TestClient[] pumps = [.. Enumerable.Range(0, busy)
+            .Select(pump => server.LogIn($"pump {pump}", from: new IPAddress([127, 0, 3, (byte)(1 + (pump / 8))])))];
+        TestClient bystander = server.LogIn("bystander", from: Other);
+
+        server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(0.1);
+        foreach (TestClient pump in pumps)
+            pump.Queue([.. Enumerable.Repeat(pump.Frame(Command.C_PING, 0L), pings).SelectMany(frame => frame)]);
+        // Long enough for each of the crowd to have cost more than the bystander's sign-in did.
+        for (int step = 0; step < 30; step++)
+            server.Local.Step();
+
+        for (int ask = 0; ask < 3; ask++)
+        {
+            long heard = bystander.Served;
+            bystander.Queue(bystander.Frame(Command.C_PING, 0L));
+            server.Local.Step();
+            Assert.True(bystander.Served > heard, $"the bystander's ping {ask + 1} waited behind {busy} busy connections");
+        }
+
+        server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
+        Assert.Equal(Enumerable.Repeat(Command.S_PING, 3), bystander.Take());
+        Assert.True(pumps.Sum(pump => pump.Served) < busy * pings, "the crowd was served whole before the bystander asked");
+    }
+
     [Fact]
     public void AClientThatDoesNotReadIsReadNoFurtherAndClosedWhenItsRepliesPassTheCap()
     {
