@@ -95,9 +95,9 @@ public sealed class Listener : IDisposable
 
     /// <summary>
     /// One frame of each connection that has one, round after round, until none has more or the step's time is spent.
-    /// So a step is as long whether one connection is busy or hundreds are, and one that is not reached in this step is
-    /// the first to be served in the next: a bystander's request waits for one frame of each busy connection at most,
-    /// never for all that they have sent.
+    /// So a step is as long whether one connection is busy or hundreds are. Each step begins with those that have cost
+    /// least lately, and among equals with the first not reached in the last: a bystander's request waits neither for
+    /// all that the busy ones have sent nor behind their costly frames.
     /// </summary>
     private void ServeInTurns()
     {
