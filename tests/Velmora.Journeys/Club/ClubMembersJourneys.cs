@@ -112,8 +112,9 @@ public sealed class ClubMembersJourneys
 
         // A first blow to the member's castle, as the battle server tells it.
         var castle = new BattlePlay(game).Context.Objects.OfType<BattleCastleObject>().First(point => point.IsAllyUnit);
+        short hitPoints = (short)(castle.MaxHP - 50);
         BattlePlay.Receive(
-            BattleCommand.S_BATTLE_DAMAGED, 99_000, castle.BattleSrl, (short)50, (short)(castle.MaxHP - 50), (byte)DamageType.Damage);
+            BattleCommand.S_BATTLE_DAMAGED, 99_000, castle.BattleSrl, (short)50, hitPoints, (byte)DamageType.Damage);
         game.Until(() => game.Shows(warning[0]));
         game.Wait(0.2);
         game.Picture("club-watching-castle-attacked" + suffix);
