@@ -77,6 +77,24 @@ public sealed class UnloadTests : EngineTest
         AssertSamePixels(first, second);
     }
 
+    [Fact]
+    public void AModelHeldThroughAFieldOfABaseClassKeepsItsPictures()
+    {
+        var posed = new SceneObject("Posed");
+        var data = Pose(posed, "spare", new Vec2(0, -500)).Data;
+        Step();
+        Snapshot.Take().Dispose();
+
+        // Once its object is gone, only the private field of the keeper's base class holds the model.
+        new SceneObject("Keeper").Add(new SpareKeeper()).Keep(data);
+        posed.Destroy();
+        Step();
+        Content.UnloadUnused();
+
+        Assert.True(Content.FindPicture("parts/spare")!.IsLoaded);
+        Assert.Same(data, ModelData.Find(Content.Library, "spare"));
+    }
+
     private static SkeletalModel Show()
     {
         var root = new SceneObject("Kept");
@@ -126,6 +144,16 @@ public sealed class UnloadTests : EngineTest
           <rect width="{side}" height="{side}" fill="#{color}"/>
         </svg>
         """;
+
+    /// <summary>Keeps a model to show later, in a field that the classes derived from it do not see.</summary>
+    private abstract class ModelKeeper : Behaviour
+    {
+        private ModelData? kept;
+
+        public void Keep(ModelData? model) => kept = model;
+    }
+
+    private sealed class SpareKeeper : ModelKeeper;
 
     /// <summary>Keeps pictures to show later, as a page of pictures does.</summary>
     private sealed class Album : Behaviour

@@ -48,7 +48,7 @@ public sealed class BattlePlay(Journey game)
     public static float BarY(int floor) => FloorY(floor) - 165;
 
     /// <summary>
-    /// Hands the client a message that the server would not send just now. Its fields are flags, bytes and ints.
+    /// Hands the client a message that the server would not send just now. Its fields are flags, bytes, shorts and ints.
     /// </summary>
     public static void Receive(BattleCommand command, params object[] fields)
     {
@@ -61,6 +61,7 @@ public sealed class BattlePlay(Journey game)
             {
                 case bool flag: writer.Write(flag); break;
                 case byte small: writer.Write(small); break;
+                case short middling: writer.Write(middling); break;
                 default: writer.Write((int)field); break;
             }
         }

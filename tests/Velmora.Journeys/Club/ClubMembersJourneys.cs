@@ -1,3 +1,5 @@
+using Assets.Scripts.BattleScene;
+using Velmora.Protocol;
 using Velmora.Server.Clubs;
 
 namespace Velmora.Journeys;
@@ -82,10 +84,13 @@ public sealed class ClubMembersJourneys
         Assert.Equal(0, game.Server.Account(friendId).ClubSrl);
     }
 
-    [IsolatedFact]
-    public void AMemberWatchesAComputerMembersBattle()
+    // The member's side is the watcher's own, and the warnings of its castle speak to a watcher as to a player.
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "", new[] { "Our king's castle is under attack!", "Our castle has fallen." })]
+    [InlineData(SystemLanguage.Korean, "-ko", new[] { "아군 왕의 성이 공격받고 있습니다!", "성이 무너졌습니다." })]
+    public void AMemberWatchesAComputerMembersBattle(SystemLanguage language, string suffix, string[] warning)
     {
-        var game = Journey.OnTitle();
+        var game = Journey.OnTitle(language);
         long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "OakHollow").Id);
         game.EnterLobby(
             player => (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.member));
@@ -95,15 +100,28 @@ public sealed class ClubMembersJourneys
         SceneObject watch = game.ScrollTo(
             Scene.FindAll<MyClubUserInfoModel>().First(row => row.WatchBattleButton.Object.Active).WatchBattleButton.Object);
         game.Wait(0.5);
-        game.Picture("club-member-in-battle");
+        game.Picture("club-member-in-battle" + suffix);
 
         game.Tap(watch);
-        game.Until(() => game.Shows("Watch this member's battle?"));
+        game.Until(() => game.Shows(GameStaticData.StringTable["POPUP_WATCH_BATTLE"]));
         game.Tap("CommonPopup/Confirm");
         game.UntilScene(GameConst.BattleSceneName);
         game.Until(() => GameVar.UserInfo.BattleInfo.PlayType == Velmora.Protocol.PlayType.Watch);
         game.Wait(3);
-        game.Picture("club-watching");
+        game.Picture("club-watching" + suffix);
+
+        // A first blow to the member's castle, as the battle server tells it.
+        var castle = new BattlePlay(game).Context.Objects.OfType<BattleCastleObject>().First(point => point.IsAllyUnit);
+        short hitPoints = (short)(castle.MaxHP - 50);
+        BattlePlay.Receive(
+            BattleCommand.S_BATTLE_DAMAGED, 99_000, castle.BattleSrl, (short)50, hitPoints, (byte)DamageType.Damage);
+        game.Until(() => game.Shows(warning[0]));
+        game.Wait(0.2);
+        game.Picture("club-watching-castle-attacked" + suffix);
+        BattlePlay.Receive(BattleCommand.S_BATTLE_UNIT_DEAD, 99_500, castle.BattleSrl);
+        game.Until(() => game.Shows(warning[1]));
+        game.Wait(0.2);
+        game.Picture("club-watching-castle-fallen" + suffix);
     }
 
     private static SceneObject RowOf(long userId) =>

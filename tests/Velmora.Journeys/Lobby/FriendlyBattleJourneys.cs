@@ -26,9 +26,10 @@ public sealed class FriendlyBattleJourneys
         game.Wait(5);
         Assert.True(game.Shows("Finding an opponent"));
 
-        // After half a PIN, the first backspace only steps back onto the last digit typed.
+        // A backspace takes back the last digit typed, after half a PIN or a whole one, and the next digit takes its place.
         friend.Do(other => TapInTurn(other, "FriendBattleButton", "Button1v1"));
-        friend.Do(other => TapInTurn(other, "Key0", "Key8", "Backspace", "Key4", "Key2", "Key7", "ConfirmButton"));
+        friend.Do(other => TapInTurn(other, "Key0", "Key8", "Backspace", "Key4", "Key2", "Key8", "Backspace", "Key7"));
+        friend.Do(other => other.Tap("ConfirmButton"));
 
         var match = MatchOf(game);
         Assert.Equal(MatchingType.friend1v1, match.Type);
@@ -48,24 +49,27 @@ public sealed class FriendlyBattleJourneys
         var friend = game.SecondPlayer();
         TapInTurn(game, "FriendBattleButton", "Button1v1");
 
-        // The keys do what the pad's keys do: a backspace after half a PIN steps back onto the last digit typed.
-        Key[] typed = [Key.Digit0, Key.Digit8, Key.Backspace, Key.Digit4, Key.Digit2, Key.Digit7];
+        // The keys do what the pad's keys do: a backspace empties the last digit typed, and the next one takes its place.
+        Key[] typed = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Backspace];
         Array.ForEach(typed, game.PressKey);
         var digits = game.Find<InputPinPopup>().PinLabelList;
-        Assert.Equal(["0", "4", "2", "7"], digits.Select(digit => digit.Text));
+        Assert.Equal(["1", "2", "3", ""], digits.Select(digit => digit.Text));
+        game.Picture($"lobby-pin-backspace-{suffix}");
+        game.PressKey(Key.Digit5);
+        Assert.Equal(["1", "2", "3", "5"], digits.Select(digit => digit.Text));
         game.Picture($"lobby-pin-typed-{suffix}");
 
         // A message that comes up over the pad takes the keys from it, as it takes the touches.
         CommonPopup.CreateOneButton(Utility.PopupParent, "Connection lost.");
         game.Wait(0.3);
         game.PressKey(Key.Digit9);
-        Assert.Equal("7", digits[^1].Text);
+        Assert.Equal("5", digits[^1].Text);
         game.Tap("CommonPopup/Confirm");
         game.Until(() => !game.Has("CommonPopup"));
         game.PressKey(Key.Enter);
         game.Until(() => !game.Has("FriendBattlePopup"));
 
-        friend.Do(other => TapInTurn(other, "FriendBattleButton", "Button1v1", "Key0", "Key4", "Key2", "Key7"));
+        friend.Do(other => TapInTurn(other, "FriendBattleButton", "Button1v1", "Key1", "Key2", "Key3", "Key5"));
         friend.Do(other => other.Tap("ConfirmButton"));
         Assert.Equal(MatchingType.friend1v1, MatchOf(game).Type);
     }

@@ -37,10 +37,16 @@ public sealed class InputPinPopup : PopupBase
         MoveCursor(numberCount + 1);
     }
 
+    /// <summary>
+    /// Empties the last digit typed, and the next digit goes into its place. The places start empty, so a "0" left
+    /// behind would read as a digit typed, and be sent with the PIN.
+    /// </summary>
     public void OnBackspace()
     {
-        PinLabelList[numberCount].Text = "0";
-        MoveCursor(numberCount - 1);
+        // The cursor stands on the last digit typed only when every place is full; otherwise it is just after it.
+        if (PinLabelList[numberCount].Text.Length == 0)
+            MoveCursor(numberCount - 1);
+        PinLabelList[numberCount].Text = "";
     }
 
     public void OnConfirm()

@@ -57,8 +57,13 @@ public sealed class InputCouponPopup : PopupBase
 
     public void OnFieldChanged() => OnChange(InputFiled.Value);
 
+    /// <summary>Sends the code, from the confirm button or from Enter in the field.</summary>
     public void OnConfirm()
     {
+        // Enter does as the button does, and the button is grey while there is no code.
+        if (outputStr.Length == 0)
+            return;
+
         var packet = new Packet(Command.C_SEND_COUPON_CODE);
         packet.Write(outputStr);
         APIServerConnector.Instance.SendPacket(packet);
