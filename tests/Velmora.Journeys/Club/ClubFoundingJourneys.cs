@@ -1,3 +1,6 @@
+using Velmora.Protocol;
+using Velmora.Server.Tables;
+
 namespace Velmora.Journeys;
 
 /// <summary>Founding a club with a mark of one's own, running it, shopping in it and leaving it.</summary>
@@ -99,6 +102,66 @@ public sealed class ClubFoundingJourneys
         Assert.Equal(0, game.Account.ClubSrl);
         game.Wait(0.5);
         game.Picture("club-left");
+    }
+
+    // The test of a name looks at its form; only the server knows that a club has it. Each refusal says why, and the form
+    // keeps what was typed.
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "A club of this name already exists.", "You do not have enough gold.", "")]
+    [InlineData(SystemLanguage.Korean, "같은 이름의 클럽이 이미 있습니다.", "골드가 부족합니다.", "-ko")]
+    public void AFoundingThatTheServerRefusesSaysWhy(SystemLanguage language, string taken, string noGold, string suffix)
+    {
+        var game = Journey.InLobby(language: language);
+        game.Log.Allow(nameof(ErrorCode.InternalServerError));
+        game.Log.Allow(nameof(ErrorCode.GOLD_NOT_ENOUGH));
+        game.Tap("ClubButton");
+        game.Tap("CreateFlag");
+        TestName(game, "OakHollow");
+        game.Tap("MarkButton");
+        game.Find("ClubSelectMarkPopup");
+        game.Tap("SelectButton");
+        game.Tap("CreateButton");
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Until(() => game.Shows(taken));
+        // The server does not know the player's language, so its words come in both.
+        Assert.True(game.Shows("A club of this name already exists.") && game.Shows("같은 이름의 클럽이 이미 있습니다."));
+        game.Wait(0.5);
+        game.Picture("club-name-taken" + suffix);
+        game.Tap("CommonPopup/Confirm");
+        Assert.Equal((0L, 50_000, "OakHollow"), (game.Account.ClubSrl, game.Account.Gold, game.Label("ClubNameInput")));
+
+        // Gold spent elsewhere since the game last heard of it: the server's code is worded by the game.
+        game.Edit(player => player.Account.Items[FixedIds.Gold] = 500);
+        game.Tap("ClubNameInput");
+        for (int i = 0; i < "OakHollow".Length; i++)
+            game.PressKey(Key.Backspace);
+        TestName(game, "Larks");
+        game.Tap("CreateButton");
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Until(() => game.Shows(noGold));
+        game.Wait(0.5);
+        game.Picture("club-found-no-gold" + suffix);
+        game.Tap("CommonPopup/Confirm");
+        Assert.Equal((0L, 500), (game.Account.ClubSrl, game.Account.Gold));
+
+        // A founding that cannot be stored is undone, and the server says so.
+        game.Edit(player => player.Account.Items[FixedIds.Gold] = 50_000);
+        FullDisk.Fill(game);
+        game.Tap("CreateButton");
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Until(() => game.Shows("disk is full") && game.Shows("디스크가 가득 차서"));
+        game.Wait(0.5);
+        game.Picture("club-found-not-stored" + suffix);
+        game.Tap("CommonPopup/Confirm");
+        Assert.Equal((0L, 50_000), (game.Account.ClubSrl, game.Account.Gold));
+        Assert.False(game.Has("MyClubFlag"));
+    }
+
+    private static void TestName(Journey game, string name)
+    {
+        game.Type("ClubNameInput", name);
+        game.Tap("NameCheckButton");
+        game.Tap("CommonPopup/Confirm");
     }
 
     private static SceneObject Tile(Journey game, string imageName) =>
