@@ -29,7 +29,7 @@ public sealed class ClubFoundingJourneys
 
         game.Type("ClubNameInput", "Owls");
         game.Tap("NameCheckButton");
-        game.Until(() => game.Shows("You can use this name."));
+        game.Until(() => game.Shows("You can use this name, unless another club already has it."));
         game.Tap("CommonPopup/Confirm");
 
         game.Tap("MarkButton");
@@ -107,16 +107,24 @@ public sealed class ClubFoundingJourneys
     // The test of a name looks at its form; only the server knows that a club has it. Each refusal says why, and the form
     // keeps what was typed.
     [IsolatedTheory]
-    [InlineData(SystemLanguage.English, "A club of this name already exists.", "You do not have enough gold.", "")]
-    [InlineData(SystemLanguage.Korean, "같은 이름의 클럽이 이미 있습니다.", "골드가 부족합니다.", "-ko")]
-    public void AFoundingThatTheServerRefusesSaysWhy(SystemLanguage language, string taken, string noGold, string suffix)
+    [InlineData(SystemLanguage.English, "unless another club already has it", "A club of this name already exists.",
+        "You do not have enough gold.", "")]
+    [InlineData(SystemLanguage.Korean, "다른 클럽이 이미 쓰고 있지 않다면", "같은 이름의 클럽이 이미 있습니다.", "골드가 부족합니다.",
+        "-ko")]
+    public void AFoundingThatTheServerRefusesSaysWhy(
+        SystemLanguage language, string tested, string taken, string noGold, string suffix)
     {
         var game = Journey.InLobby(language: language);
         game.Log.Allow(nameof(ErrorCode.InternalServerError));
         game.Log.Allow(nameof(ErrorCode.GOLD_NOT_ENOUGH));
         game.Tap("ClubButton");
         game.Tap("CreateFlag");
-        TestName(game, "OakHollow");
+        game.Type("ClubNameInput", "OakHollow");
+        game.Tap("NameCheckButton");
+        game.Until(() => game.Shows(tested));
+        game.Wait(0.5);
+        game.Picture("club-name-tested" + suffix);
+        game.Tap("CommonPopup/Confirm");
         game.Tap("MarkButton");
         game.Find("ClubSelectMarkPopup");
         game.Tap("SelectButton");
