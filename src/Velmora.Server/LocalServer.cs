@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.AspNetCore.Http;
 using Velmora.Server.Core;
 using Velmora.Server.Maintenance;
 using Velmora.Server.Matching;
@@ -43,7 +44,7 @@ public sealed partial class LocalServer : IDisposable
 
             var pack = new GameDataPack(options.ContentDirectory, tables);
             site = new WebSite(options, pack, world.Feature<MaintenanceFeature>(), lobbyListener.Port);
-            HttpServer http = Own(new HttpServer(options.EndPoint, options.Limits, site.Serve, log));
+            HttpServer http = Own(OpenHttp(options, folder.LastPort, site.Serve));
             IPAddress address = options.EndPoint.Address.Equals(IPAddress.Any) ? IPAddress.Loopback : options.EndPoint.Address;
             Url = new Uri($"http://{address}:{http.Port}/");
             folder.Announce(Url);
@@ -53,6 +54,28 @@ public sealed partial class LocalServer : IDisposable
             ReleaseResources();
             throw;
         }
+    }
+
+    /// <summary>
+    /// A server that may take any port takes the one that it had last time when that is free, so that a game which found it
+    /// there, such as a second window, finds it there again on reconnecting after a restart. The client learns the lobby's
+    /// and the battles' ports from its HTTP, so those may change.
+    /// </summary>
+    private HttpServer OpenHttp(ServerOptions options, int? lastPort, RequestDelegate serve)
+    {
+        if (options.EndPoint.Port == 0 && lastPort is { } port)
+        {
+            try
+            {
+                return new HttpServer(new IPEndPoint(options.EndPoint.Address, port), options.Limits, serve, log);
+            }
+            catch (IOException)
+            {
+                log.Info($"The port {port} of the last run is taken; serving on another");
+            }
+        }
+
+        return new HttpServer(options.EndPoint, options.Limits, serve, log);
     }
 
     /// <summary>The root of its HTTP, ending in a slash. A client needs nothing else.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Velmora.Server.Core;
 using Velmora.Server.Storage;
 
@@ -15,6 +17,31 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private const string TooManyChangesText =
         "You have made too many club changes in a short time. Please wait a moment and try again.\n"
         + "짧은 시간에 클럽 변경을 너무 많이 했습니다. 잠시 뒤에 다시 시도해 주세요.";
+
+    // Why a founding is refused; the protocol has codes for a shortage of gold and for a store that failed, not for these.
+    private const string InAClubText =
+        "You are already in a club. Leave it before you found one.\n"
+        + "이미 클럽에 가입되어 있습니다. 클럽을 떠난 뒤에 창설해 주세요.";
+
+    private const string LevelTooLowText =
+        "You can found a club from level {0}.\n"
+        + "클럽은 레벨 {0}부터 창설할 수 있습니다.";
+
+    private const string NameNotAllowedText =
+        "This name cannot be used for a club. Please choose another name.\n"
+        + "이 이름은 클럽 이름으로 쓸 수 없습니다. 다른 이름을 골라 주세요.";
+
+    private const string NameTakenText =
+        "A club of this name already exists. Please choose another name.\n"
+        + "같은 이름의 클럽이 이미 있습니다. 다른 이름을 골라 주세요.";
+
+    private const string IntroduceTooLongText =
+        "The introduction is too long.\n"
+        + "클럽 소개가 너무 깁니다.";
+
+    private const string NoMarkText =
+        "Choose a club mark.\n"
+        + "클럽 마크를 선택하세요.";
 
     private static readonly DocumentKey<Account, long> Members = new(
         "club members", account => account.ClubSrl != 0 ? [account.ClubSrl] : [], isCounted: true);
@@ -50,9 +77,15 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         int markId = request.Body.ReadInt32();
         Account account = request.Account;
 
-        Refusal.Unless(account.ClubSrl == 0 && account.Level >= Tables.Settings[ConfigKey.ClubCreateLimitLevel]);
-        Refusal.Unless(NameRules.IsClubName(name) && World.Clubs.CountBy(Names, NameRules.Folded(name)) == 0);
-        Refusal.Unless(NameRules.CountedLength(introduce) <= NameRules.LongestClubIntroduce && IsMark(markId));
+        int lowestLevel = Tables.Settings[ConfigKey.ClubCreateLimitLevel];
+
+        // The game tests a name's form before it asks, but only the server knows the names that are taken.
+        TellUnless(account.ClubSrl == 0, request, InAClubText);
+        TellUnless(account.Level >= lowestLevel, request, LevelTooLow(lowestLevel));
+        TellUnless(NameRules.IsClubName(name), request, NameNotAllowedText);
+        TellUnless(World.Clubs.CountBy(Names, NameRules.Folded(name)) == 0, request, NameTakenText);
+        TellUnless(NameRules.CountedLength(introduce) <= NameRules.LongestClubIntroduce, request, IntroduceTooLongText);
+        TellUnless(IsMark(markId), request, NoMarkText);
         request.Player.Spend(FixedIds.Gold, Tables.Settings[ConfigKey.ClubCreateGold]);
 
         var club = new Club { Id = World.Clubs.NextId(), Name = name, Introduce = introduce, MarkId = markId };
@@ -167,6 +200,16 @@ public sealed partial class ClubFeature(World world) : Feature(world)
 
         pace.Count(request.UserId);
     }
+
+    /// <summary>Refuses a request that breaks a rule which the protocol has no code for, telling the player why.</summary>
+    private static void TellUnless([DoesNotReturnIf(false)] bool condition, Request request, string text)
+    {
+        if (!condition)
+            throw request.Session.Refuse(Refusal.NotAllowed, text);
+    }
+
+    private static string LevelTooLow(int lowestLevel) =>
+        string.Format(CultureInfo.InvariantCulture, LevelTooLowText, lowestLevel);
 
     /// <summary>Each of the four parts between 1 and 99.</summary>
     private static bool IsMark(int markId) =>

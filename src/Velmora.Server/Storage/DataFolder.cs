@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Net;
+
 namespace Velmora.Server.Storage;
 
 /// <summary>
@@ -8,6 +11,7 @@ internal sealed class DataFolder : IDisposable
     private const string LockFile = "server.lock";
     private const string AddressFile = "server.url";
     private const string DatabaseFile = "velmora.db";
+    private const string PortFile = "server.port";
 
     private readonly string directory;
     private readonly FileStream hold;
@@ -19,9 +23,13 @@ internal sealed class DataFolder : IDisposable
         Directory.CreateDirectory(directory);
         hold = Lock(directory);
         File.Delete(AddressPath);
+        LastPort = ReadPort(Path.Combine(directory, PortFile));
     }
 
     public string DatabasePath => Path.Combine(directory, DatabaseFile);
+
+    /// <summary>The port of the last server announced on this folder; null before the first, or if its note is bad.</summary>
+    public int? LastPort { get; }
 
     private string AddressPath => Path.Combine(directory, AddressFile);
 
@@ -41,11 +49,11 @@ internal sealed class DataFolder : IDisposable
         }
     }
 
+    /// <summary>Tells other processes where the server is, and remembers its port for the next server on this folder.</summary>
     public void Announce(Uri address)
     {
-        string draft = AddressPath + ".new";
-        File.WriteAllText(draft, address.ToString());
-        File.Move(draft, AddressPath, overwrite: true);
+        Replace(Path.Combine(directory, PortFile), address.Port.ToString(CultureInfo.InvariantCulture));
+        Replace(AddressPath, address.ToString());
     }
 
     public void Dispose()
@@ -65,6 +73,28 @@ internal sealed class DataFolder : IDisposable
         catch (IOException)
         {
             return true;
+        }
+    }
+
+    // Whole or not at all, for a reader in another process.
+    private static void Replace(string path, string text)
+    {
+        string draft = path + ".new";
+        File.WriteAllText(draft, text);
+        File.Move(draft, path, overwrite: true);
+    }
+
+    // Only a hint: whatever is wrong with it, any free port will do.
+    private static int? ReadPort(string path)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText(path), NumberStyles.None, CultureInfo.InvariantCulture, out int port)
+                && port is > IPEndPoint.MinPort and <= IPEndPoint.MaxPort ? port : null;
+        }
+        catch (IOException)
+        {
+            return null;
         }
     }
 

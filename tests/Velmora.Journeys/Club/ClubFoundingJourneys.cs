@@ -1,3 +1,6 @@
+using Velmora.Protocol;
+using Velmora.Server.Tables;
+
 namespace Velmora.Journeys;
 
 /// <summary>Founding a club with a mark of one's own, running it, shopping in it and leaving it.</summary>
@@ -26,7 +29,7 @@ public sealed class ClubFoundingJourneys
 
         game.Type("ClubNameInput", "Owls");
         game.Tap("NameCheckButton");
-        game.Until(() => game.Shows("You can use this name."));
+        game.Until(() => game.Shows("You can use this name, unless another club already has it."));
         game.Tap("CommonPopup/Confirm");
 
         game.Tap("MarkButton");
@@ -99,6 +102,74 @@ public sealed class ClubFoundingJourneys
         Assert.Equal(0, game.Account.ClubSrl);
         game.Wait(0.5);
         game.Picture("club-left");
+    }
+
+    // The test of a name looks at its form; only the server knows that a club has it. Each refusal says why, and the form
+    // keeps what was typed.
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "unless another club already has it", "A club of this name already exists.",
+        "You do not have enough gold.", "")]
+    [InlineData(SystemLanguage.Korean, "다른 클럽이 이미 쓰고 있지 않다면", "같은 이름의 클럽이 이미 있습니다.", "골드가 부족합니다.",
+        "-ko")]
+    public void AFoundingThatTheServerRefusesSaysWhy(
+        SystemLanguage language, string tested, string taken, string noGold, string suffix)
+    {
+        var game = Journey.InLobby(language: language);
+        game.Log.Allow(nameof(ErrorCode.InternalServerError));
+        game.Log.Allow(nameof(ErrorCode.GOLD_NOT_ENOUGH));
+        game.Tap("ClubButton");
+        game.Tap("CreateFlag");
+        game.Type("ClubNameInput", "OakHollow");
+        game.Tap("NameCheckButton");
+        game.Until(() => game.Shows(tested));
+        game.Wait(0.5);
+        game.Picture("club-name-tested" + suffix);
+        game.Tap("CommonPopup/Confirm");
+        game.Tap("MarkButton");
+        game.Find("ClubSelectMarkPopup");
+        game.Tap("SelectButton");
+        game.Tap("CreateButton");
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Until(() => game.Shows(taken));
+        // The server does not know the player's language, so its words come in both.
+        Assert.True(game.Shows("A club of this name already exists.") && game.Shows("같은 이름의 클럽이 이미 있습니다."));
+        game.Wait(0.5);
+        game.Picture("club-name-taken" + suffix);
+        game.Tap("CommonPopup/Confirm");
+        Assert.Equal((0L, 50_000, "OakHollow"), (game.Account.ClubSrl, game.Account.Gold, game.Label("ClubNameInput")));
+
+        // Gold spent elsewhere since the game last heard of it: the server's code is worded by the game.
+        game.Edit(player => player.Account.Items[FixedIds.Gold] = 500);
+        game.Tap("ClubNameInput");
+        for (int i = 0; i < "OakHollow".Length; i++)
+            game.PressKey(Key.Backspace);
+        TestName(game, "Larks");
+        game.Tap("CreateButton");
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Until(() => game.Shows(noGold));
+        game.Wait(0.5);
+        game.Picture("club-found-no-gold" + suffix);
+        game.Tap("CommonPopup/Confirm");
+        Assert.Equal((0L, 500), (game.Account.ClubSrl, game.Account.Gold));
+
+        // A founding that cannot be stored is undone, and the server says so.
+        game.Edit(player => player.Account.Items[FixedIds.Gold] = 50_000);
+        FullDisk.Fill(game);
+        game.Tap("CreateButton");
+        game.Tap("UseCurrencyPopup/Confirm");
+        game.Until(() => game.Shows("disk is full") && game.Shows("디스크가 가득 차서"));
+        game.Wait(0.5);
+        game.Picture("club-found-not-stored" + suffix);
+        game.Tap("CommonPopup/Confirm");
+        Assert.Equal((0L, 50_000), (game.Account.ClubSrl, game.Account.Gold));
+        Assert.False(game.Has("MyClubFlag"));
+    }
+
+    private static void TestName(Journey game, string name)
+    {
+        game.Type("ClubNameInput", name);
+        game.Tap("NameCheckButton");
+        game.Tap("CommonPopup/Confirm");
     }
 
     private static SceneObject Tile(Journey game, string imageName) =>

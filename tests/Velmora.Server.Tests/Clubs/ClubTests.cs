@@ -44,21 +44,55 @@ public sealed class ClubTests : IDisposable
         Assert.Equal(("Owls", "Night owls", Mark, 1), (club.Name, club.Introduce, club.MarkId, club.Level));
     }
 
+    // The protocol has no code for these, so the player is told why in a popup of the server's words, in both languages.
     [Theory]
-    [InlineData("OakHollow")]     // a computer players' club has it
-    [InlineData("oakhollow")]     // names differ only in case
-    [InlineData("한")]             // one wide letter
-    [InlineData("ABCDEFGHIJKLMNOPQ")]
-    [InlineData("9Lives")]
-    [InlineData("Owl Nest")]
-    [InlineData("Owls🦉")]
-    [InlineData("Owls\u2665")]
-    [InlineData("ㅋOwls")]
-    public void AClubNameMustBeFreeAndPlain(string name)
+    [InlineData("OakHollow", "already exists", "이미 있습니다")]      // a computer players' club has it
+    [InlineData("FullMoonPack", "already exists", "이미 있습니다")]
+    [InlineData("oakhollow", "already exists", "이미 있습니다")]      // names differ only in case
+    [InlineData("한", "cannot be used", "쓸 수 없습니다")]             // one wide letter
+    [InlineData("ABCDEFGHIJKLMNOPQ", "cannot be used", "쓸 수 없습니다")]
+    [InlineData("9Lives", "cannot be used", "쓸 수 없습니다")]
+    [InlineData("Owl Nest", "cannot be used", "쓸 수 없습니다")]
+    [InlineData("Owls🦉", "cannot be used", "쓸 수 없습니다")]
+    [InlineData("Owls\u2665", "cannot be used", "쓸 수 없습니다")]
+    [InlineData("ㅋOwls", "cannot be used", "쓸 수 없습니다")]
+    [InlineData("Owls\u3164", "cannot be used", "쓸 수 없습니다")]   // the Korean filler, which draws as nothing
+    public void AClubNameMustBeFreeAndPlainAndTheFounderIsToldWhy(string name, string english, string korean)
     {
         founder.Send(Command.C_CREATE_CLUB, name, "", Mark);
-        founder.Expect(Command.S_CREATE_CLUB, ErrorCode.InternalServerError);
+        AssertToldWhy(founder, english, korean);
         Assert.Equal((1500, 0L), (founder.Account.Gold, founder.Account.ClubSrl));
+    }
+
+    [Theory]
+    [InlineData("member", "already in a club", "이미 클럽에 가입되어")]
+    [InlineData("level 2", "from level 3", "레벨 3부터")]
+    [InlineData("long introduction", "introduction is too long", "소개가 너무 깁니다")]
+    [InlineData("no mark", "Choose a club mark", "마크를 선택하세요")]
+    public void EveryOtherRefusedFoundingSaysWhyAndCostsNothing(string founderIs, string english, string korean)
+    {
+        long before = founder.Account.ClubSrl;
+        if (founderIs == "member")
+            before = Found();
+        if (founderIs == "level 2")
+            server.Local.Edit(founder.Id, player => player.Account.Level = 2);
+        int gold = founder.Account.Gold;
+
+        string introduce = founderIs == "long introduction" ? new string('부', 121) : new string('부', 120);
+        founder.Send(Command.C_CREATE_CLUB, "Larks", introduce, founderIs == "no mark" ? 1_02_03_00 : Mark);
+        AssertToldWhy(founder, english, korean);
+        Assert.Equal((gold, before), (founder.Account.Gold, founder.Account.ClubSrl));
+    }
+
+    // A shortage has a code of its own, which the game words itself; the server adds no words of its own to it.
+    [Fact]
+    public void AFoundingShortOfGoldIsRefusedWithTheShortagesCode()
+    {
+        server.Local.Edit(founder.Id, player => player.Account.Items[FixedIds.Gold] = 999);
+        founder.Send(Command.C_CREATE_CLUB, "Larks", "", Mark);
+        Assert.Equal([Command.S_CREATE_CLUB], founder.Pending);
+        founder.Expect(Command.S_CREATE_CLUB, ErrorCode.GOLD_NOT_ENOUGH).End();
+        Assert.Equal((999, 0L), (founder.Account.Gold, founder.Account.ClubSrl));
     }
 
     // Also once the club is only in the file: the names are looked up as the server reads them back.
@@ -492,6 +526,16 @@ public sealed class ClubTests : IDisposable
     private static void SkipToMembers(Packet packet) =>
         (_, _, _, _, _, _, _) = (packet.ReadString(), packet.ReadInt32(), packet.ReadString(), packet.ReadInt16(),
             packet.ReadBoolean(), packet.ReadByte(), packet.ReadInt32());
+
+    /// <summary>The popup that says why, then the reply with the code alone.</summary>
+    private static void AssertToldWhy(TestClient client, string english, string korean)
+    {
+        Assert.Equal([Command.S_ERROR, Command.S_CREATE_CLUB], client.Pending);
+        string reason = client.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString();
+        Assert.Contains(english, reason);
+        Assert.Contains(korean, reason);
+        client.Expect(Command.S_CREATE_CLUB, ErrorCode.InternalServerError).End();
+    }
 
     private Club ClubNamed(string name) => server.Local.Run(world => world.Clubs.All.Single(club => club.Name == name));
 

@@ -84,6 +84,32 @@ public sealed class WebSiteTests : IDisposable
         Assert.Null(LocalServer.FindRunning(folder));
     }
 
+    // A game that joined the server by its address reconnects to the same address, so a restart keeps the port when it can.
+    [Fact]
+    public async Task ARestartedServerTakesItsLastPortAgainWhenItIsFreeAndAnotherWhenItIsNot()
+    {
+        // With a game connected, whose links the server is the one to close.
+        int port = server.Local.Url.Port;
+        await http.GetStringAsync("login");
+        server.LogIn();
+        server.Restart();
+        Assert.Equal(port, server.Local.Url.Port);
+        Assert.Equal(server.Local.Url, LocalServer.FindRunning(server.Options.DataDirectory));
+
+        server.Local.Dispose();
+        using var squatter = new System.Net.Sockets.TcpListener(IPAddress.Loopback, port);
+        squatter.Start();
+        server.Restart();
+        Assert.NotEqual(port, server.Local.Url.Port);
+        Assert.Contains("\"res\":0", await http.GetStringAsync(new Uri(server.Local.Url, "login")));
+
+        // It is the last run that counts, not the first.
+        int other = server.Local.Url.Port;
+        squatter.Stop();
+        server.Restart();
+        Assert.Equal(other, server.Local.Url.Port);
+    }
+
     private static string Decipher(byte[] file)
     {
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(Repository.Content, "settings.json")));

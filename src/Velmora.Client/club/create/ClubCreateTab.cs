@@ -126,9 +126,16 @@ public sealed class ClubCreateTab : ActiveTabBase
         APIServerConnector.Instance.SendPacket(packet);
     }
 
+    /// <remarks>
+    /// The gold may have gone since the tab looked at it, and the player is told so. The server says in a popup of its own
+    /// why it refused anything else, such as a name that is taken, for which the protocol has no code.
+    /// </remarks>
     [PacketHandler(Command.S_CREATE_CLUB)]
     private void OnCreateClub(CommandResult result)
     {
+        if (result.ErrorCode == ErrorCode.GOLD_NOT_ENOUGH)
+            CommonPopup.CreateOneButton(PopupParent, GameStaticData.StringTable["POPUP_NOT_ENOUGH_GOLD"]);
+
         if (result.LogIfFailed() || result.Required<ClubInfo>("clubInfo") is not { } club)
             return;
 

@@ -85,12 +85,15 @@ public static partial class Utility
     /// <summary>One decimal digit of a count; position 1 is the units.</summary>
     public static int GetDigitNum(int count, int divCount) => (int)(count / (long)Math.Pow(10, divCount - 1) % 10);
 
-    // Latin letters up to the end of the second extended block, Hangul syllables and the lone Korean letters, which
-    // the special characters mostly refuse.
+    // The one lone Korean letter that the special characters leave. The server takes no other, so the old letters and the
+    // filler after it, which draws as nothing, are refused here too rather than by the server after the test has passed.
+    private const char LoneJamoLetThrough = '\u3162';
+
+    // Latin letters up to the end of the second extended block, Hangul syllables and that letter: the server's rule.
     private static bool IsNameCharacter(char c) =>
         char.IsAsciiLetterOrDigit(c)
         || (char.IsLetter(c) && c <= '\u024F')
-        || c is >= '\uAC00' and <= '\uD7A3' or >= '\u3131' and <= '\u318E';
+        || c is >= '\uAC00' and <= '\uD7A3' or LoneJamoLetThrough;
 
     /// <summary>The string key of the first rule that a name breaks, or null.</summary>
     internal static string? FindBrokenNameRule(string text)
