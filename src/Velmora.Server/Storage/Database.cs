@@ -127,30 +127,33 @@ public sealed class Database : IDisposable
     }
 
     /// <summary>Stores every change since the last commit, all or none; false when there was nothing to store.</summary>
-    /// <exception cref="StoreFailedException">The disk turned the write down; nothing of it is stored.</exception>
+    /// <exception cref="StoreFailedException">
+    /// SQLite turned the write down, for the disk or any other cause; nothing of it is stored.
+    /// </exception>
     internal bool Commit()
     {
-        List<Action> accepts = [];
+        // What only read asks nothing of the file, so it is answered even while SQLite turns every write down.
+        List<(Action Write, Action Accept)> changes = [.. sets.Values.Select(set => set.Changes()).OfType<(Action, Action)>()];
+        if (changes.Count == 0)
+        {
+            Forget();
+            return false;
+        }
+
         try
         {
-            Transact(() =>
-            {
-                foreach (IDocumentSet set in sets.Values)
-                {
-                    if (set.Write() is { } accept)
-                        accepts.Add(accept);
-                }
-            });
+            Transact(() => changes.ForEach(change => change.Write()));
         }
-        catch (SqliteException failure) when (failure.SqliteErrorCode is SqliteFull or SqliteIoError or SqliteReadOnly)
+        catch (SqliteException failure)
         {
+            // Whatever the cause, the transaction is undone and the server goes on: a request is answered as not stored.
             throw Refused(failure);
         }
 
         // Only what the file now holds: before the commit has succeeded, nothing in memory may take the change.
-        accepts.ForEach(accept => accept());
+        changes.ForEach(change => change.Accept());
         Forget();
-        return accepts.Count > 0;
+        return true;
     }
 
     /// <summary>Drops every change since the last commit.</summary>
@@ -187,11 +190,12 @@ public sealed class Database : IDisposable
         }
     }
 
-    /// <summary>A write that the disk turned down, said in one line that names the file and the cause.</summary>
+    /// <summary>A write that SQLite turned down, said in one line that names the file and the cause.</summary>
     internal StoreFailedException Refused(SqliteException failure) => failure.SqliteErrorCode == SqliteFull
         ? new StoreFailedException(path, "the disk is full", isDiskFull: true, failure)
         : new StoreFailedException(path, failure.Message.ReplaceLineEndings(" "), isDiskFull: false, failure);
 
+    /// <summary>Whether the disk turned a write down (full, failing or read-only), rather than the file being unusable.</summary>
     internal bool IsRefusedWrite(SqliteException failure) =>
         failure.SqliteErrorCode is SqliteFull or SqliteIoError or SqliteReadOnly;
 

@@ -247,46 +247,22 @@ public sealed class DocumentSet<T> : IDocumentSet
 
     public void Remove(long id) => Take(id).Document = null;
 
-    Action? IDocumentSet.Write()
+    (Action Write, Action Accept)? IDocumentSet.Changes()
     {
-        List<(long Id, IDocumentIndex<T> Index, object[] Before, object[] After)> changed = [];
-        bool isAnyWritten = false;
-        foreach ((long id, Taken taken) in working)
+        List<(Taken Taken, string? Json)> differing = [];
+        foreach (Taken taken in working.Values)
         {
             string? json = taken.Document is { } document ? JsonSerializer.Serialize(document, Format) : null;
-            if (json == StoredJson(taken))
-                continue;
-
-            isAnyWritten = true;
-            WriteDocument(id, json);
-            Dictionary<string, object[]> before = StoredKeys(id);
-            foreach ((string name, object[] values) in before.Where(entry => !indexes.ContainsKey(entry.Key)))
-                values.ToList().ForEach(value => WriteKey(name, value, id, isAdded: false));
-
-            foreach (IDocumentIndex<T> index in indexes.Values)
-            {
-                object[] earlier = before.GetValueOrDefault(index.Definition.Name, []);
-                object[] now = taken.Document is null ? [] : index.ValuesOf(taken.Document);
-                earlier.Except(now).ToList().ForEach(value => WriteKey(index.Definition.Name, value, id, false));
-                now.Except(earlier).ToList().ForEach(value => WriteKey(index.Definition.Name, value, id, true));
-                if (index.IsKeptInMemory && !earlier.ToHashSet().SetEquals(now))
-                    changed.Add((id, index, earlier, now));
-            }
+            if (json != StoredJson(taken))
+                differing.Add((taken, json));
         }
 
-        if (!isAnyWritten)
+        if (differing.Count == 0)
             return null;
 
-        // A key that this run does not know may be stale now: it is built anew when it is next made ready.
-        using (SqliteCommand forget = database.Command(
-            "DELETE FROM document_indexes WHERE kind = $kind AND name NOT IN (SELECT value FROM json_each($names))"))
-        {
-            forget.Parameters.AddWithValue("$kind", kind);
-            forget.Parameters.AddWithValue("$names", JsonSerializer.Serialize(indexes.Keys));
-            forget.ExecuteNonQuery();
-        }
-
-        return () => changed.ForEach(change => change.Index.Apply(change.Id, change.Before, change.After));
+        List<(long Id, IDocumentIndex<T> Index, object[] Before, object[] After)> changed = [];
+        return (() => Write(differing, changed),
+            () => changed.ForEach(change => change.Index.Apply(change.Id, change.Before, change.After)));
     }
 
     void IDocumentSet.Forget() => working.Clear();
@@ -474,6 +450,38 @@ public sealed class DocumentSet<T> : IDocumentSet
             long id = reader.GetInt64(0);
             yield return (id, Parse(id, reader.GetString(1)));
         }
+    }
+
+    /// <summary>Writes documents and the values of their keys; notes those of the keys kept in memory that changed.</summary>
+    private void Write(
+        List<(Taken Taken, string? Json)> differing,
+        List<(long Id, IDocumentIndex<T> Index, object[] Before, object[] After)> changed)
+    {
+        foreach ((Taken taken, string? json) in differing)
+        {
+            long id = taken.Id;
+            WriteDocument(id, json);
+            Dictionary<string, object[]> before = StoredKeys(id);
+            foreach ((string name, object[] values) in before.Where(entry => !indexes.ContainsKey(entry.Key)))
+                values.ToList().ForEach(value => WriteKey(name, value, id, isAdded: false));
+
+            foreach (IDocumentIndex<T> index in indexes.Values)
+            {
+                object[] earlier = before.GetValueOrDefault(index.Definition.Name, []);
+                object[] now = taken.Document is null ? [] : index.ValuesOf(taken.Document);
+                earlier.Except(now).ToList().ForEach(value => WriteKey(index.Definition.Name, value, id, false));
+                now.Except(earlier).ToList().ForEach(value => WriteKey(index.Definition.Name, value, id, true));
+                if (index.IsKeptInMemory && !earlier.ToHashSet().SetEquals(now))
+                    changed.Add((id, index, earlier, now));
+            }
+        }
+
+        // A key that this run does not know may be stale now: it is built anew when it is next made ready.
+        using SqliteCommand forget = database.Command(
+            "DELETE FROM document_indexes WHERE kind = $kind AND name NOT IN (SELECT value FROM json_each($names))");
+        forget.Parameters.AddWithValue("$kind", kind);
+        forget.Parameters.AddWithValue("$names", JsonSerializer.Serialize(indexes.Keys));
+        forget.ExecuteNonQuery();
     }
 
     private void WriteDocument(long id, string? json)
