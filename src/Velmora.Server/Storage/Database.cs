@@ -9,42 +9,6 @@ namespace Velmora.Server.Storage;
 /// </summary>
 public sealed class Database : IDisposable
 {
-    // With a write-ahead log a commit survives the death of the process without waiting for the disk.
-    private const string Settings = """
-        PRAGMA journal_mode = WAL;
-        PRAGMA synchronous = NORMAL;
-        """;
-
-    // Files of earlier versions hold only the documents: the tables of keys are added to them, and each key is built
-    // when it is first used (see DocumentSet).
-    private const string Schema = """
-        CREATE TABLE IF NOT EXISTS documents (
-            kind TEXT NOT NULL,
-            id INTEGER NOT NULL,
-            json TEXT NOT NULL,
-            PRIMARY KEY (kind, id));
-        CREATE TABLE IF NOT EXISTS document_keys (
-            kind TEXT NOT NULL,
-            name TEXT NOT NULL,
-            value NOT NULL,
-            id INTEGER NOT NULL,
-            PRIMARY KEY (kind, name, value, id)) WITHOUT ROWID;
-        CREATE INDEX IF NOT EXISTS document_keys_by_id ON document_keys (kind, id);
-        CREATE TABLE IF NOT EXISTS document_indexes (
-            kind TEXT NOT NULL,
-            name TEXT NOT NULL,
-            PRIMARY KEY (kind, name)) WITHOUT ROWID;
-        """;
-
-    /// <summary>Reads every page of the file, but stops at the first fault: one is enough to refuse it.</summary>
-    private const string QuickCheck = "PRAGMA quick_check(1)";
-
-    /// <summary>
-    /// Through a map of the file the check reads its pages about three times as fast as through reads of its own, and it
-    /// is most of the start of a large server. SQLite caps the map at its own bound, past which it reads as usual.
-    /// </summary>
-    private const string MapForTheCheck = "PRAGMA mmap_size = 4294967296";
-
     // SQLite's own codes for a file that is no database, or whose pages do not hold together.
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
@@ -74,12 +38,12 @@ public sealed class Database : IDisposable
         try
         {
             connection.Open();
-            using (var settings = new SqliteCommand(Settings, connection))
+            using (var settings = new SqliteCommand(FileLayout.Settings, connection))
                 settings.ExecuteNonQuery();
 
             Transact(() =>
             {
-                using SqliteCommand schema = Command(Schema);
+                using SqliteCommand schema = Command(FileLayout.Schema);
                 schema.ExecuteNonQuery();
             });
         }
@@ -224,10 +188,10 @@ public sealed class Database : IDisposable
         try
         {
             reading.Open();
-            using (var map = new SqliteCommand(MapForTheCheck, reading))
+            using (var map = new SqliteCommand(FileLayout.MapForTheCheck, reading))
                 map.ExecuteNonQuery();
 
-            using var command = new SqliteCommand(QuickCheck, reading);
+            using var command = new SqliteCommand(FileLayout.QuickCheck, reading);
             verdict = command.ExecuteScalar() as string ?? "";
         }
         catch (SqliteException failure)

@@ -33,7 +33,8 @@ public sealed class RefusedCommitTests : IDisposable
             for (int attempt = 0; attempt < 2; attempt++)
             {
                 founder.Send(Command.C_CREATE_CLUB, "Owls", "", Mark);
-                Assert.Contains("could not store this", founder.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
+                string said = founder.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString();
+                Assert.StartsWith("The server could not store this, and nothing was changed.", said);
                 founder.Expect(Command.S_CREATE_CLUB, ErrorCode.InternalServerError).End();
                 Assert.Empty(founder.Take());
             }
