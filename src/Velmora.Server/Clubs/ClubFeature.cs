@@ -49,9 +49,12 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     /// <summary>Every club's name, folded, since two names that read alike are one.</summary>
     private static readonly DocumentKey<Club, string> Names = new("folded club names", club => [NameRules.Folded(club.Name)]);
 
-    /// <summary>The names of the clubs that are listed, in capitals, to search in any case.</summary>
+    /// <summary>
+    /// The names of the clubs that are listed, folded as <see cref="Names"/> are, so that a search finds the club that makes
+    /// a name taken.
+    /// </summary>
     private static readonly DocumentKey<Club, string> ListedNames = new(
-        "listed club names", club => club.IsSecret ? [] : [Capitals(club.Name)]);
+        "listed folded club names", club => club.IsSecret ? [] : [NameRules.Folded(club.Name)]);
 
     /// <summary>The clubs that are listed, highest level first.</summary>
     private static readonly DocumentOrder<Club> ListedByLevel = new(
@@ -173,7 +176,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         string text = request.Body.ReadString().Trim();
         // Members are counted for the clubs that are shown alone.
         IReadOnlyList<Club> clubs = text.Length > 0
-            ? World.Clubs.ReadCopiesContaining(ListedNames, Capitals(text), SearchedCount)
+            ? World.Clubs.ReadCopiesContaining(ListedNames, NameRules.Folded(text), SearchedCount)
             : [];
         var found = clubs.Select(club => (club, MemberCount(club.Id)));
         request.Reply().List(found, ClubRecords.Summary);
@@ -240,9 +243,6 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         account.ClubRole = ClubMemberType.none;
         account.ClubLeftAt = World.Now;
     }
-
-    /// <summary>A name or a part of one as a search compares them, in any case.</summary>
-    private static string Capitals(string name) => name.ToUpperInvariant();
 
     /// <summary>
     /// The listed clubs of the highest levels, at least this many when there are, and every club of the lowest level

@@ -111,8 +111,9 @@ internal sealed class LobbyServer
         }
         catch (StoreFailedException failure)
         {
-            // Undone like a refusal, and the player is told why; the link stays, so that what only reads goes on.
-            session.Connection.Notice($"Could not store {route.Request} of user {session.UserId}: {failure.Cause}");
+            // Undone like a refusal, and the player is told why; the link stays, so that what only reads goes on. The
+            // cause is in the log already, once, however many requests it turns down.
+            session.Connection.Notice($"Could not store {route.Request} of user {session.UserId}");
             if (route.IsLogin)
                 SignOut(session);
 

@@ -18,7 +18,9 @@ public sealed class World
     private readonly PriorityQueue<Action, (DateTimeOffset Due, long Order)> timers = new();
     private long timersMade;
     private bool isInTransaction;
-    private bool isFailingToStore;
+
+    // Why the last commit failed, while commits fail; null while they succeed.
+    private string? failingToStoreFor;
 
     internal World(ServerOptions options, GameTables tables, Database database, int battlePort)
     {
@@ -183,23 +185,24 @@ public sealed class World
         Battles.Step();
     }
 
-    // A full disk fails every write until there is room: the operator is told when it begins and when it ends.
+    // A full disk fails every write until there is room: the operator is told when it begins, of each other cause that
+    // comes while it lasts, and when it ends, never once for each change turned down.
     private void Store()
     {
         try
         {
-            if (Database.Commit() && isFailingToStore)
+            if (Database.Commit() && failingToStoreFor is not null)
             {
-                isFailingToStore = false;
+                failingToStoreFor = null;
                 Log.Trouble("The server stores changes again.");
             }
         }
         catch (StoreFailedException failure)
         {
-            if (!isFailingToStore)
+            if (failingToStoreFor != failure.Cause)
                 Log.Trouble($"The server refuses changes until it can store them again: {failure.Message}");
 
-            isFailingToStore = true;
+            failingToStoreFor = failure.Cause;
             throw;
         }
     }

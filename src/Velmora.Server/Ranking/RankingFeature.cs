@@ -1,11 +1,13 @@
 using Velmora.Server.Clubs;
 using Velmora.Server.Core;
+using Velmora.Server.Storage;
 
 namespace Velmora.Server.Ranking;
 
 /// <summary>
-/// The ranking by trophies, of people and computer players alike. Ranking every account costs more than any other
-/// request, so it is built once an interval and every request in between is answered from that build.
+/// The ranking by trophies, of people and computer players alike. A build copies every account's place from the order
+/// that the server holds in memory, sixteen bytes each, and reads the best accounts; so it is made once an interval, and
+/// every request in between is answered from that build, whose list and own rows agree.
 /// </summary>
 public sealed class RankingFeature(World world) : Feature(world)
 {
@@ -95,25 +97,9 @@ public sealed class RankingFeature(World world) : Feature(world)
         // Its own place as built is not ahead of it: when its trophies changed since, that place is passed over.
         private int CountAhead((long Key, long Id) place)
         {
-            int before = CountBefore(place);
+            int before = DocumentOrder.CountBefore(order, place.Key, place.Id);
             bool isAsBuilt = before < order.Length && order[before] == place;
             return !isAsBuilt && Array.FindIndex(order, 0, before, entry => entry.Id == place.Id) >= 0 ? before - 1 : before;
-        }
-
-        private int CountBefore((long Key, long Id) place)
-        {
-            int low = 0;
-            int high = order.Length;
-            while (low < high)
-            {
-                int middle = (low + high) / 2;
-                if (order[middle].CompareTo(place) < 0)
-                    low = middle + 1;
-                else
-                    high = middle;
-            }
-
-            return low;
         }
     }
 }

@@ -9,42 +9,6 @@ namespace Velmora.Server.Storage;
 /// </summary>
 public sealed class Database : IDisposable
 {
-    // With a write-ahead log a commit survives the death of the process without waiting for the disk.
-    private const string Settings = """
-        PRAGMA journal_mode = WAL;
-        PRAGMA synchronous = NORMAL;
-        """;
-
-    // Files of earlier versions hold only the documents: the tables of keys are added to them, and each key is built
-    // when it is first used (see DocumentSet).
-    private const string Schema = """
-        CREATE TABLE IF NOT EXISTS documents (
-            kind TEXT NOT NULL,
-            id INTEGER NOT NULL,
-            json TEXT NOT NULL,
-            PRIMARY KEY (kind, id));
-        CREATE TABLE IF NOT EXISTS document_keys (
-            kind TEXT NOT NULL,
-            name TEXT NOT NULL,
-            value NOT NULL,
-            id INTEGER NOT NULL,
-            PRIMARY KEY (kind, name, value, id)) WITHOUT ROWID;
-        CREATE INDEX IF NOT EXISTS document_keys_by_id ON document_keys (kind, id);
-        CREATE TABLE IF NOT EXISTS document_indexes (
-            kind TEXT NOT NULL,
-            name TEXT NOT NULL,
-            PRIMARY KEY (kind, name)) WITHOUT ROWID;
-        """;
-
-    /// <summary>Reads every page of the file, but stops at the first fault: one is enough to refuse it.</summary>
-    private const string QuickCheck = "PRAGMA quick_check(1)";
-
-    /// <summary>
-    /// Through a map of the file the check reads its pages about three times as fast as through reads of its own, and it
-    /// is most of the start of a large server. SQLite caps the map at its own bound, past which it reads as usual.
-    /// </summary>
-    private const string MapForTheCheck = "PRAGMA mmap_size = 4294967296";
-
     // SQLite's own codes for a file that is no database, or whose pages do not hold together.
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
@@ -74,12 +38,12 @@ public sealed class Database : IDisposable
         try
         {
             connection.Open();
-            using (var settings = new SqliteCommand(Settings, connection))
+            using (var settings = new SqliteCommand(FileLayout.Settings, connection))
                 settings.ExecuteNonQuery();
 
             Transact(() =>
             {
-                using SqliteCommand schema = Command(Schema);
+                using SqliteCommand schema = Command(FileLayout.Schema);
                 schema.ExecuteNonQuery();
             });
         }
@@ -127,30 +91,33 @@ public sealed class Database : IDisposable
     }
 
     /// <summary>Stores every change since the last commit, all or none; false when there was nothing to store.</summary>
-    /// <exception cref="StoreFailedException">The disk turned the write down; nothing of it is stored.</exception>
+    /// <exception cref="StoreFailedException">
+    /// SQLite turned the write down, for the disk or any other cause; nothing of it is stored.
+    /// </exception>
     internal bool Commit()
     {
-        List<Action> accepts = [];
+        // What only read asks nothing of the file, so it is answered even while SQLite turns every write down.
+        List<(Action Write, Action Accept)> changes = [.. sets.Values.Select(set => set.Changes()).OfType<(Action, Action)>()];
+        if (changes.Count == 0)
+        {
+            Forget();
+            return false;
+        }
+
         try
         {
-            Transact(() =>
-            {
-                foreach (IDocumentSet set in sets.Values)
-                {
-                    if (set.Write() is { } accept)
-                        accepts.Add(accept);
-                }
-            });
+            Transact(() => changes.ForEach(change => change.Write()));
         }
-        catch (SqliteException failure) when (failure.SqliteErrorCode is SqliteFull or SqliteIoError or SqliteReadOnly)
+        catch (SqliteException failure)
         {
+            // Whatever the cause, the transaction is undone and the server goes on: a request is answered as not stored.
             throw Refused(failure);
         }
 
         // Only what the file now holds: before the commit has succeeded, nothing in memory may take the change.
-        accepts.ForEach(accept => accept());
+        changes.ForEach(change => change.Accept());
         Forget();
-        return accepts.Count > 0;
+        return true;
     }
 
     /// <summary>Drops every change since the last commit.</summary>
@@ -187,11 +154,12 @@ public sealed class Database : IDisposable
         }
     }
 
-    /// <summary>A write that the disk turned down, said in one line that names the file and the cause.</summary>
+    /// <summary>A write that SQLite turned down, said in one line that names the file and the cause.</summary>
     internal StoreFailedException Refused(SqliteException failure) => failure.SqliteErrorCode == SqliteFull
         ? new StoreFailedException(path, "the disk is full", isDiskFull: true, failure)
         : new StoreFailedException(path, failure.Message.ReplaceLineEndings(" "), isDiskFull: false, failure);
 
+    /// <summary>Whether the disk turned a write down (full, failing or read-only), rather than the file being unusable.</summary>
     internal bool IsRefusedWrite(SqliteException failure) =>
         failure.SqliteErrorCode is SqliteFull or SqliteIoError or SqliteReadOnly;
 
@@ -220,10 +188,10 @@ public sealed class Database : IDisposable
         try
         {
             reading.Open();
-            using (var map = new SqliteCommand(MapForTheCheck, reading))
+            using (var map = new SqliteCommand(FileLayout.MapForTheCheck, reading))
                 map.ExecuteNonQuery();
 
-            using var command = new SqliteCommand(QuickCheck, reading);
+            using var command = new SqliteCommand(FileLayout.QuickCheck, reading);
             verdict = command.ExecuteScalar() as string ?? "";
         }
         catch (SqliteException failure)

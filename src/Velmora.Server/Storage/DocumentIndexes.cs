@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
 namespace Velmora.Server.Storage;
@@ -42,8 +43,7 @@ internal sealed class KeyIndex<T, TKey>(DocumentKey<T, TKey> key) : IDocumentInd
     /// <summary>Stored documents that hold a value; only for a counted key.</summary>
     public int CountOf(object value) => counts.GetValueOrDefault(value);
 
-    public string LoadQuery =>
-        "SELECT value, count(*) FROM document_keys WHERE kind = $kind AND name = $name GROUP BY value";
+    public string LoadQuery => FileLayout.CountsByValue;
 
     public void Load(SqliteDataReader stored)
     {
@@ -83,25 +83,10 @@ internal sealed class OrderIndex<T>(DocumentOrder<T> order) : IDocumentIndex<T>
     public long? KeyOf(T document) => order.KeyOf(document);
 
     /// <summary>Stored documents that come before this place: a lower key, or the same key and a lower id.</summary>
-    public int CountBefore(long key, long id)
-    {
-        int low = 0;
-        int high = sorted.Count;
-        while (low < high)
-        {
-            int middle = (low + high) / 2;
-            if (sorted[middle].CompareTo((key, id)) < 0)
-                low = middle + 1;
-            else
-                high = middle;
-        }
-
-        return low;
-    }
+    public int CountBefore(long key, long id) => DocumentOrder.CountBefore(CollectionsMarshal.AsSpan(sorted), key, id);
 
     // The file hands them over in order already.
-    public string LoadQuery =>
-        "SELECT value, id FROM document_keys WHERE kind = $kind AND name = $name ORDER BY value, id";
+    public string LoadQuery => FileLayout.ValuesInOrder;
 
     public void Load(SqliteDataReader stored)
     {

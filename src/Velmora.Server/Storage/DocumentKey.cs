@@ -65,21 +65,3 @@ public sealed class DocumentKey<T, TKey>(string name, Func<T, IEnumerable<TKey>>
         _ => Convert.ToInt64(value, CultureInfo.InvariantCulture),
     };
 }
-
-/// <summary>
-/// An order of documents by a whole number of each, and among equals by id, to count those that come before a place in
-/// it and to walk it from the front. A document whose key is null has no place. Declare it once, as a static field. The
-/// file keeps the keys beside the documents; a set holds the order in memory, sixteen bytes a document.
-/// </summary>
-/// <remarks>The keys are stored under <paramref name="name"/>: when what they mean changes, give it a new name.</remarks>
-public sealed class DocumentOrder<T>(string name, Func<T, long?> keyOf) : IIndexDefinition
-    where T : class, IDocument
-{
-    public string Name { get; } = name;
-
-    Type IIndexDefinition.DocumentType => typeof(T);
-
-    internal object[] ValuesOf(T document) => keyOf(document) is { } key ? [key] : [];
-
-    internal long? KeyOf(T document) => keyOf(document);
-}

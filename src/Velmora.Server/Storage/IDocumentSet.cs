@@ -4,10 +4,10 @@ namespace Velmora.Server.Storage;
 internal interface IDocumentSet
 {
     /// <summary>
-    /// Writes the documents that differ from what is stored, and their keys, inside a transaction that is not yet
-    /// committed; returns what the set must take into memory once it is, or null when nothing differed.
+    /// What differs from what is stored, or null when nothing does: the writing of those documents and their keys, to run
+    /// inside a transaction, and what the set must take into memory once that transaction is committed.
     /// </summary>
-    Action? Write();
+    (Action Write, Action Accept)? Changes();
 
     /// <summary>Ends the transaction: the next one starts from what is stored.</summary>
     void Forget();

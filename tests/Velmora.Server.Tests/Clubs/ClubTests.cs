@@ -152,6 +152,31 @@ public sealed class ClubTests : IDisposable
         Assert.Equal(own, founder.Account.ClubSrl);
     }
 
+    // A search reads names as founding does, so that the club that makes a name taken is the one that a search finds;
+    // also in a data folder of the earlier version, which held the listed names in capitals and not in this form.
+    [Theory]
+    [InlineData("Boss", "boſs")]
+    [InlineData("Boſs", "boss")]
+    [InlineData("Alpıne", "alpine")]
+    [InlineData("Kĸ", "kk")]
+    [InlineData("Alpıne", "PIN")]
+    public void ASearchFindsTheNamesThatReadAlikeAsFoundingDoes(string name, string text)
+    {
+        founder.Send(Command.C_CREATE_CLUB, name, "", Mark);
+        founder.Expect(Command.S_CREATE_CLUB);
+        founder.Send(Command.C_SEARCH_CLUB, false, text);
+        Assert.Equal([name], founder.Expect(Command.S_SEARCH_CLUB).List(Summary).Select(club => club.Name));
+
+        ExecuteInFile("""
+            DELETE FROM document_keys WHERE kind = 'Club' AND name = 'listed folded club names';
+            DELETE FROM document_indexes WHERE kind = 'Club' AND name = 'listed folded club names';
+            """);
+        server.Restart();
+        TestClient again = server.LogIn();
+        again.Send(Command.C_SEARCH_CLUB, false, text);
+        Assert.Equal([name], again.Expect(Command.S_SEARCH_CLUB).List(Summary).Select(club => club.Name));
+    }
+
     [Fact]
     public void AnyoneMayLookAtAClubButOnlyItsMembersReadItsChat()
     {
@@ -549,15 +574,29 @@ public sealed class ClubTests : IDisposable
     /// <summary>An account's text in the file, or, with a text, that text put there in its place.</summary>
     private string StoredAccount(long id, string? json = null)
     {
-        string file = Path.Combine(server.Options.DataDirectory, "velmora.db");
-        using var connection = new SqliteConnection($"Data Source={file};Pooling=false");
-        connection.Open();
+        using SqliteConnection connection = OpenFile();
         using var command = new SqliteCommand(json is null
             ? "SELECT json FROM documents WHERE kind = 'Account' AND id = $id"
             : "UPDATE documents SET json = $json WHERE kind = 'Account' AND id = $id", connection);
         command.Parameters.AddWithValue("$id", id);
         command.Parameters.AddWithValue("$json", json ?? "");
         return command.ExecuteScalar() as string ?? json!;
+    }
+
+    /// <summary>Changes the file beside the running server, on a connection of its own.</summary>
+    private void ExecuteInFile(string sql)
+    {
+        using SqliteConnection connection = OpenFile();
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteConnection OpenFile()
+    {
+        string file = Path.Combine(server.Options.DataDirectory, "velmora.db");
+        var connection = new SqliteConnection($"Data Source={file};Pooling=false");
+        connection.Open();
+        return connection;
     }
 
     private TestClient Joined(long club, string device)
