@@ -41,7 +41,7 @@ public sealed class EnterKeyJourneys
                 game.Tap("ClubButton");
                 game.Tap("CreateFlag");
                 TypeAndPressEnter(game, "ClubNameInput", "Owls");
-                game.Until(() => game.Shows("You can use this name."));
+                game.Until(() => game.Shows("You can use this name, unless another club already has it."));
                 break;
             case "chat line":
                 game.Tap("ClubButton");
