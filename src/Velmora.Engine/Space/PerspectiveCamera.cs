@@ -36,6 +36,10 @@ public sealed class PerspectiveCamera : Behaviour, IScreenProjection
     public Vec2 ViewToLayout(Vec3 view) =>
         view.Z > Near ? view.XY * (FocalLength / view.Z) : new Vec2(float.NaN, float.NaN);
 
+    /// <summary>The direction in the world of what shows at a place on the screen, in layout units from its centre.</summary>
+    public Vec3 DirectionThrough(Vec2 layout) =>
+        Vector3.Transform(new Vec3(layout.X / FocalLength, layout.Y / FocalLength, 1), Object.Rotation);
+
     /// <summary>Turns the object so that its forward axis points at the target, keeping y up.</summary>
     public static void LookAt(SceneObject sceneObject, Vec3 target)
     {
