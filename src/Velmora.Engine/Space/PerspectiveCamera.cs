@@ -14,9 +14,15 @@ public sealed class PerspectiveCamera : Behaviour, IScreenProjection
     /// <summary>The camera that sees solids which have none of their own above them.</summary>
     public bool IsMain { get; set; }
 
-    public static PerspectiveCamera? Main =>
-        field.IsAlive() && field.IsRunning && field.IsMain
-            ? field : field = Scene.FindAll<PerspectiveCamera>().Find(camera => camera.IsMain);
+    public static PerspectiveCamera? Main
+    {
+        get
+        {
+            var world = World.Current;
+            return world.MainCamera is { IsRunning: true, IsMain: true } found
+                ? found : world.MainCamera = Scene.FindAll<PerspectiveCamera>().Find(camera => camera.IsMain);
+        }
+    }
 
     /// <summary>Layout units from the centre of the screen to its top edge, seen one world unit away.</summary>
     public float FocalLength => Screen.Height / 2f / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
