@@ -50,6 +50,9 @@ public sealed class World : IDisposable
     internal KeyboardState Keyboard { get; } = new();
     internal SpaceContacts Contacts { get; } = new();
 
+    /// <summary>The main perspective camera last found, kept with the world that it belongs to.</summary>
+    internal PerspectiveCamera? MainCamera { get; set; }
+
     /// <summary>Runs one frame, but for the drawing.</summary>
     public void Step(float seconds)
     {

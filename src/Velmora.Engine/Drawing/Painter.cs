@@ -80,12 +80,6 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Draws a picture in perspective's stead: its centre, its axes and their lengths are given in layout units.
-    /// </summary>
-    internal void DrawPictureInLayout(Picture picture, in Matrix3x2 toLayout, in Tint tint) =>
-        DrawStretched(picture, Rect.Around(Vec2.Zero, picture.Size), toLayout, tint);
-
-    /// <summary>
     /// Draws a part of a picture, given in the picture's units from its top left, its centre at the origin of a transform to
     /// layout units. Never rasterised larger than <paramref name="mostStretch"/> times its own size.
     /// </summary>
@@ -145,13 +139,32 @@ public sealed class Painter : IDisposable
     internal void DrawPixels(SKBitmap pixels, Rect area, bool isSmooth = true) =>
         DrawPixels(pixels, Matrix3x2.CreateScale(area.Width, area.Height) * Matrix3x2.CreateTranslation(area.Center), isSmooth);
 
+    /// <summary>
+    /// Draws pixels in perspective onto four corners in layout units: each corner of the pixels meets its own, and straight
+    /// lines stay straight, as on a flat thing seen at a slant.
+    /// </summary>
+    internal void DrawPixels(SKBitmap pixels, in QuadBatch.Corners corners, bool isSmooth)
+    {
+        var m = layoutToPixels;
+        var toQuad = SquareTo(
+            Vector2.Transform(corners.TopLeft, m), Vector2.Transform(corners.TopRight, m),
+            Vector2.Transform(corners.BottomRight, m), Vector2.Transform(corners.BottomLeft, m));
+        DrawPixels(pixels, toQuad.PreConcat(SKMatrix.CreateScale(1f / pixels.Width, 1f / pixels.Height)), isSmooth);
+    }
+
     /// <summary>Draws pixels as a square of one unit about the origin of a transform to layout units.</summary>
     internal void DrawPixels(SKBitmap pixels, in Matrix3x2 toLayout, bool isSmooth)
     {
-        var canvas = Canvas;
         var unit = Matrix3x2.CreateScale(1f / pixels.Width, -1f / pixels.Height) * Matrix3x2.CreateTranslation(-0.5f, 0.5f);
         var m = unit * toLayout * layoutToPixels;
-        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        DrawPixels(pixels, new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1), isSmooth);
+    }
+
+    // The matrix takes the pixels' own coordinates, from their top left, to the window's.
+    private void DrawPixels(SKBitmap pixels, in SKMatrix toPixels, bool isSmooth)
+    {
+        var canvas = Canvas;
+        canvas.SetMatrix(toPixels);
         using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * Alpha)) };
         using var image = SKImage.FromBitmap(pixels);
         var sampling = isSmooth ? new SKSamplingOptions(SKFilterMode.Linear) : new SKSamplingOptions(SKFilterMode.Nearest);
@@ -163,6 +176,20 @@ public sealed class Painter : IDisposable
     {
         var (sheet, source) = atlas.White;
         batch.Add(new(sheet, pixelClip), source, area, localToLayout * layoutToPixels, Faded(color), Faded(color));
+    }
+
+    // The projective map that takes the unit square's corners (0, 0), (1, 0), (1, 1) and (0, 1) to the four points.
+    private static SKMatrix SquareTo(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
+    {
+        var across = p0 - p1 + p2 - p3;
+        var (d1, d2) = (p1 - p2, p3 - p2);
+        float det = d1.X * d2.Y - d2.X * d1.Y;
+        float g = det == 0 ? 0 : (across.X * d2.Y - d2.X * across.Y) / det;
+        float h = det == 0 ? 0 : (d1.X * across.Y - across.X * d1.Y) / det;
+        return new SKMatrix(
+            p1.X - p0.X + g * p1.X, p3.X - p0.X + h * p3.X, p0.X,
+            p1.Y - p0.Y + g * p1.Y, p3.Y - p0.Y + h * p3.Y, p0.Y,
+            g, h, 1);
     }
 
     internal static SKRect Flipped(Rect area) => new(area.Left, -area.Top, area.Right, -area.Bottom);

@@ -12,6 +12,10 @@ public sealed class CodePoster : Drawable
 #pragma warning restore CA1001
 {
     private const int QuietModules = 2;
+    private const int Pieces = 4;
+
+    // A poster hangs some way off: it needs no sharper picture than this.
+    private const float MostStretch = 2;
     private static readonly SKColor Ink = new(0x2a, 0x14, 0x36);
 
     private SKBitmap? code;
@@ -32,13 +36,34 @@ public sealed class CodePoster : Drawable
         if ((Object.GetInParents<PerspectiveCamera>() ?? PerspectiveCamera.Main) is not { } camera)
             return;
 
-        if (Picture is { } picture && Projection.Of(Object, Rect.Around(Vec2.Zero, picture.Size), camera) is { } back)
-            painter.DrawPictureInLayout(picture, back, new Tint(Color.White));
+        if (Picture is { } picture)
+            DrawInPieces(painter, picture, camera);
         if (Payload.Length > 0 && Projection.Of(Object, Rect.Around(CodeCenter, Vec2.One * CodeSize), camera) is { } front)
-            painter.DrawPixels(Code(), System.Numerics.Matrix3x2.CreateScale(CodeSize) * front, isSmooth: false);
+            painter.DrawPixels(Code(), front, isSmooth: false);
     }
 
     protected override void OnDestroyed() => code?.Dispose();
+
+    // Each piece's corners are where perspective shows them. One flat shape for the whole poster would be far from that
+    // for a poster seen at a slant, and one that hangs far aside could be drawn across the middle of the view.
+    private void DrawInPieces(Painter painter, Picture picture, PerspectiveCamera camera)
+    {
+        var piece = picture.Size / Pieces;
+        var topLeft = new Vec2(-picture.Size.X / 2, picture.Size.Y / 2);
+        for (int row = 0; row < Pieces; row++)
+        {
+            for (int column = 0; column < Pieces; column++)
+            {
+                var area = new Rect(
+                    topLeft.X + column * piece.X, topLeft.Y - (row + 1) * piece.Y,
+                    topLeft.X + (column + 1) * piece.X, topLeft.Y - row * piece.Y);
+                if (Projection.Of(Object, area, camera) is not { } corners)
+                    continue;
+                var part = new Rect(column * piece.X, row * piece.Y, (column + 1) * piece.X, (row + 1) * piece.Y);
+                painter.DrawPicturePart(picture, part, corners, Color.White, MostStretch);
+            }
+        }
+    }
 
     private SKBitmap Code()
     {

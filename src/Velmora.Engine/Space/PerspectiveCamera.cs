@@ -14,9 +14,15 @@ public sealed class PerspectiveCamera : Behaviour, IScreenProjection
     /// <summary>The camera that sees solids which have none of their own above them.</summary>
     public bool IsMain { get; set; }
 
-    public static PerspectiveCamera? Main =>
-        field.IsAlive() && field.IsRunning && field.IsMain
-            ? field : field = Scene.FindAll<PerspectiveCamera>().Find(camera => camera.IsMain);
+    public static PerspectiveCamera? Main
+    {
+        get
+        {
+            var world = World.Current;
+            return world.MainCamera is { IsRunning: true, IsMain: true } found
+                ? found : world.MainCamera = Scene.FindAll<PerspectiveCamera>().Find(camera => camera.IsMain);
+        }
+    }
 
     /// <summary>Layout units from the centre of the screen to its top edge, seen one world unit away.</summary>
     public float FocalLength => Screen.Height / 2f / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
@@ -35,6 +41,10 @@ public sealed class PerspectiveCamera : Behaviour, IScreenProjection
     /// <summary>From the camera's space to layout units from the centre of the screen.</summary>
     public Vec2 ViewToLayout(Vec3 view) =>
         view.Z > Near ? view.XY * (FocalLength / view.Z) : new Vec2(float.NaN, float.NaN);
+
+    /// <summary>The direction in the world of what shows at a place on the screen, in layout units from its centre.</summary>
+    public Vec3 DirectionThrough(Vec2 layout) =>
+        Vector3.Transform(new Vec3(layout.X / FocalLength, layout.Y / FocalLength, 1), Object.Rotation);
 
     /// <summary>Turns the object so that its forward axis points at the target, keeping y up.</summary>
     public static void LookAt(SceneObject sceneObject, Vec3 target)

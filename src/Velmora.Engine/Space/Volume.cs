@@ -34,6 +34,32 @@ public sealed class Volume : Behaviour
         }
     }
 
+    /// <summary>
+    /// How far along the ray it first meets the box itself, in world units: 0 when the ray starts inside it, null when it
+    /// misses.
+    /// </summary>
+    public float? Raycast(Vec3 origin, Vec3 direction)
+    {
+        var from = Object.ToLocal(origin);
+        var along = Object.ToLocal(origin + direction.Normalized) - from;
+        var (least, most) = (Center - Size / 2, Center + Size / 2);
+        float enter = 0, leave = float.PositiveInfinity;
+        return Slab(from.X, along.X, least.X, most.X) && Slab(from.Y, along.Y, least.Y, most.Y)
+            && Slab(from.Z, along.Z, least.Z, most.Z)
+            ? enter : null;
+
+        // Narrows the stretch of the ray that lies between the box's two faces across one axis.
+        bool Slab(float start, float step, float low, float high)
+        {
+            if (step == 0)
+                return start >= low && start <= high;
+            float a = (low - start) / step, b = (high - start) / step;
+            enter = Math.Max(enter, Math.Min(a, b));
+            leave = Math.Min(leave, Math.Max(a, b));
+            return enter <= leave;
+        }
+    }
+
     internal void RaiseEntered(Volume other) => Entered?.Invoke(other);
 
     protected override void OnEnabled() => Space.Enlist(this);

@@ -34,9 +34,13 @@ public sealed class HuntFeature(World world) : Feature(world)
         Refusal.Unless(box is { ItemType: ItemType.event_treasure });
         Player player = request.Player;
 
-        // Time spent with a full ring of keys earns nothing.
+        // Time spent with a full ring of keys earns nothing: the wait for the next key begins now. The client hears so before
+        // it learns that a key is gone, or it would count the wait from the last key that came.
         if (IsFull(player.Account))
+        {
             player.Account.LastEnergyChargeAt = World.Now;
+            player.PushAhead(Command.S_ENERGY_CHARGE).Seconds(World.Now);
+        }
         player.Spend(box.RequireItem, box.RequireItemCount);
 
         GachaRow leagueGacha = Tables.Gachas[Tables.LeagueFor(player.Account.Record.Trophies).ARBoxGacha];

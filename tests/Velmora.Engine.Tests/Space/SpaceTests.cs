@@ -60,6 +60,31 @@ public sealed class SpaceTests : EngineTest
         Assert.Equal(new Vec3(0.5f, 0, 5), (a.Object.Position + b.Object.Position) / 2);
     }
 
+    // A box 2 long, 1 high and 1 deep, its middle raised by 0.25, turned a quarter about y: from x 4.5 to 5.5, y -0.25 to
+    // 0.75, z -1 to 1.
+    [Theory]
+    [InlineData(0, 0, 0, 1, 0, 0, 4.5f)]
+    [InlineData(0, 0.7f, 0, 1, 0, 0, 4.5f)]
+    [InlineData(0, -0.3f, 0, 1, 0, 0, null)]
+    [InlineData(0, 0, 0.9f, 1, 0, 0, 4.5f)]
+    [InlineData(0, 0, 0, -1, 0, 0, null)]
+    [InlineData(5, 0, 3, 0, 0, -1, 2f)]
+    [InlineData(5, 0, 3, 0, 0, 1, null)]
+    [InlineData(5, 0, 0.5f, 1, 0, 0, 0f)]
+    [InlineData(0, 0, 0, 5, 0.5f, 0.5f, 4.5448f)]
+    [InlineData(0, 0, 0, 5, 0.9f, 0, null)]
+    public void ARayMeetsTheBoxOfAVolumeWhereItEnters(float x, float y, float z, float dx, float dy, float dz, float? expected)
+    {
+        var volume = new SceneObject("Long") { LocalPosition = new Vec3(5, 0, 0), LocalAngles = new Vec3(0, 90, 0) }
+            .Add(new Volume { Size = new Vec3(2, 1, 1), Center = new Vec3(0, 0.25f, 0) });
+
+        float? distance = volume.Raycast(new Vec3(x, y, z), new Vec3(dx, dy, dz));
+
+        Assert.Equal(expected.HasValue, distance.HasValue);
+        if (expected is { } value)
+            Assert.Equal(value, distance!.Value, 0.001f);
+    }
+
     private static Volume Box(string name, Vec3 at)
     {
         var box = new SceneObject(name) { Tag = "chest", LocalPosition = at, LocalScale = Vec3.All(0.01f) };

@@ -78,6 +78,30 @@ public sealed class ExplorationTests : IDisposable
     }
 
     [Fact]
+    public void AKeySpentFromAFullRingTellsThatTheWaitForTheNextBeginsThenAndOnlyThen()
+    {
+        // A new ring is full, and the time that it stays full earns nothing.
+        var interval = TimeSpan.FromSeconds(server.Tables.Settings[ConfigKey.EnergyChargeInterval]);
+        server.Clock.Advance(interval * 0.85);
+        long now = server.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+        client.Send(Command.C_OPEN_BOX_BY_KEY, WanderingChest);
+        List<Command> order = [.. client.Pending];
+        Assert.True(
+            order.IndexOf(Command.S_ENERGY_CHARGE) is >= 0 and var told && told < order.IndexOf(Command.S_ITEM_UPDATE),
+            $"the new start is not told before the key count: [{string.Join(", ", order)}]");
+        Assert.Equal(now, client.Expect(Command.S_ENERGY_CHARGE).ReadInt32());
+        Assert.Equal(now, client.Account.LastEnergyChargeAt?.ToUnixTimeSeconds());
+        client.Take();
+
+        // A key short of the ring, the wait goes on as it stands.
+        server.Clock.Advance(interval * 0.5);
+        client.Send(Command.C_OPEN_BOX_BY_KEY, WanderingChest);
+        Assert.DoesNotContain(Command.S_ENERGY_CHARGE, client.Take());
+        Assert.Equal(now, client.Account.LastEnergyChargeAt?.ToUnixTimeSeconds());
+    }
+
+    [Fact]
     public void AnOpenedChestPushesTheKeysLeftAndListsWhatItHeldOrFails()
     {
         int opened = 0, failed = 0;

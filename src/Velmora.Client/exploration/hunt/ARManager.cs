@@ -19,6 +19,11 @@ public sealed partial class ARManager : UIManagerBase
     private const float TutorialModelDistance = 6;
     private const float TutorialModelScale = 0.01f;
     private static readonly Vec3 AimRest = new(0, 150);
+
+    // A chest near enough to cover the middle of the aim's area is under the aim, even where its own middle shows outside
+    // the area, or off the screen. The middle lies on the screen's upright centre line, where the aim's coordinates and
+    // the layout's agree.
+    private static readonly Vec3 AimMiddle = new((AimLeft + AimRight) / 2, (AimBottom + AimTop) / 2);
     private static readonly Vec3 TutorialModelAngles = new(-90, 85, 115);
 
     [Bind] public SpineHelper TileMotion = null!;
@@ -152,7 +157,7 @@ public sealed partial class ARManager : UIManagerBase
         var camera = ARCamera.Object;
         foreach (var hit in Space.SphereCastAll(camera.Position, SnitchRadius, camera.Forward))
         {
-            if (hit.Tag != ARModelInfo.Tag || !CheckBoundaryBox(hit.Object.LocalPosition))
+            if (hit.Tag != ARModelInfo.Tag || !(CheckBoundaryBox(hit.Object.LocalPosition) || CoversAimMiddle(hit.Volume)))
                 continue;
             hitARModel = hit.Object.Get<ARModelInfo>();
             detectedCollider = hit.Volume;
@@ -172,9 +177,16 @@ public sealed partial class ARManager : UIManagerBase
         var position = locked.Object.Position;
         if (CheckBoundaryBox(position))
             MovingAim(Utility.CalculateSnitchPos(position, ARCamera, Utility.GetCurrentCamera()));
+        else if (CoversAimMiddle(locked))
+            MovingAim(AimMiddle);
         else
             LoseLock();
     }
+
+    /// <summary>Whether the box shows under the middle of the aim's area, in front of the camera.</summary>
+    public bool CoversAimMiddle(Volume box) =>
+        box.Raycast(ARCamera.Object.Position, ARCamera.DirectionThrough(AimMiddle.XY)) is { } distance
+        && distance > ARCamera.Near;
 
     /// <summary>Whether the point shows inside the aim's area. A point behind the camera shows nowhere.</summary>
     public bool CheckBoundaryBox(Vec3 targetPos)
