@@ -387,6 +387,37 @@ public sealed class ClubTests : IDisposable
         Assert.Equal(club, founder.Account.ClubSrl);
     }
 
+    // An exile is told to the whole club too, so it counts toward the same pace as joining, leaving and changing roles.
+    [Fact]
+    public void AnExileGoesAtThePaceOfTheOtherClubChanges()
+    {
+        long club = Found();
+        TestClient second = Joined(club, "second");
+        TestClient third = Joined(club, "third");
+        int pace = server.Options.ClubChangesPerMinute;
+        for (int change = 1; change < pace; change++)
+        {
+            ClubMemberType role = change % 2 == 1 ? ClubMemberType.manager : ClubMemberType.member;
+            founder.Send(Command.C_CHANGE_MEMBER_TYPE, third.Id, (byte)role);
+        }
+
+        founder.Send(Command.C_CLUB_MEMBER_EXILE, club, second.Id);
+        Assert.Equal(0L, second.Account.ClubSrl);
+        founder.Take();
+        third.Take();
+
+        founder.Send(Command.C_CLUB_MEMBER_EXILE, club, third.Id);
+        Assert.Contains("too many club changes", founder.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
+        Assert.Empty(founder.Take());
+        Assert.Empty(third.Take());
+        Assert.Equal(club, third.Account.ClubSrl);
+
+        server.Pass(TimeSpan.FromMinutes(1));
+        founder.Send(Command.C_CLUB_MEMBER_EXILE, club, third.Id);
+        Assert.Equal([Command.S_NOTIFY_CLUB_MEMBER_EXILE], third.Take());
+        Assert.Equal(0L, third.Account.ClubSrl);
+    }
+
     [Fact]
     public void OptionsNeedAManagerAndAKnownLevel()
     {
