@@ -27,7 +27,7 @@ public sealed partial class Player
 
     public bool IsOnline => Session is not null;
 
-    public Club? Club => world.Clubs.Find(Account.ClubSrl);
+    public Club? Club => world.Clubs.Find(Account.ClubId);
 
     /// <summary>The place among all players, from 1: by trophies, and among equals by id.</summary>
     public int Rank => 1 + world.Accounts.CountBefore(Standing, -Account.Record.Trophies, Id);

@@ -45,7 +45,7 @@ public sealed class ClubFoundingJourneys
         game.Tap("UseCurrencyPopup/Confirm");
         game.Until(() => game.Has("MyClubFlag"));
         Assert.Equal((2_04_04_02, "Owls"),
-            (game.Server.Run(world => world.Clubs.Find(game.Account.ClubSrl)!.MarkId), GameVar.UserInfo.ClubName));
+            (game.Server.Run(world => world.Clubs.Find(game.Account.ClubId)!.MarkId), GameVar.UserInfo.ClubName));
         Assert.Equal(50_000 - 1000, game.Account.Gold);
         Assert.Equal(("LV. 1", "Join level: Anyone"), (game.Label("ClubLevelText"), game.Label("ClubJoinMinLevelLabel")));
         game.Wait(0.5);
@@ -67,7 +67,7 @@ public sealed class ClubFoundingJourneys
         game.Picture("club-settings");
         game.Tap("SaveButton");
         game.Until(() => game.Shows("Entry: Closed"));
-        var club = game.Server.Run(world => world.Clubs.Find(game.Account.ClubSrl)!);
+        var club = game.Server.Run(world => world.Clubs.Find(game.Account.ClubId)!);
         Assert.Equal(("Night owls welcome 🦉🌙 and larks", true, int.Parse(game.Label("MinJoinLevelLabel"))),
             (club.Introduce, club.IsSecret, club.MinJoinLevel));
         Assert.InRange(club.MinJoinLevel, 8, 15);
@@ -96,7 +96,7 @@ public sealed class ClubFoundingJourneys
         game.Until(() => game.Shows("Leave this club?"));
         game.Tap("CommonPopup/Confirm");
         game.Until(() => game.Has("SearchFlag"));
-        Assert.Equal(0, game.Account.ClubSrl);
+        Assert.Equal(0, game.Account.ClubId);
         game.Wait(0.5);
         game.Picture("club-left");
     }

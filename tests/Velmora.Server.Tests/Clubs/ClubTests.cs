@@ -29,7 +29,7 @@ public sealed class ClubTests : IDisposable
     {
         founder.Send(Command.C_CREATE_CLUB, name, "", Mark);
         founder.Expect(Command.S_CREATE_CLUB);
-        Assert.Equal(name, server.Local.Run(world => world.Clubs.Find(founder.Account.ClubSrl))!.Name);
+        Assert.Equal(name, server.Local.Run(world => world.Clubs.Find(founder.Account.ClubId))!.Name);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class ClubTests : IDisposable
         Assert.Equal([Command.S_ITEM_UPDATE, Command.S_CREATE_CLUB], founder.Take());
         Account account = founder.Account;
         Assert.Equal((500, ClubMemberType.master), (account.Gold, account.ClubRole));
-        Club club = server.Local.Run(world => world.Clubs.Find(account.ClubSrl))!;
+        Club club = server.Local.Run(world => world.Clubs.Find(account.ClubId))!;
         Assert.Equal(("Owls", "Night owls", Mark, 1), (club.Name, club.Introduce, club.MarkId, club.Level));
     }
 
@@ -58,7 +58,7 @@ public sealed class ClubTests : IDisposable
     {
         founder.Send(Command.C_CREATE_CLUB, name, "", Mark);
         founder.Expect(Command.S_CREATE_CLUB, ErrorCode.InternalServerError);
-        Assert.Equal((1500, 0L), (founder.Account.Gold, founder.Account.ClubSrl));
+        Assert.Equal((1500, 0L), (founder.Account.Gold, founder.Account.ClubId));
     }
 
     // Also once the club is only in the file: the names are looked up as the server reads them back.
@@ -77,7 +77,7 @@ public sealed class ClubTests : IDisposable
 
         second.Send(Command.C_CREATE_CLUB, other, "", Mark);
         second.Expect(Command.S_CREATE_CLUB, ErrorCode.InternalServerError);
-        Assert.Equal((1500, 0L), (second.Account.Gold, second.Account.ClubSrl));
+        Assert.Equal((1500, 0L), (second.Account.Gold, second.Account.ClubId));
     }
 
     // A player who copies one of the computers' clubs' names may found a club of that kind of name.
@@ -115,7 +115,7 @@ public sealed class ClubTests : IDisposable
         Assert.Equal(["OakHollow", "Owls"], founder.Expect(Command.S_SEARCH_CLUB).List(Summary).Select(club => club.Name));
         founder.Send(Command.C_SEARCH_CLUB, false, "meadow");
         Assert.Empty(founder.Expect(Command.S_SEARCH_CLUB).List(Summary));
-        Assert.Equal(own, founder.Account.ClubSrl);
+        Assert.Equal(own, founder.Account.ClubId);
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public sealed class ClubTests : IDisposable
         server.Local.Edit(joiner.Id, player => player.Account.Level = 10);
         joiner.Send(Command.C_JOIN_CLUB, limited);
         joiner.Expect(Command.S_JOIN_CLUB);
-        Assert.Equal((limited, ClubMemberType.member), (joiner.Account.ClubSrl, joiner.Account.ClubRole));
+        Assert.Equal((limited, ClubMemberType.member), (joiner.Account.ClubId, joiner.Account.ClubRole));
     }
 
     [Fact]
@@ -300,7 +300,7 @@ public sealed class ClubTests : IDisposable
         founder.Send(Command.C_CHANGE_MEMBER_TYPE, second.Id, (byte)ClubMemberType.manager);
         Assert.Contains("잠시 뒤에 다시 시도해 주세요", founder.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
         Assert.Empty(second.Take());
-        Assert.Equal((0L, ClubMemberType.member), (hopper.Account.ClubSrl, second.Account.ClubRole));
+        Assert.Equal((0L, ClubMemberType.member), (hopper.Account.ClubId, second.Account.ClubRole));
 
         server.Pass(TimeSpan.FromMinutes(1));
         hopper.Send(Command.C_JOIN_CLUB, club);
@@ -339,7 +339,7 @@ public sealed class ClubTests : IDisposable
     {
         founder.Send(Command.C_CREATE_CLUB, "Owls", "Night\0 owls\r\nwelcome\u0007", Mark);
         founder.Expect(Command.S_CREATE_CLUB);
-        long club = founder.Account.ClubSrl;
+        long club = founder.Account.ClubId;
         Assert.Equal("Night owls\nwelcome", server.Local.Run(world => world.Clubs.Find(club)!.Introduce));
 
         founder.Send(Command.C_CHANGE_CLUB_OPTION, Mark, "\u001b[2Jtwo\rlines\ttabbed\n", (short)0, false);
@@ -383,8 +383,8 @@ public sealed class ClubTests : IDisposable
 
         Assert.Equal([Command.S_NOTIFY_CLUB_MEMBER_EXILE], founder.Take());
         Assert.Equal([Command.S_NOTIFY_CLUB_MEMBER_EXILE], member.Take());
-        Assert.Equal((0L, ClubMemberType.none), (member.Account.ClubSrl, member.Account.ClubRole));
-        Assert.Equal(club, founder.Account.ClubSrl);
+        Assert.Equal((0L, ClubMemberType.none), (member.Account.ClubId, member.Account.ClubRole));
+        Assert.Equal(club, founder.Account.ClubId);
     }
 
     // An exile is told to the whole club too, so it counts toward the same pace as joining, leaving and changing roles.
@@ -402,7 +402,7 @@ public sealed class ClubTests : IDisposable
         }
 
         founder.Send(Command.C_CLUB_MEMBER_EXILE, club, second.Id);
-        Assert.Equal(0L, second.Account.ClubSrl);
+        Assert.Equal(0L, second.Account.ClubId);
         founder.Take();
         third.Take();
 
@@ -410,12 +410,12 @@ public sealed class ClubTests : IDisposable
         Assert.Contains("too many club changes", founder.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
         Assert.Empty(founder.Take());
         Assert.Empty(third.Take());
-        Assert.Equal(club, third.Account.ClubSrl);
+        Assert.Equal(club, third.Account.ClubId);
 
         server.Pass(TimeSpan.FromMinutes(1));
         founder.Send(Command.C_CLUB_MEMBER_EXILE, club, third.Id);
         Assert.Equal([Command.S_NOTIFY_CLUB_MEMBER_EXILE], third.Take());
-        Assert.Equal(0L, third.Account.ClubSrl);
+        Assert.Equal(0L, third.Account.ClubId);
     }
 
     [Fact]
@@ -472,14 +472,14 @@ public sealed class ClubTests : IDisposable
     public void AComputerMemberBattlesWhileAPersonIsThereAndBattlesGiveExperience()
     {
         long oak = ClubNamed("OakHollow").Id;
-        server.Local.Edit(founder.Id, player => (player.Account.ClubSrl, player.Account.ClubRole) = (oak, ClubMemberType.member));
+        server.Local.Edit(founder.Id, player => (player.Account.ClubId, player.Account.ClubRole) = (oak, ClubMemberType.member));
 
         server.Pass(TimeSpan.FromMilliseconds(20));
         Packet started = founder.Expect(Command.S_CLUB_USER_BATTLE_START);
         long fighter = started.ReadInt64();
         long battleSrl = server.Local.Run(world => world.Battles.SerialOf(fighter));
         long toldSrl = started.ReadInt64();
-        Assert.Equal((oak, toldSrl), (server.Local.Account(fighter).ClubSrl,
+        Assert.Equal((oak, toldSrl), (server.Local.Account(fighter).ClubId,
             server.Local.Run(world => world.WatchTickets.SerialFor(founder.Id, battleSrl))));
 
         // Experience carries into the next level: 120 of 500 at level 3, and a win brings 20.
@@ -530,7 +530,7 @@ public sealed class ClubTests : IDisposable
     {
         founder.Send(Command.C_CREATE_CLUB, "Owls", "", Mark);
         founder.Take();
-        return founder.Account.ClubSrl;
+        return founder.Account.ClubId;
     }
 
     /// <summary>An account's text in the file, or, with a text, that text put there in its place.</summary>

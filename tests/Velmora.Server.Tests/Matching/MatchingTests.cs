@@ -72,9 +72,9 @@ public sealed class MatchingTests : IDisposable
     {
         client.Send(Command.C_CREATE_CLUB, "Owls", "", 1_02_03_04);
         TestClient clubmate = server.LogIn("clubmate's device");
-        clubmate.Send(Command.C_JOIN_CLUB, client.Account.ClubSrl);
+        clubmate.Send(Command.C_JOIN_CLUB, client.Account.ClubId);
         TestClient other = server.LogIn("other clubmate's device");
-        other.Send(Command.C_JOIN_CLUB, client.Account.ClubSrl);
+        other.Send(Command.C_JOIN_CLUB, client.Account.ClubId);
         Search(client, MatchingType.normal1v1);
         server.Pass(AFewSeconds);
         var found = Found(client);
