@@ -44,6 +44,14 @@ public sealed class ClubTests : IDisposable
         Assert.Equal(("Owls", "Night owls", Mark, 1), (club.Name, club.Introduce, club.MarkId, club.Level));
     }
 
+    // Stored accounts hold their club under the field that earlier runs of the server wrote, so members stay in their clubs.
+    [Fact]
+    public void AMembersClubIsStoredUnderTheFieldThatEarlierRunsWrote()
+    {
+        long club = Found();
+        Assert.Equal(club, (long)JsonNode.Parse(StoredAccount(founder.Id))!["ClubSrl"]!);
+    }
+
     [Theory]
     [InlineData("OakHollow")]     // a computer players' club has it
     [InlineData("oakhollow")]     // names differ only in case
