@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Velmora.Server.Battle;
 using Velmora.Server.Storage;
 
@@ -70,7 +71,9 @@ public sealed class Account : IDocument
     public SearchState Search { get; init; } = new();
 
     /// <summary>0 without a club.</summary>
-    public long ClubSrl { get; set; }
+    /// <remarks>Stored accounts keep it under its earlier name.</remarks>
+    [JsonPropertyName("ClubSrl")]
+    public long ClubId { get; set; }
 
     public ClubMemberType ClubRole { get; set; } = ClubMemberType.none;
 

@@ -2,7 +2,7 @@ using Velmora.Server.Storage;
 
 namespace Velmora.Server.Clubs;
 
-/// <summary>A club. Its members are the accounts whose <see cref="Account.ClubSrl"/> is its id.</summary>
+/// <summary>A club. Its members are the accounts whose <see cref="Account.ClubId"/> is its id.</summary>
 public sealed class Club : IDocument
 {
     /// <summary>The lines that a club keeps; older ones are forgotten.</summary>

@@ -15,7 +15,7 @@ public sealed partial class ClubFeature
 
     /// <summary>The computer players who are in a club, by club.</summary>
     private static readonly DocumentOrder<Account> ComputersByClub = new(
-        "computer players by club", account => account.IsComputer && account.ClubSrl != 0 ? account.ClubSrl : null);
+        "computer players by club", account => account.IsComputer && account.ClubId != 0 ? account.ClubId : null);
 
     protected internal override void OnStep()
     {
@@ -23,11 +23,10 @@ public sealed partial class ClubFeature
         if (World.Sessions.Count == 0)
             return;
 
-        foreach (IGrouping<long, long> club in World.Accounts.InOrder(ComputersByClub)
-            .GroupBy(place => place.Key, place => place.Id).ToArray())
+        foreach ((long clubId, long[] computers) in World.Accounts.InOrder(ComputersByClub)
+            .GroupBy(place => place.Key, place => place.Id, (key, ids) => (key, ids.ToArray())).ToArray())
         {
-            long[] computers = [.. club];
-            if (World.Accounts.IdsBy(Members, club.Key).Any(World.Sessions.ContainsKey)
+            if (World.Accounts.IdsBy(Members, clubId).Any(World.Sessions.ContainsKey)
                 && computers.All(computer => World.Battles.SerialOf(computer) == 0))
                 StartComputerBattle(World.Accounts.ReadCopy(computers[World.Random.Next(computers.Length)])!);
         }
@@ -67,8 +66,8 @@ public sealed partial class ClubFeature
     {
         foreach (Participant participant in setup.Everyone)
         {
-            long clubSrl = World.FindPlayer(participant.UserId)?.Account.ClubSrl ?? 0;
-            foreach (long member in Online(clubSrl).Where(member => member != participant.UserId))
+            long clubId = World.FindPlayer(participant.UserId)?.Account.ClubId ?? 0;
+            foreach (long member in Online(clubId).Where(member => member != participant.UserId))
                 push(member, participant);
         }
     }
@@ -79,7 +78,7 @@ public sealed partial class ClubFeature
 
         // The nearest in trophies from another club, so that the battle is a fair one to watch.
         Account? rival = ComputerPlayers.All(World)
-            .Where(other => other.ClubSrl != computer.ClubSrl && World.Battles.SerialOf(other.Id) == 0)
+            .Where(other => other.ClubId != computer.ClubId && World.Battles.SerialOf(other.Id) == 0)
             .OrderBy(other => Math.Abs(other.Record.Trophies - computer.Record.Trophies))
             .FirstOrDefault();
         if (rival is null)

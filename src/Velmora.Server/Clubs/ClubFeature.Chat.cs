@@ -25,7 +25,7 @@ public sealed partial class ClubFeature
         var type = (ChattingMessageType)request.Body.ReadByte();
         string text = WrittenText.OneLine(request.Body.ReadString()).Trim();
         Account account = request.Account;
-        Club club = World.Clubs.Find(account.ClubSrl) ?? throw new Refusal();
+        Club club = World.Clubs.Find(account.ClubId) ?? throw new Refusal();
         Refusal.Unless(type == ChattingMessageType.Club && text.Length is > 0 and <= LongestChatLine);
 
         var line = new ClubChatLine(type, account.Id, account.NickName, text, World.Now);

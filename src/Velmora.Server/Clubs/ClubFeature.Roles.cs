@@ -12,7 +12,7 @@ public sealed partial class ClubFeature
         string introduce = WrittenText.Lines(request.Body.ReadString());
         int minJoinLevel = request.Body.ReadInt16();
         bool isSecret = request.Body.ReadBoolean();
-        Club club = World.Clubs.Find(request.Account.ClubSrl) ?? throw new Refusal();
+        Club club = World.Clubs.Find(request.Account.ClubId) ?? throw new Refusal();
         Refusal.Unless(request.Account.ClubRole <= ClubMemberType.manager && IsMark(markId));
         Refusal.Unless(minJoinLevel is >= 0 and <= LargestJoinLevel);
         Refusal.Unless(NameRules.CountedLength(introduce) <= NameRules.LongestClubIntroduce);
@@ -31,7 +31,7 @@ public sealed partial class ClubFeature
         Account target = World.Player(request.Body.ReadInt64()).Account;
         var role = (ClubMemberType)request.Body.ReadByte();
         Account actor = request.Account;
-        Refusal.Unless(actor.ClubSrl != 0 && target.ClubSrl == actor.ClubSrl && Outranks(actor, target));
+        Refusal.Unless(actor.ClubId != 0 && target.ClubId == actor.ClubId && Outranks(actor, target));
         Refusal.Unless(Enum.IsDefined(role) && role != ClubMemberType.none && role != target.ClubRole);
 
         bool isPromotion = role < target.ClubRole;
@@ -46,17 +46,17 @@ public sealed partial class ClubFeature
         {
             actor.ClubRole = ClubMemberType.member;
             changes.Add((actor.Id, ClubMemberType.member));
-            World.Clubs.Find(actor.ClubSrl)!.Say(ClubChatLine.Notice("CLUB_MEMBER_CHANGE_TO_MASTER", target.NickName, World.Now));
+            World.Clubs.Find(actor.ClubId)!.Say(ClubChatLine.Notice("CLUB_MEMBER_CHANGE_TO_MASTER", target.NickName, World.Now));
         }
 
-        foreach (long member in Online(actor.ClubSrl))
+        foreach (long member in Online(actor.ClubId))
         {
             foreach ((long userId, ClubMemberType changed) in changes)
                 World.Tell(member, Command.S_NOTIFY_CHANGE_MEMBER_TYPE).Int64(userId).Byte((int)changed);
 
             if (role == ClubMemberType.master)
                 World.Tell(member, Command.S_NOTIFY_CHATTING_MESSAGE).Record(
-                    World.Clubs.Find(actor.ClubSrl)!.Chat[^1], ClubRecords.Line);
+                    World.Clubs.Find(actor.ClubId)!.Chat[^1], ClubRecords.Line);
         }
     }
 
@@ -64,14 +64,14 @@ public sealed partial class ClubFeature
     [Handles(Command.C_CLUB_MEMBER_EXILE)]
     private void Exile(Request request)
     {
-        long clubSrl = request.Body.ReadInt64();
+        long clubId = request.Body.ReadInt64();
         Account target = World.Player(request.Body.ReadInt64()).Account;
         Account actor = request.Account;
-        Refusal.Unless(clubSrl != 0 && actor.ClubSrl == clubSrl && target.ClubSrl == clubSrl);
+        Refusal.Unless(clubId != 0 && actor.ClubId == clubId && target.ClubId == clubId);
         Refusal.Unless(actor.ClubRole <= ClubMemberType.sub_master && Outranks(actor, target));
         Pace(clubChanges, request, TooManyChangesText);
 
-        long[] told = Online(clubSrl);
+        long[] told = Online(clubId);
         Exit(target);
         foreach (long member in told)
             World.Tell(member, Command.S_NOTIFY_CLUB_MEMBER_EXILE).Int64(target.Id);

@@ -9,7 +9,7 @@ public sealed partial class ClubFeature
     private void Buy(Request request)
     {
         Refusal.Unless(Tables.ClubShop.TryGetValue(request.Body.ReadInt32(), out ClubShopRow? product));
-        Club club = World.Clubs.Find(request.Account.ClubSrl) ?? throw new Refusal();
+        Club club = World.Clubs.Find(request.Account.ClubId) ?? throw new Refusal();
         Refusal.Unless(club.Level >= product.MinLevel);
 
         request.Player.Spend(product.CurrencyId, product.Cost);

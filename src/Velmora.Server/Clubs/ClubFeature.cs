@@ -44,7 +44,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         + "클럽 마크를 선택하세요.";
 
     private static readonly DocumentKey<Account, long> Members = new(
-        "club members", account => account.ClubSrl != 0 ? [account.ClubSrl] : [], isCounted: true);
+        "club members", account => account.ClubId != 0 ? [account.ClubId] : [], isCounted: true);
 
     /// <summary>Every club's name, folded, since two names that read alike are one.</summary>
     private static readonly DocumentKey<Club, string> Names = new("folded club names", club => [NameRules.Folded(club.Name)]);
@@ -67,8 +67,8 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private int MaxMembers => Tables.Settings[ConfigKey.ClubMaxMemeberCount];
 
     /// <summary>The accounts in a club, for reading.</summary>
-    public IEnumerable<Account> MembersOf(long clubSrl) =>
-        clubSrl == 0 ? [] : World.Accounts.ReadCopiesBy(Members, clubSrl);
+    public IEnumerable<Account> MembersOf(long clubId) =>
+        clubId == 0 ? [] : World.Accounts.ReadCopiesBy(Members, clubId);
 
     protected internal override void OnStart() => ComputerClubs.Found(World);
 
@@ -83,7 +83,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         int lowestLevel = Tables.Settings[ConfigKey.ClubCreateLimitLevel];
 
         // The game tests a name's form before it asks, but only the server knows the names that are taken.
-        TellUnless(account.ClubSrl == 0, request, InAClubText);
+        TellUnless(account.ClubId == 0, request, InAClubText);
         TellUnless(account.Level >= lowestLevel, request, LevelTooLow(lowestLevel));
         TellUnless(NameRules.IsClubName(name), request, NameNotAllowedText);
         TellUnless(World.Clubs.CountBy(Names, NameRules.Folded(name)) == 0, request, NameTakenText);
@@ -102,7 +102,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     {
         Club? club = World.Clubs.Find(request.Body.ReadInt64());
         Account account = request.Account;
-        Refusal.Unless(account.ClubSrl == 0 && club is { IsSecret: false } && account.Level >= club.MinJoinLevel);
+        Refusal.Unless(account.ClubId == 0 && club is { IsSecret: false } && account.Level >= club.MinJoinLevel);
         Refusal.Unless(MemberCount(club.Id) < MaxMembers, ErrorCode.CLUB_MEMBER_FULL);
         Pace(clubChanges, request, TooManyChangesText);
 
@@ -129,7 +129,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private void Leave(Request request)
     {
         Account account = request.Account;
-        Club club = World.Clubs.Find(account.ClubSrl) ?? throw new Refusal();
+        Club club = World.Clubs.Find(account.ClubId) ?? throw new Refusal();
         Pace(clubChanges, request, TooManyChangesText);
         ClubMemberType role = account.ClubRole;
         Exit(account);
@@ -158,7 +158,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
     private void Recommend(Request request)
     {
         // Busy clubs first, the player's own left out; full and demanding ones too, for the player to see.
-        long own = request.Account.ClubSrl;
+        long own = request.Account.ClubId;
         var listed = HighestListed(RecommendedCount + 1)
             .Where(entry => entry.Id != own)
             .OrderBy(entry => entry.Key)
@@ -189,7 +189,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         Club club = World.Clubs.Find(request.Body.ReadInt64()) ?? throw new Refusal();
         request.Reply()
             .Record(Roster(club, request.Player), ClubRecords.Whole)
-            .List(ClubRecords.NewestFirst(club.Id == request.Account.ClubSrl ? club : null), ClubRecords.Line);
+            .List(ClubRecords.NewestFirst(club.Id == request.Account.ClubId ? club : null), ClubRecords.Line);
     }
 
     /// <summary>
@@ -231,7 +231,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
 
     private void Enter(Account account, Club club, ClubMemberType role)
     {
-        account.ClubSrl = club.Id;
+        account.ClubId = club.Id;
         account.ClubRole = role;
         account.ClubJoinedAt = World.Now;
         account.ClubCrownsSpent = 0;
@@ -239,7 +239,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
 
     private void Exit(Account account)
     {
-        account.ClubSrl = 0;
+        account.ClubId = 0;
         account.ClubRole = ClubMemberType.none;
         account.ClubLeftAt = World.Now;
     }
@@ -262,7 +262,7 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         return highest;
     }
 
-    private int MemberCount(long clubSrl) => World.Accounts.CountBy(Members, clubSrl);
+    private int MemberCount(long clubId) => World.Accounts.CountBy(Members, clubId);
 
     /// <summary>
     /// The members as this reader sees them, from copies for reading: a roster takes no member's account, so showing a
@@ -272,9 +272,9 @@ public sealed partial class ClubFeature(World world) : Feature(world)
         [.. MembersOf(club.Id).Select(member => new ClubRecords.Seat(member, BattleOf(member.Id, reader.Id)))]);
 
     /// <summary>The ids of the members online, to be told with <see cref="World.Tell"/>.</summary>
-    private long[] Online(long clubSrl) => clubSrl == 0
+    private long[] Online(long clubId) => clubId == 0
         ? []
-        : [.. World.Accounts.IdsBy(Members, clubSrl).Where(World.Sessions.ContainsKey)];
+        : [.. World.Accounts.IdsBy(Members, clubId).Where(World.Sessions.ContainsKey)];
 
     private ClubRecords.MemberBattle? BattleOf(long userId, long readerId) =>
         World.Battles.SerialOf(userId) is var serial and not 0

@@ -53,7 +53,7 @@ internal static class ComputerClubs
             for (int i = 0; i < founding.Members && free.Count > 0; i++)
             {
                 Account account = world.Player(free.Dequeue().Id).Account;
-                account.ClubSrl = club.Id;
+                account.ClubId = club.Id;
                 account.ClubRole = i switch
                 {
                     0 => ClubMemberType.master,

@@ -27,7 +27,7 @@ public sealed partial class Player
 
     public bool IsOnline => Session is not null;
 
-    public Club? Club => world.Clubs.Find(Account.ClubSrl);
+    public Club? Club => world.Clubs.Find(Account.ClubId);
 
     /// <summary>The place among all players, from 1: by trophies, and among equals by id.</summary>
     public int Rank => 1 + world.Accounts.CountBefore(Standing, -Account.Record.Trophies, Id);
@@ -40,8 +40,10 @@ public sealed partial class Player
     private GameTables Tables => world.Tables;
 
     /// <summary>
-    /// Queues a message for its fields to be written, after the card and item updates so far. It goes out when the
-    /// transaction is stored, and nowhere when the player is offline.
+    /// Queues a message for this player, whom the transaction has taken, for its fields to be written: it follows the card
+    /// and item updates so far, goes out once the transaction is stored, and nowhere if that fails or the player is
+    /// offline. For someone whose account the transaction need not take, <see cref="World.Tell"/>; for what the client
+    /// must hear even when the request is undone, <see cref="Session.Send"/>.
     /// </summary>
     public Message Push(Command command)
     {
@@ -50,14 +52,7 @@ public sealed partial class Player
     }
 
     /// <summary>Like <see cref="Push"/>, but ahead of the card and item updates that are still to go out.</summary>
-    public Message PushAhead(Command command)
-    {
-        var message = new Message(command);
-        if (Session is { } session)
-            world.AfterCommit(() => session.Send(message));
-
-        return message;
-    }
+    public Message PushAhead(Command command) => world.SendOnceStored(Id, command);
 
     /// <summary>Drops the card and item updates so far, for changes that the client works out from another message.</summary>
     public void DropUpdates()

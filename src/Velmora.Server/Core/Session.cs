@@ -9,6 +9,11 @@ internal sealed class Session(Connection connection)
 
     public long? UserId { get; set; }
 
+    /// <summary>
+    /// Sends at once, whatever becomes of the transaction: for what the client must hear even when its request is undone,
+    /// such as a refusal and its popup, an error, or a disconnect. What tells of a change goes by <see cref="Player.Push"/>
+    /// or <see cref="World.Tell"/>, so that nobody hears of a change that was not stored.
+    /// </summary>
     public void Send(Message message) => Connection.Send(message.Packet);
 
     /// <summary>

@@ -94,26 +94,30 @@ public sealed class World
     }
 
     /// <summary>
-    /// Queues a message for a player, sent once the transaction is stored and only if the player is online, without taking
+    /// Queues a message for anyone by id, sent once the transaction is stored and only if they are online, without taking
     /// the account: telling a whole club of something costs a message each, not a reading and a writing of each account.
-    /// A player whom the transaction has taken gets it after the card and item updates so far, as from its Push.
+    /// For a player whom the transaction has taken it is that player's <see cref="Player.Push"/>, after the card and item
+    /// updates so far. A request tells the player who sent it with <see cref="Player.Push"/> instead.
     /// </summary>
-    public Message Tell(long userId, Command command)
-    {
-        if (playersInTransaction.TryGetValue(userId, out Player? player))
-            return player.Push(command);
-
-        var message = new Message(command);
-        if (Sessions.GetValueOrDefault(userId) is { } session)
-            AfterCommit(() => session.Send(message));
-        return message;
-    }
+    public Message Tell(long userId, Command command) => playersInTransaction.TryGetValue(userId, out Player? player)
+        ? player.Push(command)
+        : SendOnceStored(userId, command);
 
     /// <summary>The address under which a player's client reaches the server, and so its battles too; "" offline.</summary>
     public string HostOf(long userId) => Sessions.GetValueOrDefault(userId)?.Connection.LocalAddress.ToString() ?? "";
 
     /// <summary>Like <see cref="FindPlayer"/>, but an unknown id refuses the request.</summary>
     public Player Player(long userId) => FindPlayer(userId) ?? throw new Refusal();
+
+    /// <summary>A message for a lobby link, sent once the transaction is stored; nowhere if that fails or when offline.</summary>
+    internal Message SendOnceStored(long userId, Command command)
+    {
+        var message = new Message(command);
+        if (Sessions.GetValueOrDefault(userId) is { } session)
+            AfterCommit(() => session.Send(message));
+
+        return message;
+    }
 
     /// <summary>Runs something that cannot be undone, once the present transaction is stored; never if it fails.</summary>
     public void AfterCommit(Action action) => afterCommit.Add(action);

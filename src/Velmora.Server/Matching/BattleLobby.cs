@@ -24,9 +24,9 @@ internal sealed class BattleLobby(World world) : IBattleLobby
 
     public bool MayWatch(long watcherId, IPAddress from, IReadOnlyList<long> playerIds)
     {
-        long club = ClubOf(watcherId);
+        long clubId = ClubIdOf(watcherId);
         return world.Sessions.GetValueOrDefault(watcherId) is { Connection.RemoteAddress: var lobbyAddress }
-            && lobbyAddress.Equals(from) && club != 0 && playerIds.Any(id => ClubOf(id) == club);
+            && lobbyAddress.Equals(from) && clubId != 0 && playerIds.Any(id => ClubIdOf(id) == clubId);
     }
 
     public long WatchSerial(long watcherId, long battleSrl) => world.WatchTickets.SerialFor(watcherId, battleSrl);
@@ -38,5 +38,5 @@ internal sealed class BattleLobby(World world) : IBattleLobby
             world.Sessions.GetValueOrDefault(person.Participant.UserId)?.Send(LobbyServer.NotStored(failure));
     }
 
-    private long ClubOf(long userId) => world.Accounts.ReadCopy(userId)?.ClubSrl ?? 0;
+    private long ClubIdOf(long userId) => world.Accounts.ReadCopy(userId)?.ClubId ?? 0;
 }

@@ -11,8 +11,9 @@ public sealed class MatchingFeature(World world) : Feature(world)
 
     private static readonly TimeSpan WaitForPeople = TimeSpan.FromSeconds(4);
 
-    /// <summary>In order of arrival.</summary>
-    private readonly List<Waiting> queue = [];
+    /// <summary>Grouped by what must match: the kind of battle, and for a friendly one the PIN.</summary>
+    private readonly MatchQueue<(MatchingType Type, int Pin)> queue =
+        new(key => 2 * TeamSize(key.Type), key => !IsFriendly(key.Type));
 
     /// <summary>Starts a battle and calls its people to it.</summary>
     public void Begin(MatchSetup setup)
@@ -35,16 +36,14 @@ public sealed class MatchingFeature(World world) : Feature(world)
 
     protected internal override void OnStep()
     {
-        if (queue.Select(ReadyGroupOf).FirstOrDefault(group => group is not null) is not { } group)
+        if (queue.TakeReady(since => World.Now - since >= WaitForPeople) is not ((MatchingType type, _), var people))
             return;
 
-        queue.RemoveAll(group.Contains);
-        MatchingType type = group[0].Type;
         int teamSize = TeamSize(type);
         Participant[] seats =
         [
-            .. group.Select(waiting => waiting.Seat),
-            .. Seats.ComputersLike(World, group[0].Seat, (2 * teamSize) - group.Count),
+            .. people,
+            .. Seats.ComputersLike(World, people[0], (2 * teamSize) - people.Count),
         ];
         Begin(new MatchSetup(type, seats[..teamSize], seats[teamSize..]));
     }
@@ -66,7 +65,7 @@ public sealed class MatchingFeature(World world) : Feature(world)
         if (HasTutorialBattle(request.Account) && type is MatchingType.tutorial or MatchingType.normal1v1)
             Begin(TutorialMatch.For(Tables, seat, request.Account.TutorialStage));
         else
-            queue.Add(new Waiting(seat, type, IsFriendly(type) ? pin : 0, World.Now));
+            queue.Add((type, IsFriendly(type) ? pin : 0), seat, World.Now);
     }
 
     // Success is answered by the match alone.
@@ -118,17 +117,5 @@ public sealed class MatchingFeature(World world) : Feature(world)
         return Seats.Of(request.Player, deckNumber);
     }
 
-    private void LeaveQueue(long userId) => queue.RemoveAll(waiting => waiting.Seat.UserId == userId);
-
-    /// <summary>Those who can begin a battle with this player now; null while they must wait on.</summary>
-    private List<Waiting>? ReadyGroupOf(Waiting first)
-    {
-        int seats = 2 * TeamSize(first.Type);
-        List<Waiting> group = [.. queue.Where(other => other.Type == first.Type && other.Pin == first.Pin).Take(seats)];
-        bool hasWaitedEnough = !IsFriendly(first.Type) && World.Now - first.Since >= WaitForPeople;
-        return group.Count == seats || hasWaitedEnough ? group : null;
-    }
-
-    /// <summary>A request for a battle that has not been met yet.</summary>
-    private sealed record Waiting(Participant Seat, MatchingType Type, int Pin, DateTimeOffset Since);
+    private void LeaveQueue(long userId) => queue.Remove(userId);
 }

@@ -50,7 +50,7 @@ public sealed class RankingFeature(World world) : Feature(world)
 
     private Row RowOf(Account account, int rank)
     {
-        Club? club = World.Clubs.Find(account.ClubSrl);
+        Club? club = World.Clubs.Find(account.ClubId);
         PlayRecord record = account.Record;
         return new Row(account.Id, account.NickName, club?.Name ?? "", club?.MarkId ?? 0, record.Trophies, record.League, rank,
             record.RankAtDayStart);

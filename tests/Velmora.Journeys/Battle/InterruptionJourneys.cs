@@ -138,7 +138,7 @@ public sealed class InterruptionJourneys
             (int port, long shownSrl) = play.Game.Server.Run(world =>
             {
                 world.Database.Set<Club>().Add(new Club { Id = ClubId, Name = "Onlookers" });
-                world.Player(playerId).Account.ClubSrl = world.Player(watcherId).Account.ClubSrl = ClubId;
+                world.Player(playerId).Account.ClubId = world.Player(watcherId).Account.ClubId = ClubId;
                 return (world.BattlePort, world.WatchTickets.SerialFor(watcherId, battleSrl));
             });
             return new Watcher(game, playerId, shownSrl, port);

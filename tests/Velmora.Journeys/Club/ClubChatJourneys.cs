@@ -111,7 +111,7 @@ public sealed class ClubChatJourneys
             world.Clubs.Add(club);
         });
         game.EnterLobby(
-            player => (player.Account.ClubSrl, player.Account.ClubRole) = (ClubId, Velmora.Protocol.ClubMemberType.master));
+            player => (player.Account.ClubId, player.Account.ClubRole) = (ClubId, Velmora.Protocol.ClubMemberType.master));
         game.Tap("ClubButton");
         game.Until(() => game.Has("MyClubFlag"));
         return game;

@@ -48,7 +48,7 @@ public sealed class ClubFoundingJourneys
         game.Tap("UseCurrencyPopup/Confirm");
         game.Until(() => game.Has("MyClubFlag"));
         Assert.Equal((2_04_04_02, "Owls"),
-            (game.Server.Run(world => world.Clubs.Find(game.Account.ClubSrl)!.MarkId), GameVar.UserInfo.ClubName));
+            (game.Server.Run(world => world.Clubs.Find(game.Account.ClubId)!.MarkId), GameVar.UserInfo.ClubName));
         Assert.Equal(50_000 - 1000, game.Account.Gold);
         Assert.Equal(("LV. 1", "Join level: Anyone"), (game.Label("ClubLevelText"), game.Label("ClubJoinMinLevelLabel")));
         game.Wait(0.5);
@@ -70,7 +70,7 @@ public sealed class ClubFoundingJourneys
         game.Picture("club-settings");
         game.Tap("SaveButton");
         game.Until(() => game.Shows("Entry: Closed"));
-        var club = game.Server.Run(world => world.Clubs.Find(game.Account.ClubSrl)!);
+        var club = game.Server.Run(world => world.Clubs.Find(game.Account.ClubId)!);
         Assert.Equal(("Night owls welcome 🦉🌙 and larks", true, int.Parse(game.Label("MinJoinLevelLabel"))),
             (club.Introduce, club.IsSecret, club.MinJoinLevel));
         Assert.InRange(club.MinJoinLevel, 8, 15);
@@ -99,7 +99,7 @@ public sealed class ClubFoundingJourneys
         game.Until(() => game.Shows("Leave this club?"));
         game.Tap("CommonPopup/Confirm");
         game.Until(() => game.Has("SearchFlag"));
-        Assert.Equal(0, game.Account.ClubSrl);
+        Assert.Equal(0, game.Account.ClubId);
         game.Wait(0.5);
         game.Picture("club-left");
     }
@@ -136,7 +136,7 @@ public sealed class ClubFoundingJourneys
         game.Wait(0.5);
         game.Picture("club-name-taken" + suffix);
         game.Tap("CommonPopup/Confirm");
-        Assert.Equal((0L, 50_000, "OakHollow"), (game.Account.ClubSrl, game.Account.Gold, game.Label("ClubNameInput")));
+        Assert.Equal((0L, 50_000, "OakHollow"), (game.Account.ClubId, game.Account.Gold, game.Label("ClubNameInput")));
 
         // Gold spent elsewhere since the game last heard of it: the server's code is worded by the game.
         game.Edit(player => player.Account.Items[FixedIds.Gold] = 500);
@@ -150,7 +150,7 @@ public sealed class ClubFoundingJourneys
         game.Wait(0.5);
         game.Picture("club-found-no-gold" + suffix);
         game.Tap("CommonPopup/Confirm");
-        Assert.Equal((0L, 500), (game.Account.ClubSrl, game.Account.Gold));
+        Assert.Equal((0L, 500), (game.Account.ClubId, game.Account.Gold));
 
         // A founding that cannot be stored is undone, and the server says so.
         game.Edit(player => player.Account.Items[FixedIds.Gold] = 50_000);
@@ -161,7 +161,7 @@ public sealed class ClubFoundingJourneys
         game.Wait(0.5);
         game.Picture("club-found-not-stored" + suffix);
         game.Tap("CommonPopup/Confirm");
-        Assert.Equal((0L, 50_000), (game.Account.ClubSrl, game.Account.Gold));
+        Assert.Equal((0L, 50_000), (game.Account.ClubId, game.Account.Gold));
         Assert.False(game.Has("MyClubFlag"));
     }
 

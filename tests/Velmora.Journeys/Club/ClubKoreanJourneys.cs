@@ -82,7 +82,7 @@ public sealed class ClubKoreanJourneys
         var game = Journey.OnTitle(SystemLanguage.Korean);
         long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "OakHollow").Id);
         game.EnterLobby(player =>
-            (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.sub_master));
+            (player.Account.ClubId, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.sub_master));
         game.Tap("ClubButton");
         game.Until(() => game.Shows("가입 레벨: 누구나"));
 

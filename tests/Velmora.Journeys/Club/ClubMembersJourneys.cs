@@ -16,7 +16,7 @@ public sealed class ClubMembersJourneys
         game.Server.Run(
             world => world.Clubs.Add(new Club { Id = ClubId, Name = "Owls", MarkId = 3_02_01_06, Introduce = "부엉이 클럽" }));
         game.EnterLobby(
-            player => (player.Account.ClubSrl, player.Account.ClubRole) = (ClubId, Velmora.Protocol.ClubMemberType.master));
+            player => (player.Account.ClubId, player.Account.ClubRole) = (ClubId, Velmora.Protocol.ClubMemberType.master));
         game.Tap("ClubButton");
         game.Until(() => game.Shows("부엉이 클럽"));
 
@@ -81,7 +81,7 @@ public sealed class ClubMembersJourneys
         });
         game.Until(() => game.Label("ClubMemberCountLabel").Contains("1/30")
             && !Scene.FindAll<MyClubUserInfoModel>().Any(row => row.UserId == friendId));
-        Assert.Equal(0, game.Server.Account(friendId).ClubSrl);
+        Assert.Equal(0, game.Server.Account(friendId).ClubId);
     }
 
     // The member's side is the watcher's own, and the warnings of its castle speak to a watcher as to a player.
@@ -93,7 +93,7 @@ public sealed class ClubMembersJourneys
         var game = Journey.OnTitle(language);
         long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "OakHollow").Id);
         game.EnterLobby(
-            player => (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.member));
+            player => (player.Account.ClubId, player.Account.ClubRole) = (oakHollow, Velmora.Protocol.ClubMemberType.member));
         game.Tap("ClubButton");
         game.Tap("MemberButton");
         game.Until(() => Scene.FindAll<MyClubUserInfoModel>().Any(row => row.WatchBattleButton.Object.Active));

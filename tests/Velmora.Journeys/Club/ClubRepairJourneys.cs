@@ -54,7 +54,7 @@ public sealed class ClubRepairJourneys
         game.Server.Run(world =>
         {
             Velmora.Server.Accounts.Account hidden = world.Player(-1).Account;
-            (hidden.ClubSrl, hidden.ClubRole) = (OwlsId, Velmora.Protocol.ClubMemberType.member);
+            (hidden.ClubId, hidden.ClubRole) = (OwlsId, Velmora.Protocol.ClubMemberType.member);
         });
         string hiddenName = game.Server.Account(-1).NickName;
         game.Tap("ChatButton");
@@ -105,7 +105,7 @@ public sealed class ClubRepairJourneys
             world.Clubs.Add(club);
         });
         game.EnterLobby(
-            player => (player.Account.ClubSrl, player.Account.ClubRole) = (OwlsId, Velmora.Protocol.ClubMemberType.master));
+            player => (player.Account.ClubId, player.Account.ClubRole) = (OwlsId, Velmora.Protocol.ClubMemberType.master));
         game.Tap("ClubButton");
         game.Until(() => game.Has("MyClubFlag"));
         return game;

@@ -94,7 +94,7 @@ public class WireJourneys
         Ask(game, socket, Command.C_CLUB_SHOP_BUY, Command.S_CLUB_SHOP_BUY, ClubShopProduct);
         Ask(game, socket, Command.C_SECESSION_CLUB, Command.S_SECESSION_CLUB);
         Ask(game, socket, Command.C_CREATE_CLUB, Command.S_CREATE_CLUB, "WireOwls", "Night owls", Mark);
-        long ownClub = game.Server.Account(userId).ClubSrl;
+        long ownClub = game.Server.Account(userId).ClubId;
         Ask(game, socket, Command.C_CHANGE_CLUB_OPTION, Command.S_CHANGE_CLUB_OPTION, Mark, "Hoot", (short)3, false);
         Send(socket, Command.C_CHANGE_MEMBER_TYPE, userId, (byte)ClubMemberType.manager);
         Send(socket, Command.C_CLUB_MEMBER_EXILE, ownClub, userId);

@@ -19,7 +19,7 @@ public sealed class EnterKeyJourneys
         {
             player.Account.NickNameChangeCount = 0;
             if (field == "chat line")
-                (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, ClubMemberType.member);
+                (player.Account.ClubId, player.Account.ClubRole) = (oakHollow, ClubMemberType.member);
         });
 
         switch (field)

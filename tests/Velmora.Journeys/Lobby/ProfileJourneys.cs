@@ -285,7 +285,7 @@ public sealed class ProfileJourneys
     {
         var game = Journey.OnTitle();
         long oakHollow = game.Server.Run(world => world.Clubs.All.Single(club => club.Name == "OakHollow").Id);
-        game.EnterLobby(player => (player.Account.ClubSrl, player.Account.ClubRole) = (oakHollow, ClubMemberType.member));
+        game.EnterLobby(player => (player.Account.ClubId, player.Account.ClubRole) = (oakHollow, ClubMemberType.member));
         OpenOwnProfile(game);
 
         game.Tap("ShowClubInfoButton");

@@ -29,7 +29,7 @@ public sealed class ClubTests : IDisposable
     {
         founder.Send(Command.C_CREATE_CLUB, name, "", Mark);
         founder.Expect(Command.S_CREATE_CLUB);
-        Assert.Equal(name, server.Local.Run(world => world.Clubs.Find(founder.Account.ClubSrl))!.Name);
+        Assert.Equal(name, server.Local.Run(world => world.Clubs.Find(founder.Account.ClubId))!.Name);
     }
 
     [Fact]
@@ -40,8 +40,16 @@ public sealed class ClubTests : IDisposable
         Assert.Equal([Command.S_ITEM_UPDATE, Command.S_CREATE_CLUB], founder.Take());
         Account account = founder.Account;
         Assert.Equal((500, ClubMemberType.master), (account.Gold, account.ClubRole));
-        Club club = server.Local.Run(world => world.Clubs.Find(account.ClubSrl))!;
+        Club club = server.Local.Run(world => world.Clubs.Find(account.ClubId))!;
         Assert.Equal(("Owls", "Night owls", Mark, 1), (club.Name, club.Introduce, club.MarkId, club.Level));
+    }
+
+    // Stored accounts hold their club under the field that earlier runs of the server wrote, so members stay in their clubs.
+    [Fact]
+    public void AMembersClubIsStoredUnderTheFieldThatEarlierRunsWrote()
+    {
+        long club = Found();
+        Assert.Equal(club, (long)JsonNode.Parse(StoredAccount(founder.Id))!["ClubSrl"]!);
     }
 
     // The protocol has no code for these, so the player is told why in a popup of the server's words, in both languages.
@@ -61,7 +69,7 @@ public sealed class ClubTests : IDisposable
     {
         founder.Send(Command.C_CREATE_CLUB, name, "", Mark);
         AssertToldWhy(founder, english, korean);
-        Assert.Equal((1500, 0L), (founder.Account.Gold, founder.Account.ClubSrl));
+        Assert.Equal((1500, 0L), (founder.Account.Gold, founder.Account.ClubId));
     }
 
     [Theory]
@@ -71,7 +79,7 @@ public sealed class ClubTests : IDisposable
     [InlineData("no mark", "Choose a club mark", "마크를 선택하세요")]
     public void EveryOtherRefusedFoundingSaysWhyAndCostsNothing(string founderIs, string english, string korean)
     {
-        long before = founder.Account.ClubSrl;
+        long before = founder.Account.ClubId;
         if (founderIs == "member")
             before = Found();
         if (founderIs == "level 2")
@@ -81,7 +89,7 @@ public sealed class ClubTests : IDisposable
         string introduce = founderIs == "long introduction" ? new string('부', 121) : new string('부', 120);
         founder.Send(Command.C_CREATE_CLUB, "Larks", introduce, founderIs == "no mark" ? 1_02_03_00 : Mark);
         AssertToldWhy(founder, english, korean);
-        Assert.Equal((gold, before), (founder.Account.Gold, founder.Account.ClubSrl));
+        Assert.Equal((gold, before), (founder.Account.Gold, founder.Account.ClubId));
     }
 
     // A shortage has a code of its own, which the game words itself; the server adds no words of its own to it.
@@ -92,7 +100,7 @@ public sealed class ClubTests : IDisposable
         founder.Send(Command.C_CREATE_CLUB, "Larks", "", Mark);
         Assert.Equal([Command.S_CREATE_CLUB], founder.Pending);
         founder.Expect(Command.S_CREATE_CLUB, ErrorCode.GOLD_NOT_ENOUGH).End();
-        Assert.Equal((999, 0L), (founder.Account.Gold, founder.Account.ClubSrl));
+        Assert.Equal((999, 0L), (founder.Account.Gold, founder.Account.ClubId));
     }
 
     // Also once the club is only in the file: the names are looked up as the server reads them back.
@@ -111,7 +119,7 @@ public sealed class ClubTests : IDisposable
 
         second.Send(Command.C_CREATE_CLUB, other, "", Mark);
         second.Expect(Command.S_CREATE_CLUB, ErrorCode.InternalServerError);
-        Assert.Equal((1500, 0L), (second.Account.Gold, second.Account.ClubSrl));
+        Assert.Equal((1500, 0L), (second.Account.Gold, second.Account.ClubId));
     }
 
     // A player who copies one of the computers' clubs' names may found a club of that kind of name.
@@ -149,7 +157,7 @@ public sealed class ClubTests : IDisposable
         Assert.Equal(["OakHollow", "Owls"], founder.Expect(Command.S_SEARCH_CLUB).List(Summary).Select(club => club.Name));
         founder.Send(Command.C_SEARCH_CLUB, false, "meadow");
         Assert.Empty(founder.Expect(Command.S_SEARCH_CLUB).List(Summary));
-        Assert.Equal(own, founder.Account.ClubSrl);
+        Assert.Equal(own, founder.Account.ClubId);
     }
 
     // A search reads names as founding does, so that the club that makes a name taken is the one that a search finds;
@@ -243,7 +251,7 @@ public sealed class ClubTests : IDisposable
         server.Local.Edit(joiner.Id, player => player.Account.Level = 10);
         joiner.Send(Command.C_JOIN_CLUB, limited);
         joiner.Expect(Command.S_JOIN_CLUB);
-        Assert.Equal((limited, ClubMemberType.member), (joiner.Account.ClubSrl, joiner.Account.ClubRole));
+        Assert.Equal((limited, ClubMemberType.member), (joiner.Account.ClubId, joiner.Account.ClubRole));
     }
 
     [Fact]
@@ -359,7 +367,7 @@ public sealed class ClubTests : IDisposable
         founder.Send(Command.C_CHANGE_MEMBER_TYPE, second.Id, (byte)ClubMemberType.manager);
         Assert.Contains("잠시 뒤에 다시 시도해 주세요", founder.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
         Assert.Empty(second.Take());
-        Assert.Equal((0L, ClubMemberType.member), (hopper.Account.ClubSrl, second.Account.ClubRole));
+        Assert.Equal((0L, ClubMemberType.member), (hopper.Account.ClubId, second.Account.ClubRole));
 
         server.Pass(TimeSpan.FromMinutes(1));
         hopper.Send(Command.C_JOIN_CLUB, club);
@@ -398,7 +406,7 @@ public sealed class ClubTests : IDisposable
     {
         founder.Send(Command.C_CREATE_CLUB, "Owls", "Night\0 owls\r\nwelcome\u0007", Mark);
         founder.Expect(Command.S_CREATE_CLUB);
-        long club = founder.Account.ClubSrl;
+        long club = founder.Account.ClubId;
         Assert.Equal("Night owls\nwelcome", server.Local.Run(world => world.Clubs.Find(club)!.Introduce));
 
         founder.Send(Command.C_CHANGE_CLUB_OPTION, Mark, "\u001b[2Jtwo\rlines\ttabbed\n", (short)0, false);
@@ -442,8 +450,39 @@ public sealed class ClubTests : IDisposable
 
         Assert.Equal([Command.S_NOTIFY_CLUB_MEMBER_EXILE], founder.Take());
         Assert.Equal([Command.S_NOTIFY_CLUB_MEMBER_EXILE], member.Take());
-        Assert.Equal((0L, ClubMemberType.none), (member.Account.ClubSrl, member.Account.ClubRole));
-        Assert.Equal(club, founder.Account.ClubSrl);
+        Assert.Equal((0L, ClubMemberType.none), (member.Account.ClubId, member.Account.ClubRole));
+        Assert.Equal(club, founder.Account.ClubId);
+    }
+
+    // An exile is told to the whole club too, so it counts toward the same pace as joining, leaving and changing roles.
+    [Fact]
+    public void AnExileGoesAtThePaceOfTheOtherClubChanges()
+    {
+        long club = Found();
+        TestClient second = Joined(club, "second");
+        TestClient third = Joined(club, "third");
+        int pace = server.Options.ClubChangesPerMinute;
+        for (int change = 1; change < pace; change++)
+        {
+            ClubMemberType role = change % 2 == 1 ? ClubMemberType.manager : ClubMemberType.member;
+            founder.Send(Command.C_CHANGE_MEMBER_TYPE, third.Id, (byte)role);
+        }
+
+        founder.Send(Command.C_CLUB_MEMBER_EXILE, club, second.Id);
+        Assert.Equal(0L, second.Account.ClubId);
+        founder.Take();
+        third.Take();
+
+        founder.Send(Command.C_CLUB_MEMBER_EXILE, club, third.Id);
+        Assert.Contains("too many club changes", founder.Expect(Command.S_ERROR, ErrorCode.InternalServerError).ReadString());
+        Assert.Empty(founder.Take());
+        Assert.Empty(third.Take());
+        Assert.Equal(club, third.Account.ClubId);
+
+        server.Pass(TimeSpan.FromMinutes(1));
+        founder.Send(Command.C_CLUB_MEMBER_EXILE, club, third.Id);
+        Assert.Equal([Command.S_NOTIFY_CLUB_MEMBER_EXILE], third.Take());
+        Assert.Equal(0L, third.Account.ClubId);
     }
 
     [Fact]
@@ -500,14 +539,14 @@ public sealed class ClubTests : IDisposable
     public void AComputerMemberBattlesWhileAPersonIsThereAndBattlesGiveExperience()
     {
         long oak = ClubNamed("OakHollow").Id;
-        server.Local.Edit(founder.Id, player => (player.Account.ClubSrl, player.Account.ClubRole) = (oak, ClubMemberType.member));
+        server.Local.Edit(founder.Id, player => (player.Account.ClubId, player.Account.ClubRole) = (oak, ClubMemberType.member));
 
         server.Pass(TimeSpan.FromMilliseconds(20));
         Packet started = founder.Expect(Command.S_CLUB_USER_BATTLE_START);
         long fighter = started.ReadInt64();
         long battleSrl = server.Local.Run(world => world.Battles.SerialOf(fighter));
         long toldSrl = started.ReadInt64();
-        Assert.Equal((oak, toldSrl), (server.Local.Account(fighter).ClubSrl,
+        Assert.Equal((oak, toldSrl), (server.Local.Account(fighter).ClubId,
             server.Local.Run(world => world.WatchTickets.SerialFor(founder.Id, battleSrl))));
 
         // Experience carries into the next level: 120 of 500 at level 3, and a win brings 20.
@@ -568,7 +607,7 @@ public sealed class ClubTests : IDisposable
     {
         founder.Send(Command.C_CREATE_CLUB, "Owls", "", Mark);
         founder.Take();
-        return founder.Account.ClubSrl;
+        return founder.Account.ClubId;
     }
 
     /// <summary>An account's text in the file, or, with a text, that text put there in its place.</summary>

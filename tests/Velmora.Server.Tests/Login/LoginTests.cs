@@ -94,7 +94,7 @@ public sealed class LoginTests : IDisposable
             account.Packages.Add(
                 new PackagePurchase { ProductId = 14001, BoughtAt = then, PaymentsCount = -1, LastPaidAt = then.AddSeconds(1) });
             account.FreeProducts[11001] = then;
-            (account.ClubSrl, account.ClubJoinedAt, account.AttendanceDay, account.LastAttendanceAt) = (7, then, 5, then);
+            (account.ClubId, account.ClubJoinedAt, account.AttendanceDay, account.LastAttendanceAt) = (7, then, 5, then);
             (account.Search.Tickets[1], account.Search.OpeningSlot, account.Search.StartedAt) = (100101, 2, then);
         });
         server.Restart();

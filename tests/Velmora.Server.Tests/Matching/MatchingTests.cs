@@ -72,9 +72,9 @@ public sealed class MatchingTests : IDisposable
     {
         client.Send(Command.C_CREATE_CLUB, "Owls", "", 1_02_03_04);
         TestClient clubmate = server.LogIn("clubmate's device");
-        clubmate.Send(Command.C_JOIN_CLUB, client.Account.ClubSrl);
+        clubmate.Send(Command.C_JOIN_CLUB, client.Account.ClubId);
         TestClient other = server.LogIn("other clubmate's device");
-        other.Send(Command.C_JOIN_CLUB, client.Account.ClubSrl);
+        other.Send(Command.C_JOIN_CLUB, client.Account.ClubId);
         Search(client, MatchingType.normal1v1);
         server.Pass(AFewSeconds);
         var found = Found(client);
@@ -162,6 +162,98 @@ public sealed class MatchingTests : IDisposable
         Assert.Equal([client.Id, friend.Id], SetupOf(client)!.Everyone.Select(seat => seat.UserId));
         Assert.NotEqual(Found(client).Signature, Found(friend).Signature);
         Assert.All(strangers, stranger => Assert.Null(SetupOf(stranger)));
+    }
+
+    // A script of what people do, one thing at a time: "A:f1/42" asks for a friendly battle one against one with the PIN
+    // 42 (f2 two against two, n1 and n2 ranked); "C:f1/2,D:f1/1" are written together and served in one step; "A:cancel"
+    // and "A:quit" leave; "+4" lets four seconds pass and steps; "~4" moves the clock alone, so that the next request's
+    // step is the first to see it. Then the battles that began, in order: each team's people, "*" for a computer.
+    [Theory]
+    [InlineData("A:f1/42 B:f1/43 C:f2/42 +300 D:f1/42", "A-D")]
+    [InlineData("A:f2/7 B:f2/7 C:f1/7 +60 D:f2/7 E:f2/7", "AB-DE")]
+    [InlineData("A:f2/7 B:f2/7 C:f2/7 +300", "")]
+    [InlineData("A:f2/8 B:f2/8 C:f2/8 B:cancel D:f2/8 E:f2/8", "AC-DE")]
+    [InlineData("A:f2/8 B:f2/8 A:quit C:f2/8 D:f2/8 E:f2/8", "BC-DE")]
+    [InlineData("A:f1/3 A:f1/4 B:f1/3 C:f1/4", "A-C")]
+    [InlineData("A:f1/1 B:f1/2 C:f1/2,D:f1/1", "A-D; B-C")]
+    [InlineData("A:n1 B:f1/9 ~4 C:f1/9", "A-*; B-C")]
+    [InlineData("B:f1/9 A:n1 ~4 C:f1/9", "B-C; A-*")]
+    [InlineData("A:n1/5 B:n1/6", "A-B")]
+    [InlineData("A:n2 B:n2 C:n2 +3 D:n2", "AB-CD")]
+    [InlineData("A:n2 B:n2 +4 C:n2 +4", "AB-**; C*-**")]
+    [InlineData("A:n2 +3 B:n2 +1", "AB-**")]
+    public void WhoMeetsWhomAndInWhatOrder(string script, string battles)
+    {
+        string[] steps = script.Split(' ');
+        Dictionary<string, TestClient> people = steps
+            .SelectMany(step => step.Split(','))
+            .Select(action => action.Split(':')[0])
+            .Where(name => char.IsLetter(name[0]))
+            .Distinct()
+            .ToDictionary(name => name, name => server.LogIn($"device {name}"));
+
+        foreach (string step in steps)
+        {
+            if (step[0] is '+' or '~')
+            {
+                server.Clock.Advance(TimeSpan.FromSeconds(int.Parse(step[1..])));
+                if (step[0] is '+')
+                    server.Local.Step();
+                continue;
+            }
+
+            string[] together = step.Split(',');
+            long[] before = [.. together.Select(action => people[action.Split(':')[0]].Served)];
+            foreach (string action in together)
+                Act(action, alone: together.Length == 1);
+            if (together.Length > 1)
+            {
+                server.Local.Step();
+                Assert.All(together.Select((action, at) => people[action.Split(':')[0]].Served - before[at]),
+                    served => Assert.Equal(1, served));
+            }
+        }
+
+        // One battle begins in a step.
+        for (int step = 0; step < 4; step++)
+            server.Local.Step();
+
+        Dictionary<long, string> names = people.Where(person => person.Value.IsOpen).ToDictionary(
+            person => person.Value.Id, person => person.Key);
+        string Team(IEnumerable<Participant> team) =>
+            string.Concat(team.Select(seat => seat.IsComputer ? "*" : names.GetValueOrDefault(seat.UserId, "?")));
+        string began = string.Join("; ", server.Local.Run(world => names.Keys
+            .Select(id => (Serial: world.Battles.SerialOf(id), Setup: world.Battles.MatchOf(id)?.Setup))
+            .Where(battle => battle.Setup is not null)
+            .DistinctBy(battle => battle.Serial)
+            .OrderBy(battle => battle.Serial)
+            .Select(battle => $"{Team(battle.Setup!.Team1)}-{Team(battle.Setup.Team2)}")));
+        Assert.Equal(battles, began);
+
+        void Act(string action, bool alone)
+        {
+            string[] parts = action.Split(':', '/');
+            TestClient person = people[parts[0]];
+            if (parts[1] is "quit")
+                person.Dispose();
+            else if (parts[1] is "cancel")
+                person.Send(Command.C_CANCEL_MATCHING);
+            else
+            {
+                MatchingType type = parts[1] switch
+                {
+                    "f1" => MatchingType.friend1v1,
+                    "f2" => MatchingType.friend2v2,
+                    "n1" => MatchingType.normal1v1,
+                    _ => MatchingType.normal2v2,
+                };
+                int pin = parts.Length > 2 ? int.Parse(parts[2]) : 0;
+                if (alone)
+                    Search(person, type, pin);
+                else
+                    person.Queue(person.Frame(Command.C_START_MATCHING, (byte)type, pin, (byte)1));
+            }
+        }
     }
 
     [Fact]

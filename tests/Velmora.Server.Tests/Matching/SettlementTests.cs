@@ -130,9 +130,9 @@ public sealed class SettlementTests : IDisposable
     {
         TestClient watcher = server.LogIn("watcher's device");
         Assert.False(MayWatch());
-        server.Local.Edit(watcher.Id, player => player.Account.ClubSrl = 5);
+        server.Local.Edit(watcher.Id, player => player.Account.ClubId = 5);
         Assert.False(MayWatch());
-        server.Local.Edit(client.Id, player => player.Account.ClubSrl = 5);
+        server.Local.Edit(client.Id, player => player.Account.ClubId = 5);
         Assert.True(MayWatch());
         Assert.False(MayWatch(IPAddress.Parse("127.0.0.2")));
         watcher.Dispose();

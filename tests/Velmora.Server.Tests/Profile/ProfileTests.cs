@@ -20,7 +20,7 @@ public sealed class ProfileTests : IDisposable
         {
             world.Clubs.Add(new Club { Id = 5, Name = "Owls", MarkId = 1020304 });
             Account account = world.Player(client.Id).Account;
-            (account.ClubSrl, account.ClubRole, account.Card(FixedIds.Castle)!.Level) = (5, ClubMemberType.manager, 2);
+            (account.ClubId, account.ClubRole, account.Card(FixedIds.Castle)!.Level) = (5, ClubMemberType.manager, 2);
         });
         TestClient other = server.LogIn("other device");
         other.Send(Command.C_GET_SIMPLE_USER_INFO, client.Id);

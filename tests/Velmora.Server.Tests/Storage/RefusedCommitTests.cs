@@ -45,7 +45,7 @@ public sealed class RefusedCommitTests : IDisposable
         }
 
         Account account = founder.Account;
-        Assert.Equal((1500, 0L), (account.Gold, account.ClubSrl));
+        Assert.Equal((1500, 0L), (account.Gold, account.ClubId));
         Assert.DoesNotContain(server.Local.Run(world => world.Clubs.All), club => club.Name == "Owls");
 
         // Named once in one line, however many requests it turned down, and once more when changes are stored again.
