@@ -41,6 +41,35 @@ public sealed class StageTests
     }
 
     [IsolatedFact]
+    public void APictureFailsOnAShownButtonWhoseTouchAListThatDrawsNothingTakes()
+    {
+        var popup = new SceneObject("Popup", stage.Camera);
+        AddButton("Statistics", popup, y: 0);
+        var mails = new SceneObject("Mails", popup);
+        mails.Add<Panel>().ViewSize = new Vec2(600, 600);
+        mails.Add<ScrollView>();
+        mails.GetOrAdd<Collider>();
+        stage.Step();
+
+        string failure = Assert.ThrowsAny<XunitException>(() => stage.Picture("stage-covered-by-a-list")).Message;
+        Assert.Contains("Root/Camera/Popup/Statistics at (0, 0) is covered by Root/Camera/Popup/Mails", failure);
+
+        // A row drawn in the list stands in front of the button, where the player sees it.
+        var row = AddButton("Row", mails, y: 0);
+        stage.Picture("stage-covered-by-a-row");
+        row.Destroy();
+
+        // So does a message over the whole screen, which a touch beside its window reaches.
+        var message = new SceneObject("Message", stage.Camera);
+        message.Add<Collider>().Size = Screen.Size;
+        stage.Picture("stage-covered-by-a-message");
+        message.Destroy();
+
+        mails.SetActive(false);
+        stage.Picture("stage-uncovered");
+    }
+
+    [IsolatedFact]
     public void ErrorsAndMissingStringsFailTheNextFrameUnlessAnnounced()
     {
         Debug.LogError("out of gold");

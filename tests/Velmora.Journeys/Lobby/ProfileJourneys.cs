@@ -152,20 +152,12 @@ public sealed class ProfileJourneys
     public void AnotherPlayersProfileShowsOnlyWhatIsPublic()
     {
         var game = Journey.InLobby();
-        long otherId = 0;
-        game.Server.Run(world =>
+        OpenOtherProfile(game, other =>
         {
-            var other = world.Player(ComputerPlayers.All(world).First().Id);
             // Spells and a weather card among the units, and more cards than the strip has tiles.
             other.Account.LastPlayedDeck = [
                 .. BattleCards.StarterDeck.Append(51011).Append(60011).Select(id => new BattleCard(id, 2))];
-            otherId = other.Id;
         });
-        var packet = new Packet(Command.C_GET_SIMPLE_USER_INFO);
-        packet.Write(otherId);
-        APIServerConnector.Instance.SendPacket(packet);
-        game.Until(() => game.Has("SimpleUserInfoPopup"));
-        game.Wait(0.5);
         game.Picture("lobby-profile-other");
 
         Assert.False(game.Has("RecordButton") || game.Has("MailButton") || game.Has("AchievementButton"));
@@ -173,6 +165,36 @@ public sealed class ProfileJourneys
         Assert.Equal("Club: No club yet", game.Label("ClubNameLabel"));
         Assert.DoesNotContain(" ", game.Label("CurrentLeagueLabel"));
         Assert.Equal(BattleCards.StarterDeck, game.Find<PersnalInfoTab>().CardModelList.Select(tile => tile.Id));
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void StatisticsOnAnotherPlayersProfileShowThatPlayersRecord(SystemLanguage language, string suffix)
+    {
+        // 1,234 wins of 2,000 battles are 61.7 %, shown whole.
+        var game = Journey.InLobby(language: language);
+        OpenOtherProfile(game, other => (other.Account.Record.Wins, other.Account.Record.Losses, other.Account.Record.Draws,
+            other.Account.Record.BestWinStreak, other.Account.Record.BestTrophies) = (1234, 700, 66, 9, 4321));
+
+        // The mail and record tabs, whose buttons this profile withholds, take no touch meant for the personal tab.
+        game.Tap("StatisticsButton");
+        game.Wait(0.3);
+        game.Picture($"lobby-profile-other-statistics-{suffix}");
+        Assert.False(game.Has("TowerTab"));
+        var statistics = game.Find<PersonalInfoStatisticTab>();
+        Assert.Equal(
+            ["1,234", "700", "66", "62%", "9", "4,321"],
+            new[]
+            {
+                statistics.WinCountLabel, statistics.LoseCountLabel, statistics.DrawCountLabel,
+                statistics.WinRatingCountLabel, statistics.SeqWinCountLabel, statistics.BestTrouphyLabel,
+            }.Select(label => label.Text));
+        Assert.All(new[] { "RecordTab", "MailTab" }, tab => Assert.Empty(game.FindAll(tab)));
+
+        game.Tap("TowerButton");
+        game.Wait(0.3);
+        Assert.True(game.Has("TowerTab") && !game.Has("StatisticTab"));
     }
 
     [IsolatedFact]
@@ -331,6 +353,22 @@ public sealed class ProfileJourneys
     private static void OpenOwnProfile(Journey game)
     {
         game.Tap("ProfileButton");
+        game.Until(() => game.Has("SimpleUserInfoPopup"));
+        game.Wait(0.5);
+    }
+
+    /// <summary>Opens the profile of one of the computer's players, as the ranking and the clubs do.</summary>
+    private static void OpenOtherProfile(Journey game, Action<Player> prepare)
+    {
+        long otherId = game.Server.Run(world =>
+        {
+            var other = world.Player(ComputerPlayers.All(world).First().Id);
+            prepare(other);
+            return other.Id;
+        });
+        var packet = new Packet(Command.C_GET_SIMPLE_USER_INFO);
+        packet.Write(otherId);
+        APIServerConnector.Instance.SendPacket(packet);
         game.Until(() => game.Has("SimpleUserInfoPopup"));
         game.Wait(0.5);
     }

@@ -105,11 +105,15 @@ public partial class Stage
         Step();
     }
 
-    /// <summary>Draws the screen to artifacts/screens/NAME.png and returns that path.</summary>
+    /// <summary>
+    /// Draws the screen to artifacts/screens/NAME.png and returns that path. It fails on a string key shown as text, and on
+    /// a control that is shown but does not take a touch at its middle.
+    /// </summary>
     public string Picture(string name)
     {
         string path = SavePicture(name);
         RefuseRawKeys();
+        RefuseUntouchableControls();
         Log.Check();
         return path;
     }

@@ -30,8 +30,7 @@ public sealed class ClubDetailPopup : PopupBase
         {
             if (button.UnaccessibleTypeList.Contains(role))
             {
-                button.IsClicked = false;
-                button.Object.SetActive(false);
+                button.Withhold();
             }
             else
             {

@@ -13,6 +13,17 @@ public static class TabButtons
     }
 
     /// <summary>
+    /// Takes the button out of its row, and its tab with it: a tab that no button can open is neither drawn nor touched,
+    /// even where its lists stand over the open tab.
+    /// </summary>
+    public static void Withhold<T>(this T button)
+        where T : Behaviour, ITabButton
+    {
+        button.IsClickedDontSound = false;
+        button.Object.SetActive(false);
+    }
+
+    /// <summary>
     /// Unselects the row's selected button silently, even when it is the one given, whose tab is then opened afresh, and
     /// selects the given one.
     /// </summary>

@@ -54,10 +54,10 @@ public sealed class SimpleUserInfoPopup : PopupBase
 
         foreach (var button in ButtonList)
         {
-            bool isPersonal = button.Type == SimpleUserInfoType.persnalInfo;
-            button.Object.SetActive(isPersonal);
-            if (isPersonal)
+            if (button.Type == SimpleUserInfoType.persnalInfo)
                 OnButtonDontSound(button);
+            else
+                button.Withhold();
         }
     }
 

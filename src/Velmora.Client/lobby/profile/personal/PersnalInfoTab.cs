@@ -58,8 +58,9 @@ public sealed class PersnalInfoTab : ActiveTabBase
         foreach (var button in ButtonList)
         {
             if (button.Type == PersonalInfoType.Achievement && !IsMine)
-                button.Object.SetActive(false);
-            button.IsClickedDontSound = false;
+                button.Withhold();
+            else
+                button.IsClickedDontSound = false;
         }
 
         OnTabButtonDontSound(ButtonList.First(button => button.Type == PersonalInfoType.Tower));
