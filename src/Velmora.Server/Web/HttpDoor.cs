@@ -110,7 +110,7 @@ internal sealed class HttpDoor
 
                 roomMade.Add(leaving.RequestsUnderWay > 0
                     ? $"{leaving.RemoteAddress} had {room.CountFrom(leaving.RemoteAddress)} open"
-                    : $"{leaving.RemoteAddress} had no request under way");
+                    : $"{leaving.Connection.RemoteEndPoint} had no request under way");
                 Remove(leaving);
             }
 
