@@ -55,13 +55,16 @@ public sealed class Listener : IDisposable
     /// </summary>
     public void Receive()
     {
-        // Each newcomer is let in or refused at once, so that none waits behind a crowd in the backlog. Sessions may
-        // have changed while the last step served, and the closed ones are let go here once for all the newcomers.
+        // Each newcomer is let in or refused at once, so that none waits for a place in the backlog, and at most the
+        // step's time goes to newcomers, as to frames: those past it wait for the next step, and the players are served
+        // meanwhile. Sessions may have changed while the last step served, and the closed ones are let go here once for
+        // all the newcomers.
         if (socket.Poll(0, SelectMode.SelectRead))
         {
+            long startedAt = clock.GetTimestamp();
             ReleaseClosed();
             room.Revisit();
-            while (Accept() && socket.Poll(0, SelectMode.SelectRead))
+            while (Accept() && clock.GetElapsedTime(startedAt) < limits.TimePerStep && socket.Poll(0, SelectMode.SelectRead))
             {
             }
         }

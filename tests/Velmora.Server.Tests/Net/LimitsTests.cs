@@ -138,6 +138,27 @@ public sealed class LimitsTests
     }
 
     [Fact]
+    public void NewcomersTakeAtMostTheStepsTimeAndThoseLeftAreLetInByTheNextSteps()
+    {
+        using var server = new TestServer();
+        TestClient player = server.LogIn();
+        Socket[] newcomers = [.. Enumerable.Range(0, 20).Select(_ => DialLobby(server, Newcomer))];
+        try
+        {
+            server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(4); // each reading of the clock finds it moved on
+            server.Local.Step();
+            Assert.InRange(server.Local.Connections.Count - 1, 1, 10);
+
+            server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
+            player.StepUntil(() => server.Local.Connections.Count == 21);
+        }
+        finally
+        {
+            Array.ForEach(newcomers, socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
     public void TheHttpPortHoldsToTheSameCaps()
     {
         // Kestrel's own waits run on the real clock; so long, they close nothing that the caps leave open.
