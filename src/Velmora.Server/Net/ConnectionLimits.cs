@@ -47,7 +47,8 @@ public sealed record ConnectionLimits
 
     /// <summary>
     /// The most time that a step spends serving the frames of one port, all its connections together: they take turns,
-    /// a frame each, and those not reached are served first in the next step.
+    /// a frame each, and those not reached are served first in the next step. Taking in newcomers has as much again, and
+    /// those not taken wait in the backlog for the next step.
     /// </summary>
     public TimeSpan TimePerStep { get; init; } = TimeSpan.FromMilliseconds(10);
 
