@@ -23,6 +23,9 @@ internal sealed class HttpDoor
     /// <summary>Orders the requests, so that two in one tick of the clock still have an order.</summary>
     private long requests;
 
+    /// <summary>Set once the server listens, while Kestrel's threads may already read it.</summary>
+    private volatile int port;
+
     public HttpDoor(ConnectionLimits limits, TimeProvider clock, ServerLog log)
     {
         this.limits = limits;
@@ -31,8 +34,6 @@ internal sealed class HttpDoor
         refusals = new Report(log, clock, "Refused a connection over the limits", () => Port);
         roomMade = new Report(log, clock, "Closed a connection to make room for a newcomer", () => Port);
     }
-
-    private volatile int port;
 
     /// <summary>The port that the door keeps, as its reports name it; known once the server listens.</summary>
     public int Port
