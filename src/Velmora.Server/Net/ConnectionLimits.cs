@@ -7,8 +7,9 @@ public sealed record ConnectionLimits
 {
     /// <summary>
     /// Open connections on one port. For a newcomer beyond it, one is closed as <see cref="Room{T}"/> says: one without a
-    /// session that has had its grace first, else one of the most crowded address, if the newcomer's holds fewer. Else the
-    /// newcomer is closed as soon as it is accepted.
+    /// session that has had its grace first, else one without a session of an address that holds more than the newcomer's,
+    /// and among players only one of the most crowded address, if the newcomer's holds fewer. Else the newcomer is closed
+    /// as soon as it is accepted.
     /// </summary>
     public int Connections { get; init; } = 1_000;
 

@@ -6,12 +6,12 @@ namespace Velmora.Server.Net;
 /// Who gives up a place on a full port so that a newcomer gets in. The lobby, the battle port and HTTP keep to this one
 /// rule. A connection without a session goes first, from whatever address, the one open longest first, once it has had
 /// <see cref="ConnectionLimits.NewcomerGrace"/> and a turn in which to sign in: it may never sign in, and closing it costs
-/// no one a game. Before that, and when every place is a player's, the address counts: a newcomer whose address, with it,
-/// would still hold fewer than the most crowded one takes the place of one of that address's connections, the one without
-/// a session open longest, else the one heard from longest ago. So a player far away keeps its place for a round trip
-/// however fast silent sockets come, they take the places of the addresses that hold most, and ten players behind one
-/// router go on playing. Past that it is a port's capacity: as many addresses as it has places fill it, and no rule tells
-/// such a crowd from players.
+/// no one a game. Before that the address counts: a newcomer whose address, with it, would still hold fewer than another
+/// takes the place of that address's connection without a session open longest, from the most crowded such address. Only
+/// when every place is a player's does a player give up its place: the one heard from longest ago of the most crowded
+/// address, if the newcomer's would still hold fewer. So a player far away keeps its place for a round trip however fast
+/// silent sockets come, they take one another's places, and ten players behind one router go on playing. Past that it is
+/// a port's capacity: as many addresses as it has places fill it, and no rule tells such a crowd from players.
 /// </summary>
 /// <remarks>
 /// A newcomer is weighed without a pass over the connections: they are kept by address, the addresses by how many they
@@ -28,6 +28,9 @@ internal sealed class Room<T>(TimeProvider clock, ConnectionLimits limits)
 
     /// <summary>The addresses that hold each number of connections here, at the place of that number.</summary>
     private readonly List<HashSet<IPAddress>> holding = [[]];
+
+    /// <summary>Addresses found to hold players only, since the owner last said that sessions may have changed.</summary>
+    private readonly HashSet<IPAddress> playersOnly = [];
 
     /// <summary>Where in <see cref="inOrder"/> the search for the one open longest without a session goes on.</summary>
     private int searchedUpTo;
@@ -49,6 +52,8 @@ internal sealed class Room<T>(TimeProvider clock, ConnectionLimits limits)
             byAddress[occupant.RemoteAddress] = theirs = [];
         theirs.Add(occupant);
         Move(occupant.RemoteAddress, theirs.Count - 1, theirs.Count);
+        if (!occupant.HasSession)
+            playersOnly.Remove(occupant.RemoteAddress);
     }
 
     /// <summary>Gives up its place; false when it had none, so that the counts never go down twice for one.</summary>
@@ -74,19 +79,47 @@ internal sealed class Room<T>(TimeProvider clock, ConnectionLimits limits)
     }
 
     /// <summary>Sessions may have begun or ended since the last newcomer: the next search starts from the oldest.</summary>
-    public void Revisit() => searchedUpTo = 0;
+    public void Revisit()
+    {
+        searchedUpTo = 0;
+        playersOnly.Clear();
+    }
 
     /// <summary>The one to close for a newcomer from this address; null when the newcomer is to be refused.</summary>
     public T? Leaving(IPAddress newcomers)
     {
-        if (OpenLongestWithoutSession() is { } idle && HasHadItsTime(idle))
-            return idle;
+        int theirs = CountFrom(newcomers);
+        if (OpenLongestWithoutSession() is { } idle)
+            return HasHadItsTime(idle) ? idle : InGraceFromAnAddressHoldingMore(theirs);
 
-        if (CountFrom(newcomers) + 1 >= Most)
+        // Every place is a player's.
+        if (theirs + 1 >= Most)
             return null;
 
-        List<T> crowded = byAddress[holding[Most].First()];
-        return crowded.Find(occupant => !occupant.HasSession) ?? crowded.MinBy(occupant => occupant.HeardAt);
+        return byAddress[holding[Most].First()].MinBy(occupant => occupant.HeardAt);
+    }
+
+    /// <summary>
+    /// The one without a session open longest of the most crowded address that has one and would still hold more than the
+    /// newcomer's; each address of players only is looked at once until <see cref="Revisit"/>.
+    /// </summary>
+    private T? InGraceFromAnAddressHoldingMore(int newcomersHold)
+    {
+        for (int count = Most; count > newcomersHold + 1; count--)
+        {
+            foreach (IPAddress address in holding[count])
+            {
+                if (playersOnly.Contains(address))
+                    continue;
+
+                if (byAddress[address].Find(occupant => !occupant.HasSession) is { } young)
+                    return young;
+
+                playersOnly.Add(address);
+            }
+        }
+
+        return null;
     }
 
     private bool HasHadItsTime(T occupant) =>

@@ -109,11 +109,13 @@ public sealed class LimitsTests
     }
 
     // Silent connections came faster than a round trip: each took the place of the one open longest two steps after its
-    // key, and a player whose login comes 0.3 s after its key had lost its place by then.
+    // key, and a player whose login comes 0.3 s after its key had lost its place by then. The players behind one router
+    // hold the most places, and keep them all the same.
     [Fact]
     public void APlayerFarAwaySignsInWhileSilentConnectionsFromAFewAddressesChurnThroughAFullPort()
     {
-        using var server = new TestServer(limits: new ConnectionLimits { Connections = 8 });
+        using var server = new TestServer(limits: new ConnectionLimits { Connections = 10 });
+        TestClient[] router = [.. Enumerable.Range(0, 4).Select(player => server.LogIn($"router {player}", Crowded))];
         TestClient far = server.Connect(from: Newcomer);
         List<Socket> silent = [];
         try
@@ -125,9 +127,10 @@ public sealed class LimitsTests
                 server.Pass(TimeSpan.FromSeconds(0.1));
             }
 
-            Assert.Equal(8, server.Local.Connections.Count);
+            Assert.Equal(10, server.Local.Connections.Count);
             far.Send(Command.C_LOGIN_GUEST, "far device", "U");
             Assert.True(LoginReply.Read(far.Expect(Command.S_LOGIN)).UserId > 0);
+            Assert.All(router, player => Assert.True(player.IsOpen));
             Assert.Contains(server.Notices, notice => notice.StartsWith(
                 $"Refused a connection over the limits on port {server.Local.LobbyPort}", StringComparison.Ordinal));
         }

@@ -22,8 +22,10 @@ public sealed class RoomTests
     [InlineData("A+1/1 B-9/9", "C", 1)] // and has it no longer once a second has passed
     [InlineData("B-9.5/9.5 B-9.6/9.6 A+1/1", "C", 0)] // in its grace too, unless its address holds the most
     [InlineData("A+1/1 A-9.5/9.5 B+2/2", "C", 1)] // and its address gives it up before its players
-    [InlineData("B~1/1 A+2/2 A+3/3", "C", 1)] // past its grace but never read: it keeps its place
-    public void OneWithoutASessionGoesFirstOnceItHasHadItsTimeAndElseTheMostCrowdedAddressGivesUpOne(
+    [InlineData("A+1/1 A+2/2 A+3/3 B-9.5/9.5 B-9.6/9.6", "C", 3)] // of the most crowded address that has one
+    [InlineData("A+1/1 A+2/2 B-9.5/9.5", "C", null)] // and while one has its grace, no player gives up its place
+    [InlineData("B~1/1 A+2/2 A+3/3", "C", null)] // past its grace but never read: it keeps its place too
+    public void OneWithoutASessionGoesFirstOnceItHasHadItsTimeAndElseAnAddressThatHoldsMoreGivesUpOne(
         string port, string newcomer, int? leaving)
     {
         var clock = new SteppedClock(Start);
@@ -74,22 +76,27 @@ public sealed class RoomTests
 
     // Weighing a newcomer took passes over every connection: a thousand newcomers at a full port of a thousand players
     // looked at each of them a thousand times, in every step of a flood.
-    [Fact]
-    public void NewcomersAreWeighedWithoutAPassOverTheConnectionsForEach()
+    [Theory]
+    [InlineData(1)] // each player behind an address of its own
+    [InlineData(20)] // twenty behind each, while one newcomer that has its grace holds the last place
+    public void NewcomersAreWeighedWithoutAPassOverTheConnectionsForEach(int playersByAddress)
     {
         const int Places = 1_000;
         var clock = new SteppedClock(Start);
         var room = new Room<Occupant>(clock, new ConnectionLimits());
-        Occupant[] players = [.. Enumerable.Range(0, Places).Select(place => new Occupant(Spread(place), true, 0, 0))];
+        Occupant[] players =
+            [.. Enumerable.Range(0, Places - 1).Select(place => new Occupant(Spread(place / playersByAddress), true, 0, 0))];
         foreach (Occupant player in players)
             room.Add(player);
 
         clock.Advance(TimeSpan.FromSeconds(5));
+        room.Add(new Occupant(Spread(Places), false, clock.GetTimestamp(), 0));
         room.Revisit();
-        for (int newcomer = 0; newcomer < Places; newcomer++)
+        int before = players.Sum(player => player.Looks);
+        for (int newcomer = 1; newcomer <= Places; newcomer++)
             Assert.Null(room.Leaving(Spread(Places + newcomer)));
 
-        Assert.InRange(players.Sum(player => player.Looks), Places, 2 * Places);
+        Assert.InRange(players.Sum(player => player.Looks) - before, Places - 1, 2 * Places);
     }
 
     private static IPAddress Spread(int place) => new([127, 9, (byte)(place / 250), (byte)(1 + (place % 250))]);
