@@ -67,7 +67,7 @@ public sealed partial class LocalServer : IDisposable
         {
             try
             {
-                return new HttpServer(new IPEndPoint(options.EndPoint.Address, port), options.Limits, serve, log);
+                return new HttpServer(new IPEndPoint(options.EndPoint.Address, port), options.Limits, options.Clock, serve, log);
             }
             catch (IOException)
             {
@@ -75,7 +75,7 @@ public sealed partial class LocalServer : IDisposable
             }
         }
 
-        return new HttpServer(options.EndPoint, options.Limits, serve, log);
+        return new HttpServer(options.EndPoint, options.Limits, options.Clock, serve, log);
     }
 
     /// <summary>The root of its HTTP, ending in a slash. A client needs nothing else.</summary>

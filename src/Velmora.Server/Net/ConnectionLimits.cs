@@ -6,11 +6,18 @@ namespace Velmora.Server.Net;
 public sealed record ConnectionLimits
 {
     /// <summary>
-    /// Open connections on one port. For a newcomer beyond it, one is closed as <see cref="Room"/> says: one without a
-    /// session first, and among players one of the most crowded address, if the newcomer's holds fewer. Else the newcomer
-    /// is closed as soon as it is accepted.
+    /// Open connections on one port. For a newcomer beyond it, one is closed as <see cref="Room{T}"/> says: one without a
+    /// session that has had its grace first, else one without a session of an address that holds more than the newcomer's,
+    /// and among players only one of the most crowded address, if the newcomer's holds fewer. Else the newcomer is closed
+    /// as soon as it is accepted.
     /// </summary>
     public int Connections { get; init; } = 1_000;
+
+    /// <summary>
+    /// How long a new connection keeps its place on a full port, however many come after it: time for a client far away
+    /// to answer the key with its login, or to send its first request on HTTP.
+    /// </summary>
+    public TimeSpan NewcomerGrace { get; init; } = TimeSpan.FromSeconds(1);
 
     /// <summary>Open connections on one port from one remote address.</summary>
     public int ConnectionsPerAddress { get; init; } = 64;
@@ -41,7 +48,8 @@ public sealed record ConnectionLimits
 
     /// <summary>
     /// The most time that a step spends serving the frames of one port, all its connections together: they take turns,
-    /// a frame each, and those not reached are served first in the next step.
+    /// a frame each, and those not reached are served first in the next step. Taking in newcomers has as much again, and
+    /// those not taken wait in the backlog for the next step.
     /// </summary>
     public TimeSpan TimePerStep { get; init; } = TimeSpan.FromMilliseconds(10);
 

@@ -13,10 +13,13 @@ internal interface IOccupant
     /// </summary>
     bool HasSession { get; }
 
-    /// <summary>When it was accepted, on a scale that only grows; a port compares only its own connections.</summary>
+    /// <summary>When it was accepted, as a timestamp of its port's clock.</summary>
     long OpenedAt { get; }
 
-    /// <summary>When the client last spoke: its last whole frame, or the start of its last request. The same scale.</summary>
+    /// <summary>
+    /// When the client last spoke: its last whole frame, or the start of its last request. A port compares it only among
+    /// its own connections, so any scale that only grows will do.
+    /// </summary>
     long HeardAt { get; }
 
     /// <summary>Whether the server has read what the client could send since its opening, such as a login.</summary>

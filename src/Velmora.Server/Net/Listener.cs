@@ -7,12 +7,9 @@ namespace Velmora.Server.Net;
 /// <summary>A TCP port and its connections. Each step calls <see cref="Receive"/> first and <see cref="Flush"/> last.</summary>
 public sealed class Listener : IDisposable
 {
-    /// <summary>Failures to accept, refusals and room made come in floods: one line a second tells of them all.</summary>
-    private static readonly TimeSpan ReportInterval = TimeSpan.FromSeconds(1);
-
     private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly List<Connection> connections = [];
-    private readonly Dictionary<IPAddress, int> connectionsByAddress = [];
+    private readonly Room<Connection> room;
     private readonly Traffic traffic;
     private readonly ServerLog log;
     private readonly TimeProvider clock;
@@ -37,9 +34,10 @@ public sealed class Listener : IDisposable
         this.log = log;
         this.clock = clock;
         this.limits = limits;
-        acceptFailures = new Report(this, "Could not accept a connection");
-        refusals = new Report(this, "Refused a connection over the limits");
-        roomMade = new Report(this, "Closed a connection to make room for a newcomer");
+        room = new Room<Connection>(clock, limits);
+        acceptFailures = new Report(log, clock, "Could not accept a connection", () => Port);
+        refusals = new Report(log, clock, "Refused a connection over the limits", () => Port);
+        roomMade = new Report(log, clock, "Closed a connection to make room for a newcomer", () => Port);
         socket.Bind(new IPEndPoint(address, 0));
         socket.Listen();
         Port = ((IPEndPoint)socket.LocalEndPoint!).Port;
@@ -57,10 +55,18 @@ public sealed class Listener : IDisposable
     /// </summary>
     public void Receive()
     {
-        // On a full port the rest wait in the backlog while the one that would make room has not been read.
-        while ((connections.Count < limits.Connections || !Room.IsTooSoon(connections))
-            && socket.Poll(0, SelectMode.SelectRead) && Accept())
+        // Each newcomer is let in or refused at once, so that none waits for a place in the backlog, and at most the
+        // step's time goes to newcomers, as to frames: those past it wait for the next step, and the players are served
+        // meanwhile. Sessions may have changed while the last step served, and the closed ones are let go here once for
+        // all the newcomers.
+        if (socket.Poll(0, SelectMode.SelectRead))
         {
+            long startedAt = clock.GetTimestamp();
+            ReleaseClosed();
+            room.Revisit();
+            while (Accept() && clock.GetElapsedTime(startedAt) < limits.TimePerStep && socket.Poll(0, SelectMode.SelectRead))
+            {
+            }
         }
 
         ServeInTurns();
@@ -179,20 +185,20 @@ public sealed class Listener : IDisposable
         try
         {
             IPAddress address = ((IPEndPoint)peer.RemoteEndPoint!).Address;
-            int fromAddress = connectionsByAddress.GetValueOrDefault(address);
-            bool isFull = connections.Count >= limits.Connections;
+            int fromAddress = room.CountFrom(address);
+            bool isFull = room.Count >= limits.Connections;
             if (fromAddress >= limits.ConnectionsPerAddress || (isFull && !MakeRoom(address)))
             {
                 peer.Dispose();
                 refusals.Add(fromAddress >= limits.ConnectionsPerAddress
                     ? $"{address} has {fromAddress} open"
-                    : $"{limits.Connections} connections are open");
+                    : $"{limits.Connections} connections are open, none of them free to close");
                 return true;
             }
 
             var connection = new Connection(peer, traffic, log, clock, limits);
             connections.Add(connection);
-            connectionsByAddress[address] = connectionsByAddress.GetValueOrDefault(address) + 1;
+            room.Add(connection);
             Accepted?.Invoke(connection);
         }
         catch (SocketException exception)
@@ -204,23 +210,22 @@ public sealed class Listener : IDisposable
         return true;
     }
 
-    /// <summary>On a full port, closes the connection that <see cref="Room"/> picks; false to refuse the newcomer.</summary>
+    /// <summary>
+    /// On a full port, closes the connection that <see cref="Room{T}"/> picks; false to refuse the newcomer. Its place is
+    /// free at once, and it is let go with the others closed at the end of the step.
+    /// </summary>
     private bool MakeRoom(IPAddress newcomers)
     {
-        ReleaseClosed();
-        if (connections.Count < limits.Connections)
-            return true;
-
-        if (Room.Leaving(connections, newcomers) is not { } leaving)
+        if (room.Leaving(newcomers) is not { } leaving)
             return false;
 
-        int fromItsAddress = connectionsByAddress[leaving.RemoteAddress];
+        int fromItsAddress = room.CountFrom(leaving.RemoteAddress);
         roomMade.Add(leaving.HasSession
             ? string.Create(CultureInfo.InvariantCulture, $"{leaving.RemoteAddress} had {fromItsAddress} open")
             : $"{leaving.RemoteAddress}:{leaving.RemotePort} had no session");
         leaving.Close();
-        ReleaseClosed();
-        return connections.Count < limits.Connections;
+        room.Remove(leaving);
+        return true;
     }
 
     private void ReleaseClosed()
@@ -232,34 +237,10 @@ public sealed class Listener : IDisposable
             connections.RemoveAll(connection => !connection.IsOpen);
             foreach (Connection connection in closed)
             {
-                if (--connectionsByAddress[connection.RemoteAddress] == 0)
-                    connectionsByAddress.Remove(connection.RemoteAddress);
+                room.Remove(connection);
                 connection.Flush();
                 connection.Release();
             }
-        }
-    }
-
-    /// <summary>Writes the first of a kind of event, and then at most one line a second with how many followed.</summary>
-    private sealed class Report(Listener listener, string what)
-    {
-        private long? writtenAt;
-        private int unwritten;
-        private string latest = "";
-
-        public void Add(string detail)
-        {
-            TimeProvider clock = listener.clock;
-            long now = clock.GetTimestamp();
-            unwritten++;
-            latest = detail;
-            if (writtenAt is { } at && clock.GetElapsedTime(at, now) < ReportInterval)
-                return;
-
-            string times = unwritten == 1 ? "" : string.Create(CultureInfo.InvariantCulture, $" ({unwritten:N0} times)");
-            listener.log.Info($"{what} on port {listener.Port}{times}: {latest}");
-            writtenAt = now;
-            unwritten = 0;
         }
     }
 }

@@ -19,7 +19,7 @@ internal sealed class HttpServer : IHttpApplication<HttpContext>, IDisposable
     private readonly HttpDoor door;
 
     /// <exception cref="IOException">The port is taken.</exception>
-    public HttpServer(IPEndPoint endPoint, ConnectionLimits limits, RequestDelegate serve, ServerLog log)
+    public HttpServer(IPEndPoint endPoint, ConnectionLimits limits, TimeProvider clock, RequestDelegate serve, ServerLog log)
     {
         this.serve = serve;
         this.log = log;
@@ -29,7 +29,7 @@ internal sealed class HttpServer : IHttpApplication<HttpContext>, IDisposable
 
         // The same caps as the lobby's, so that idle sockets on this port cannot take every descriptor or keep a
         // newcomer out either. The door keeps the count, so Kestrel's own count would only refuse before it.
-        door = new HttpDoor(limits);
+        door = new HttpDoor(limits, clock, log);
         options.Limits.MaxConcurrentConnections = null;
         options.Limits.KeepAliveTimeout = limits.HttpKeepAlive;
         options.Limits.RequestHeadersTimeout = limits.HttpHeadersWait;
@@ -43,6 +43,7 @@ internal sealed class HttpServer : IHttpApplication<HttpContext>, IDisposable
         kestrel = new KestrelServer(Options.Create(options), transport, NullLoggerFactory.Instance);
         Task.Run(() => kestrel.StartAsync(this, CancellationToken.None)).GetAwaiter().GetResult();
         Port = listening!.IPEndPoint!.Port;
+        door.Port = Port;
     }
 
     public int Port { get; }

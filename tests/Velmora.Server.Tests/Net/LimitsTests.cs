@@ -79,6 +79,7 @@ public sealed class LimitsTests
             ? [Train(server, Crowded).Battle, Train(server, Crowded).Battle]
             : [server.LogIn("a", Crowded), server.LogIn("b", Crowded)];
         TestClient later = server.Connect(port, Newcomer);
+        server.Pass(TimeSpan.FromSeconds(1));
 
         // The newcomer comes from the most crowded address, yet gets in: the players stay.
         TestClient first = server.Connect(port, Crowded);
@@ -91,20 +92,73 @@ public sealed class LimitsTests
     }
 
     [Fact]
-    public void ANewcomerWaitsForItsPlaceUntilTheConnectionThatGivesItUpHasBeenRead()
+    public void ANewcomerIsRefusedAtOnceWhileEachConnectionWithoutASessionHasItsGraceToSignIn()
     {
         using var server = new TestServer(limits: new ConnectionLimits { Connections = 2 });
         TestClient earlier = server.Connect(from: Other);
-        TestClient later = server.Connect(from: Other); // let in by the step that read the earlier one once more
-        using Socket first = DialLobby(server, Newcomer), second = DialLobby(server, Newcomer);
+        TestClient later = server.Connect(from: Newcomer);
+        server.Pass(TimeSpan.FromSeconds(0.9));
+        Assert.True(IsRefused(server, earlier, server.Local.LobbyPort, Crowded));
 
-        // Both wait in the backlog; in one step the first takes the earlier's place, and the second must wait, for the
-        // later one has not had a step in which its login could have been read.
-        server.Local.Step();
-        Assert.Equal((false, true, 2), (earlier.IsOpen, later.IsOpen, server.Local.Connections.Count));
-        server.Local.Step();
-        Assert.False(later.IsOpen);
-        Assert.Equal(2, server.Local.Connections.Count(connection => connection.RemoteAddress.Equals(Newcomer)));
+        // A second after its key, the earlier one gives up its place; the later one keeps its own until its second too.
+        server.Pass(TimeSpan.FromSeconds(0.1));
+        TestClient newcomer = server.Connect(from: Crowded);
+        Assert.Equal((false, true, true), (earlier.IsOpen, later.IsOpen, newcomer.IsOpen));
+        later.Send(Command.C_LOGIN_GUEST, "later device", "U");
+        Assert.True(LoginReply.Read(later.Expect(Command.S_LOGIN)).UserId > 0);
+    }
+
+    // Silent connections came faster than a round trip: each took the place of the one open longest two steps after its
+    // key, and a player whose login comes 0.3 s after its key had lost its place by then. The players behind one router
+    // hold the most places, and keep them all the same.
+    [Fact]
+    public void APlayerFarAwaySignsInWhileSilentConnectionsFromAFewAddressesChurnThroughAFullPort()
+    {
+        using var server = new TestServer(limits: new ConnectionLimits { Connections = 10 });
+        TestClient[] router = [.. Enumerable.Range(0, 4).Select(player => server.LogIn($"router {player}", Crowded))];
+        TestClient far = server.Connect(from: Newcomer);
+        List<Socket> silent = [];
+        try
+        {
+            for (int tenth = 0; tenth < 3; tenth++)
+            {
+                for (int newcomer = 0; newcomer < 40; newcomer++)
+                    silent.Add(DialLobby(server, IPAddress.Parse($"127.0.1.{1 + (newcomer % 4)}")));
+                server.Pass(TimeSpan.FromSeconds(0.1));
+            }
+
+            Assert.Equal(10, server.Local.Connections.Count);
+            far.Send(Command.C_LOGIN_GUEST, "far device", "U");
+            Assert.True(LoginReply.Read(far.Expect(Command.S_LOGIN)).UserId > 0);
+            Assert.All(router, player => Assert.True(player.IsOpen));
+            Assert.Contains(server.Notices, notice => notice.StartsWith(
+                $"Refused a connection over the limits on port {server.Local.LobbyPort}", StringComparison.Ordinal));
+        }
+        finally
+        {
+            silent.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
+    public void NewcomersTakeAtMostTheStepsTimeAndThoseLeftAreLetInByTheNextSteps()
+    {
+        using var server = new TestServer();
+        TestClient player = server.LogIn();
+        Socket[] newcomers = [.. Enumerable.Range(0, 20).Select(_ => DialLobby(server, Newcomer))];
+        try
+        {
+            server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(4); // each reading of the clock finds it moved on
+            server.Local.Step();
+            Assert.InRange(server.Local.Connections.Count - 1, 1, 10);
+
+            server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
+            player.StepUntil(() => server.Local.Connections.Count == 21);
+        }
+        finally
+        {
+            Array.ForEach(newcomers, socket => socket.Dispose());
+        }
     }
 
     [Fact]
@@ -128,15 +182,21 @@ public sealed class LimitsTests
 
         using (Socket third = DialHttp(server, Crowded))
             Assert.True(IsClosed(third));
+        Assert.Contains(
+            $"Refused a connection over the limits on port {server.Local.Url.Port}: {Crowded} has 2 open",
+            server.Notices);
 
         using Socket other = DialHttp(server, Other);
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(other), StringComparison.Ordinal);
+        server.Pass(TimeSpan.FromSeconds(1));
 
         // The port is full, and each connection waits between requests: a newcomer gets the place of the one open
         // longest, from whatever address, the most crowded address's own too.
         using Socket newcomer = DialHttp(server, Newcomer);
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(newcomer), StringComparison.Ordinal);
         Assert.True(IsClosed(first));
+        Assert.Contains(server.Notices, notice => notice.StartsWith(
+            $"Closed a connection to make room for a newcomer on port {server.Local.Url.Port}", StringComparison.Ordinal));
         using Socket again = DialHttp(server, Other);
         Assert.StartsWith("HTTP/1.1 200", AskForLogin(again), StringComparison.Ordinal);
         Assert.True(IsClosed(second));
@@ -146,7 +206,7 @@ public sealed class LimitsTests
     [Fact]
     public void OnTheHttpPortARequestUnderWayHoldsItsPlaceAsAPlayersConnection()
     {
-        var door = new HttpDoor(new ConnectionLimits { Connections = 3 });
+        HttpDoor door = Door(new ConnectionLimits { Connections = 3 });
         Visit[] crowd = [new(door, Crowded), new(door, Crowded)];
         var idle = new Visit(door, Other);
         crowd[1].Ask();
@@ -166,6 +226,45 @@ public sealed class LimitsTests
         crowd[0].Answer();
         Assert.False(new Visit(door, Other).IsAborted);
         Assert.Equal([true, false, false], [crowd[0].IsAborted, newcomer.IsAborted, other.IsAborted]);
+    }
+
+    // Removed twice, a connection closed for a newcomer lowered its address's count for good: the address could then
+    // hold one more than its cap.
+    [Fact]
+    public void TheHttpDoorLetsAConnectionGoOnceThoughItsServingEndsAfterItWasClosedForANewcomer()
+    {
+        HttpDoor door = Door(new ConnectionLimits { Connections = 4, ConnectionsPerAddress = 2 });
+        Visit[] crowd = [new(door, Crowded), new(door, Crowded)];
+        Visit[] others = [new(door, Other), new(door, Newcomer)];
+        var newcomer = new Visit(door, IPAddress.Parse("127.0.0.5"));
+        Assert.Equal([true, true], [crowd[0].IsAborted, crowd[0].IsLetGo]);
+
+        others[0].Leave();
+        var again = new Visit(door, Crowded);
+        _ = new Visit(door, Crowded, isLetIn: false);
+        Assert.Equal([false, false, false], [crowd[1].IsAborted, again.IsAborted, newcomer.IsAborted]);
+    }
+
+    // Kestrel begins and ends requests on any of its threads, for every connection at once.
+    [Fact]
+    public void TheHttpDoorKeepsCountOfRequestsBegunAndEndedOnManyThreadsAtOnce()
+    {
+        HttpDoor door = Door(new ConnectionLimits { Connections = 2 });
+        var busy = new Visit(door, Crowded);
+        var player = new Visit(door, Other);
+        player.Ask();
+        Parallel.For(0, Environment.ProcessorCount, new ParallelOptions { MaxDegreeOfParallelism = 8 }, _ =>
+        {
+            for (int request = 0; request < 20_000; request++)
+            {
+                busy.Ask();
+                busy.Answer();
+            }
+        });
+
+        // Every request of the busy one was answered, so it is the one to go for a newcomer; the player stays.
+        var newcomer = new Visit(door, Newcomer);
+        Assert.Equal([true, false, false], [busy.IsAborted, player.IsAborted, newcomer.IsAborted]);
     }
 
     public enum Stall
@@ -426,26 +525,45 @@ public sealed class LimitsTests
         Assert.Empty(client.Take());
     }
 
-    /// <summary>A connection that the HTTP door let in, with requests that come and are answered when the test says.</summary>
+    /// <summary>An HTTP door on the server's own clock, whose grace every connection has had.</summary>
+    private static HttpDoor Door(ConnectionLimits limits) =>
+        new(limits with { NewcomerGrace = TimeSpan.Zero }, TimeProvider.System, new ServerLog());
+
+    /// <summary>
+    /// A connection at the HTTP door, with requests that come and are answered when the test says. Its serving ends when
+    /// it leaves or is aborted, as Kestrel's does, and the door then lets it go.
+    /// </summary>
     private sealed class Visit : DefaultConnectionContext
     {
         private readonly HttpDoor door;
+        private readonly TaskCompletionSource served = new();
+        private readonly Task admitted;
 
-        public Visit(HttpDoor door, IPAddress from)
+        public Visit(HttpDoor door, IPAddress from, bool isLetIn = true)
             : base(Guid.NewGuid().ToString())
         {
             this.door = door;
             RemoteEndPoint = new IPEndPoint(from, 50_000);
-            Assert.False(door.Admit(this, _ => new TaskCompletionSource().Task).IsCompleted, "refused");
+            admitted = door.Admit(this, _ => served.Task);
+            Assert.Equal(isLetIn, !admitted.IsCompleted);
         }
 
         public bool IsAborted { get; private set; }
+
+        /// <summary>Whether the door has let it go after its serving ended.</summary>
+        public bool IsLetGo => admitted.IsCompleted;
 
         public void Ask() => door.BeginRequest(ConnectionId);
 
         public void Answer() => door.EndRequest(ConnectionId);
 
-        public override void Abort(ConnectionAbortedException abortReason) => IsAborted = true;
+        public void Leave() => served.TrySetResult();
+
+        public override void Abort(ConnectionAbortedException abortReason)
+        {
+            IsAborted = true;
+            served.TrySetResult();
+        }
     }
 
     private static void Refuse(TestClient client, Stall stall)
