@@ -95,9 +95,11 @@ public sealed class Listener : IDisposable
 
     /// <summary>
     /// One frame of each connection that has one, round after round, until none has more or the step's time is spent.
-    /// So a step is as long whether one connection is busy or hundreds are. Each step begins with those that have cost
-    /// least lately, and among equals with the first not reached in the last: a bystander's request waits neither for
-    /// all that the busy ones have sent nor behind their costly frames.
+    /// So a step is as long whether one connection is busy or hundreds are. Each round serves the players first, those
+    /// that have cost least lately before the others, and among equals the first not reached in the last step; then the
+    /// connections without a session. So a player's request waits neither for all that the busy ones have sent, nor
+    /// behind their costly frames, nor behind a crowd of newcomers signing in; and however busy the players keep a step,
+    /// it serves at least one frame of a connection without a session, so that newcomers still sign in.
     /// </summary>
     private void ServeInTurns()
     {
@@ -108,15 +110,14 @@ public sealed class Listener : IDisposable
         for (int offset = 0; offset < count; offset++)
             turns.Add((firstTurn + offset) % count);
 
-        // Those that have cost least lately go first, so that a request that costs little never waits behind a crowd
-        // of costly ones; among equals, the turns go round from where the last step stopped.
-        turns.Sort((one, other) => connections[one].RecentCost != connections[other].RecentCost
-            ? connections[one].RecentCost.CompareTo(connections[other].RecentCost)
+        turns.Sort((one, other) => InTurnOrder(connections[one], connections[other]) is var order and not 0
+            ? order
             : Offset(one).CompareTo(Offset(other)));
 
         // At least one turn, so that a step always gets somewhere, however slow its clock. What a frame costs is the time
         // until the next turn begins; a turn that found nothing to serve costs its connection nothing.
         bool isFirst = true;
+        bool hasServedNewcomer = false;
         Connection? served = null;
         long servedSince = startedAt;
         while (turns.Count > 0)
@@ -130,13 +131,17 @@ public sealed class Listener : IDisposable
                 if (!isFirst && clock.GetElapsedTime(startedAt, now) >= limits.TimePerStep)
                 {
                     firstTurn = turns[turn];
+                    if (!hasServedNewcomer)
+                        ServeANewcomer(turn);
                     return;
                 }
 
                 isFirst = false;
                 Connection connection = connections[turns[turn]];
+                bool isNewcomer = !connection.HasSession;
                 if (connection.ServeFrame())
                 {
+                    hasServedNewcomer |= isNewcomer;
                     (served, servedSince) = (connection, now);
                     turns[kept++] = turns[turn];
                 }
@@ -148,6 +153,29 @@ public sealed class Listener : IDisposable
         served?.AddCost(clock.GetTimestamp() - servedSince);
 
         int Offset(int place) => (place - firstTurn + count) % count;
+    }
+
+    /// <summary>Players first, and among them, or among those without a session, who has cost least lately.</summary>
+    private static int InTurnOrder(Connection one, Connection other) => one.HasSession != other.HasSession
+        ? other.HasSession.CompareTo(one.HasSession)
+        : one.RecentCost.CompareTo(other.RecentCost);
+
+    /// <summary>
+    /// Serves one frame of the first connection without a session, from this turn on, that has one: the share of the
+    /// newcomers in a step that the players have spent.
+    /// </summary>
+    private void ServeANewcomer(int fromTurn)
+    {
+        foreach (int place in turns.Skip(fromTurn))
+        {
+            Connection connection = connections[place];
+            long startedAt = clock.GetTimestamp();
+            if (!connection.HasSession && connection.ServeFrame())
+            {
+                connection.AddCost(clock.GetTimestamp() - startedAt);
+                return;
+            }
+        }
     }
 
     /// <summary>Halves what every connection has cost, once each <see cref="ConnectionLimits.CostHalfLife"/>.</summary>

@@ -31,11 +31,12 @@ internal static class Room
     }
 
     /// <summary>
-    /// Whether a newcomer must wait for its place, because the connection that would give it up has not had its turn to
-    /// sign in yet. However fast newcomers come, each connection is read once before it can be closed for another.
+    /// Whether a newcomer must wait for its place, because the connection that would give it up has not been read since
+    /// its key went out, when it could first sign in. However fast newcomers come, each connection is read once before it
+    /// can be closed for another.
     /// </summary>
     public static bool IsTooSoon<T>(IReadOnlyCollection<T> occupants)
-        where T : class, IOccupant => FirstWithoutSession(occupants) is { HasHadATurn: false };
+        where T : class, IOccupant => FirstWithoutSession(occupants) is { HasBeenRead: false };
 
     private static T? FirstWithoutSession<T>(IReadOnlyCollection<T> occupants)
         where T : class, IOccupant

@@ -111,6 +111,6 @@ internal sealed class HttpDoor(ConnectionLimits limits)
         public long HeardAt { get; set; } = openedAt;
 
         // Kestrel reads each connection as soon as it is let in.
-        public bool HasHadATurn => true;
+        public bool HasBeenRead => true;
     }
 }

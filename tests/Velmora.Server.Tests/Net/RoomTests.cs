@@ -24,7 +24,7 @@ public sealed class RoomTests
 
     private sealed record Occupant(IPAddress RemoteAddress, bool HasSession, long OpenedAt, long HeardAt) : IOccupant
     {
-        public bool HasHadATurn => true;
+        public bool HasBeenRead => true;
 
         public static IPAddress AddressOf(string name) => IPAddress.Parse($"127.0.0.{name[0] - 'A' + 2}");
 
