@@ -21,8 +21,8 @@ public sealed class Listener : IDisposable
     private readonly Report refusals;
     private readonly Report roomMade;
 
-    /// <summary>Places in <see cref="connections"/> that are still to be served in this step, in turn order.</summary>
-    private readonly List<int> turns = [];
+    /// <summary>The connections that are still to be served in this step, in turn order.</summary>
+    private readonly List<Turn> turns = [];
 
     /// <summary>Where the turns of the next step begin: where this step's time ran out.</summary>
     private int firstTurn;
@@ -97,9 +97,9 @@ public sealed class Listener : IDisposable
     /// One frame of each connection that has one, round after round, until none has more or the step's time is spent.
     /// So a step is as long whether one connection is busy or hundreds are. Each round serves the players first, those
     /// that have cost least lately before the others, and among equals the first not reached in the last step; then the
-    /// connections without a session. So a player's request waits neither for all that the busy ones have sent, nor
-    /// behind their costly frames, nor behind a crowd of newcomers signing in; and however busy the players keep a step,
-    /// it serves at least one frame of a connection without a session, so that newcomers still sign in.
+    /// connections without a session, in the same order. So a player's request waits neither for all that the busy ones
+    /// have sent, nor behind their costly frames, nor behind a crowd of newcomers signing in. However busy the players
+    /// keep a step, the newcomers are served for half its time at least, so that they still sign in.
     /// </summary>
     private void ServeInTurns()
     {
@@ -108,74 +108,74 @@ public sealed class Listener : IDisposable
         HalveCosts(startedAt);
         turns.Clear();
         for (int offset = 0; offset < count; offset++)
-            turns.Add((firstTurn + offset) % count);
+        {
+            int place = (firstTurn + offset) % count;
+            turns.Add(new Turn(place, offset, connections[place].HasSession));
+        }
 
-        turns.Sort((one, other) => InTurnOrder(connections[one], connections[other]) is var order and not 0
-            ? order
-            : Offset(one).CompareTo(Offset(other)));
+        turns.Sort(InTurnOrder);
 
         // At least one turn, so that a step always gets somewhere, however slow its clock. What a frame costs is the time
-        // until the next turn begins; a turn that found nothing to serve costs its connection nothing.
+        // until the next turn begins, and at least its share of a step: a client that sends many frames which cost next
+        // to nothing, such as lines refused for their pace, does not buy turns ahead of those who ask little. A turn
+        // that found nothing to serve costs its connection nothing.
+        long leastCost = (long)(limits.TimePerStep.TotalSeconds * clock.TimestampFrequency / limits.FramesPerStep);
         bool isFirst = true;
-        bool hasServedNewcomer = false;
-        Connection? served = null;
+        int? notReached = null;
+        long newcomersServed = 0;
+        Turn? served = null;
         long servedSince = startedAt;
         while (turns.Count > 0)
         {
             int kept = 0;
-            for (int turn = 0; turn < turns.Count; turn++)
+            for (int at = 0; at < turns.Count; at++)
             {
                 long now = clock.GetTimestamp();
-                served?.AddCost(now - servedSince);
-                served = null;
-                if (!isFirst && clock.GetElapsedTime(startedAt, now) >= limits.TimePerStep)
+                Charge(now);
+                Turn turn = turns[at];
+                if (!isFirst && !HasTimeFor(turn, now))
                 {
-                    firstTurn = turns[turn];
-                    if (!hasServedNewcomer)
-                        ServeANewcomer(turn);
-                    return;
+                    notReached ??= turn.Place;
+                    continue;
                 }
 
                 isFirst = false;
-                Connection connection = connections[turns[turn]];
-                bool isNewcomer = !connection.HasSession;
-                if (connection.ServeFrame())
+                if (connections[turn.Place].ServeFrame())
                 {
-                    hasServedNewcomer |= isNewcomer;
-                    (served, servedSince) = (connection, now);
-                    turns[kept++] = turns[turn];
+                    (served, servedSince) = (turn, now);
+                    turns[kept++] = turn;
                 }
             }
 
             turns.RemoveRange(kept, turns.Count - kept);
         }
 
-        served?.AddCost(clock.GetTimestamp() - servedSince);
+        Charge(clock.GetTimestamp());
+        firstTurn = notReached ?? firstTurn;
 
-        int Offset(int place) => (place - firstTurn + count) % count;
+        void Charge(long now)
+        {
+            if (served is not { } turn)
+                return;
+
+            connections[turn.Place].AddCost(Math.Max(now - servedSince, leastCost));
+            newcomersServed += turn.IsPlayers ? 0 : now - servedSince;
+            served = null;
+        }
+
+        bool HasTimeFor(Turn turn, long now) => clock.GetElapsedTime(startedAt, now) < limits.TimePerStep
+            || (!turn.IsPlayers && TimeSpan.FromSeconds((double)newcomersServed / clock.TimestampFrequency)
+                < limits.TimePerStep / 2);
     }
 
     /// <summary>Players first, and among them, or among those without a session, who has cost least lately.</summary>
-    private static int InTurnOrder(Connection one, Connection other) => one.HasSession != other.HasSession
-        ? other.HasSession.CompareTo(one.HasSession)
-        : one.RecentCost.CompareTo(other.RecentCost);
-
-    /// <summary>
-    /// Serves one frame of the first connection without a session, from this turn on, that has one: the share of the
-    /// newcomers in a step that the players have spent.
-    /// </summary>
-    private void ServeANewcomer(int fromTurn)
+    private int InTurnOrder(Turn one, Turn other)
     {
-        foreach (int place in turns.Skip(fromTurn))
-        {
-            Connection connection = connections[place];
-            long startedAt = clock.GetTimestamp();
-            if (!connection.HasSession && connection.ServeFrame())
-            {
-                connection.AddCost(clock.GetTimestamp() - startedAt);
-                return;
-            }
-        }
+        if (one.IsPlayers != other.IsPlayers)
+            return other.IsPlayers.CompareTo(one.IsPlayers);
+
+        int byCost = connections[one.Place].RecentCost.CompareTo(connections[other.Place].RecentCost);
+        return byCost != 0 ? byCost : one.Offset.CompareTo(other.Offset);
     }
 
     /// <summary>Halves what every connection has cost, once each <see cref="ConnectionLimits.CostHalfLife"/>.</summary>
@@ -267,6 +267,10 @@ public sealed class Listener : IDisposable
             }
         }
     }
+
+    /// <summary>A connection's turn in a step: its place, how far it stands from the step's first turn, and whether it is a
+    /// player's, as it was when the step began.</summary>
+    private readonly record struct Turn(int Place, int Offset, bool IsPlayers);
 
     /// <summary>Writes the first of a kind of event, and then at most one line a second with how many followed.</summary>
     private sealed class Report(Listener listener, string what)

@@ -42,7 +42,7 @@ public sealed class TurnsTests
 
     // However slow the clock, a step gets somewhere: its first turn goes to a player, and a newcomer still signs in.
     [Fact]
-    public void AStepWhoseClockIsPastItsShareServesOneFrameOfAPlayerAndOneOfANewcomer()
+    public void AStepWhoseClockIsPastItsShareServesOneFrameOfAPlayerAndANewcomersFrame()
     {
         using var server = new TestServer();
         TestClient player = server.LogIn("player");
@@ -60,6 +60,30 @@ public sealed class TurnsTests
         server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
         newcomer.Expect(Command.S_LOGIN);
         player.StepUntil(() => player.Served - before == 3);
+    }
+
+    // Players whose every round costs more than a step holds leave the newcomers half of each step to sign in.
+    [Fact]
+    public void NewcomersSignInWithinAFewStepsWhilePlayersKeepEveryStepBusy()
+    {
+        const int busy = 120;
+        const int newcomers = 12;
+        using var server = new TestServer();
+        TestClient[] pumps = [.. Enumerable.Range(0, busy).Select(at => server.LogIn($"pump {at}", from: Crowd(at)))];
+        TestClient[] crowd = [.. Enumerable.Range(0, newcomers).Select(at => server.Connect(from: Crowd(busy + at)))];
+        server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(0.1);
+        foreach (TestClient pump in pumps)
+            pump.Queue([.. Enumerable.Repeat(pump.Frame(Command.C_PING, 0L), 32).SelectMany(frame => frame)]);
+        foreach ((TestClient newcomer, int at) in crowd.Select((newcomer, at) => (newcomer, at)))
+            newcomer.Queue(newcomer.Frame(Command.C_LOGIN_GUEST, $"newcomer {at}", "U"));
+
+        for (int step = 0; step < 3; step++)
+            server.Local.Step();
+
+        server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
+        Assert.Equal(newcomers, crowd.Count(newcomer => newcomer.Served > 0));
+        Assert.All(crowd, newcomer => newcomer.Expect(Command.S_LOGIN));
+        Assert.True(pumps.Sum(pump => pump.Served) < busy * 34, "the players were served whole before the newcomers");
     }
 
     // Without it, a player who has been busy long ago would stand behind any crowd that has been busy lately.
@@ -91,6 +115,31 @@ public sealed class TurnsTests
         Assert.True(player.Served > heard, $"the player's ping waited behind {busy} connections busy lately");
         Assert.True(pumps.Sum(pump => pump.Served) < busy * (pings + 1), "the crowd was served whole before the player");
         server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
+    }
+
+    // One costly frame against many cheap ones, such as chat lines refused for their pace: with a frame to a step, each
+    // counts at least a step's time.
+    [Fact]
+    public void ManyFramesThatCostNextToNothingBuyNoTurnsAheadOfAPlayerWhoAskedLittle()
+    {
+        const int busy = 120;
+        using var server = new TestServer(limits: new ConnectionLimits { FramesPerStep = 1 });
+        server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(0.1);
+        TestClient player = server.LogIn("player", from: Bystander); // its login cost more than a ping does
+        server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
+        TestClient[] pumps = [.. Enumerable.Range(0, busy).Select(at => server.LogIn($"pump {at}", from: Crowd(at)))];
+        server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(0.1);
+        foreach (TestClient pump in pumps)
+            pump.Queue([.. Enumerable.Repeat(pump.Frame(Command.C_PING, 0L), 8).SelectMany(frame => frame)]);
+        for (int step = 0; step < 9; step++)
+            server.Local.Step();
+
+        long heard = player.Served;
+        player.Queue(player.Frame(Command.C_PING, 0L));
+        server.Local.Step();
+        server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
+        Assert.True(player.Served > heard, $"the player's ping waited behind {busy} connections pumping cheap frames");
+        Assert.True(pumps.Sum(pump => pump.Served) < busy * 9, "the crowd was served whole before the player");
     }
 
     // A newcomer that no step has read yet may not have had the time to sign in: a full port keeps its place for it.
