@@ -200,6 +200,8 @@ public sealed class Connection : IOccupant
 
     internal void HalveCost() => RecentCost /= 2;
 
+    internal void ForgetCost() => RecentCost = 0;
+
     /// <summary>Ends this connection's part of a step: its deadlines, read at the listener's one reading of the clock.</summary>
     internal void EndStep(long now)
     {

@@ -115,12 +115,12 @@ public sealed class Listener : IDisposable
 
         turns.Sort(InTurnOrder);
 
-        // At least one turn, so that a step always gets somewhere, however slow its clock. What a frame costs is the time
+        // At least one frame, so that a step always gets somewhere, however slow its clock. What a frame costs is the time
         // until the next turn begins, and at least its share of a step: a client that sends many frames which cost next
         // to nothing, such as lines refused for their pace, does not buy turns ahead of those who ask little. A turn
         // that found nothing to serve costs its connection nothing.
         long leastCost = (long)(limits.TimePerStep.TotalSeconds * clock.TimestampFrequency / limits.FramesPerStep);
-        bool isFirst = true;
+        bool hasServed = false;
         int? notReached = null;
         long newcomersServed = 0;
         Turn? served = null;
@@ -133,15 +133,15 @@ public sealed class Listener : IDisposable
                 long now = clock.GetTimestamp();
                 Charge(now);
                 Turn turn = turns[at];
-                if (!isFirst && !HasTimeFor(turn, now))
+                if (hasServed && !HasTimeFor(turn, now))
                 {
                     notReached ??= turn.Place;
                     continue;
                 }
 
-                isFirst = false;
                 if (connections[turn.Place].ServeFrame())
                 {
+                    hasServed = true;
                     (served, servedSince) = (turn, now);
                     turns[kept++] = turn;
                 }
@@ -158,7 +158,13 @@ public sealed class Listener : IDisposable
             if (served is not { } turn)
                 return;
 
-            connections[turn.Place].AddCost(Math.Max(now - servedSince, leastCost));
+            // What a newcomer cost, its sign-in too, was the newcomers' share: among the players it starts afresh.
+            Connection connection = connections[turn.Place];
+            if (!turn.IsPlayers && connection.HasSession)
+                connection.ForgetCost();
+            else
+                connection.AddCost(Math.Max(now - servedSince, leastCost));
+
             newcomersServed += turn.IsPlayers ? 0 : now - servedSince;
             served = null;
         }

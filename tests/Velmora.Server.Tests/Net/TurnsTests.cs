@@ -117,6 +117,27 @@ public sealed class TurnsTests
         server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
     }
 
+    // Signing in costs more than most requests; it was the newcomers' share of a step, and it does not follow the player.
+    [Fact]
+    public void WhatSigningInCostDoesNotPutAPlayerBehindABusyCrowd()
+    {
+        const int busy = 120;
+        using var server = new TestServer();
+        TestClient[] pumps = [.. Enumerable.Range(0, busy).Select(at => server.LogIn($"pump {at}", from: Crowd(at)))];
+        server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(0.1);
+        foreach (TestClient pump in pumps)
+            pump.Queue([.. Enumerable.Repeat(pump.Frame(Command.C_PING, 0L), 32).SelectMany(frame => frame)]);
+        server.Local.Step();
+        TestClient player = server.LogIn("player", from: Bystander);
+
+        long heard = player.Served;
+        player.Queue(player.Frame(Command.C_PING, 0L));
+        server.Local.Step();
+        server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
+        Assert.True(player.Served > heard, $"the player's ping waited behind {busy} busy connections");
+        Assert.True(pumps.Sum(pump => pump.Served) < busy * 33, "the crowd was served whole before the player");
+    }
+
     // One costly frame against many cheap ones, such as chat lines refused for their pace: with a frame to a step, each
     // counts at least a step's time.
     [Fact]
