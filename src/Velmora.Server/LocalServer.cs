@@ -18,6 +18,7 @@ public sealed partial class LocalServer : IDisposable
     private readonly Lock gate = new();
     private readonly Stack<IDisposable> resources = [];
     private readonly ServerLog log;
+    private readonly TimeProvider clock;
     private readonly Listener lobbyListener;
     private readonly Listener battleListener;
     private readonly World world;
@@ -28,6 +29,7 @@ public sealed partial class LocalServer : IDisposable
     private LocalServer(ServerOptions options)
     {
         log = options.Log;
+        clock = options.Clock;
         try
         {
             DataFolder folder = Own(new DataFolder(options.DataDirectory));
@@ -107,10 +109,15 @@ public sealed partial class LocalServer : IDisposable
         battleListener.Flush();
     }
 
+    /// <summary>
+    /// A step each interval: the pause after one is what is left of its interval, so that a step that was long, while a
+    /// crowd keeps the server busy, does not also make everyone wait a whole pause for the next.
+    /// </summary>
     private void StepUntilDisposed()
     {
         while (!Volatile.Read(ref isDisposed))
         {
+            long startedAt = clock.GetTimestamp();
             try
             {
                 Step();
@@ -120,7 +127,9 @@ public sealed partial class LocalServer : IDisposable
                 log.Error("A step failed", exception);
             }
 
-            Thread.Sleep(StepInterval);
+            // In whole milliseconds, rounded up, as the system sleeps: an idle server steps no more often than before.
+            double left = (StepInterval - clock.GetElapsedTime(startedAt)).TotalMilliseconds;
+            Thread.Sleep(Math.Max(0, (int)Math.Ceiling(left)));
         }
     }
 
