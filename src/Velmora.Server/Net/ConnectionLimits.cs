@@ -41,7 +41,9 @@ public sealed record ConnectionLimits
 
     /// <summary>
     /// The most time that a step spends serving the frames of one port, all its connections together: they take turns,
-    /// a frame each, and those not reached are served first in the next step.
+    /// a frame each, the players first, and those not reached are served first in the next step. While the players keep
+    /// a step busy, those without a session have half of it more, to sign in. It is also the least that a frame counts
+    /// toward its connection's cost, shared among <see cref="FramesPerStep"/>.
     /// </summary>
     public TimeSpan TimePerStep { get; init; } = TimeSpan.FromMilliseconds(10);
 

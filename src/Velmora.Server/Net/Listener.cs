@@ -53,7 +53,8 @@ public sealed class Listener : IDisposable
     public IReadOnlyList<Connection> Connections => connections;
 
     /// <summary>
-    /// Accepts who is waiting and serves the connections in turns, a frame each, for at most the step's time in all.
+    /// Accepts who is waiting and serves the connections in turns, a frame each, for at most the step's time in all, and
+    /// half of it more for those without a session while the players keep it busy.
     /// </summary>
     public void Receive()
     {
@@ -274,8 +275,10 @@ public sealed class Listener : IDisposable
         }
     }
 
-    /// <summary>A connection's turn in a step: its place, how far it stands from the step's first turn, and whether it is a
-    /// player's, as it was when the step began.</summary>
+    /// <summary>
+    /// A connection's turn in a step: its place, how far it stands from the step's first turn, and whether it is a
+    /// player's, as it was when the step began.
+    /// </summary>
     private readonly record struct Turn(int Place, int Offset, bool IsPlayers);
 
     /// <summary>Writes the first of a kind of event, and then at most one line a second with how many followed.</summary>
