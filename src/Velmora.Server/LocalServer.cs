@@ -18,7 +18,6 @@ public sealed partial class LocalServer : IDisposable
     private readonly Lock gate = new();
     private readonly Stack<IDisposable> resources = [];
     private readonly ServerLog log;
-    private readonly TimeProvider clock;
     private readonly Listener lobbyListener;
     private readonly Listener battleListener;
     private readonly World world;
@@ -29,7 +28,6 @@ public sealed partial class LocalServer : IDisposable
     private LocalServer(ServerOptions options)
     {
         log = options.Log;
-        clock = options.Clock;
         try
         {
             DataFolder folder = Own(new DataFolder(options.DataDirectory));
@@ -110,14 +108,13 @@ public sealed partial class LocalServer : IDisposable
     }
 
     /// <summary>
-    /// A step each interval: the pause after one is what is left of its interval, so that a step that was long, while a
-    /// crowd keeps the server busy, does not also make everyone wait a whole pause for the next.
+    /// Steps with a pause between them, shortened by the time that the step spent serving frames: a step that a crowd
+    /// kept busy does not also make everyone wait a whole pause for the next, and an idle server steps as often as ever.
     /// </summary>
     private void StepUntilDisposed()
     {
         while (!Volatile.Read(ref isDisposed))
         {
-            long startedAt = clock.GetTimestamp();
             try
             {
                 Step();
@@ -127,9 +124,9 @@ public sealed partial class LocalServer : IDisposable
                 log.Error("A step failed", exception);
             }
 
-            // In whole milliseconds, rounded up, as the system sleeps: an idle server steps no more often than before.
-            double left = (StepInterval - clock.GetElapsedTime(startedAt)).TotalMilliseconds;
-            Thread.Sleep(Math.Max(0, (int)Math.Ceiling(left)));
+            // In whole milliseconds, rounded up, as the system sleeps.
+            double pause = (StepInterval - lobbyListener.Serving - battleListener.Serving).TotalMilliseconds;
+            Thread.Sleep(Math.Max(0, (int)Math.Ceiling(pause)));
         }
     }
 

@@ -52,6 +52,9 @@ public sealed class Listener : IDisposable
 
     public IReadOnlyList<Connection> Connections => connections;
 
+    /// <summary>How long the last step spent serving frames of this port, without the turns that found none.</summary>
+    public TimeSpan Serving { get; private set; }
+
     /// <summary>
     /// Accepts who is waiting and serves the connections in turns, a frame each, for at most the step's time in all, and
     /// half of it more for those without a session while the players keep it busy.
@@ -124,6 +127,7 @@ public sealed class Listener : IDisposable
         bool hasServed = false;
         int? notReached = null;
         long newcomersServed = 0;
+        long servedTicks = 0;
         Turn? served = null;
         long servedSince = startedAt;
         while (turns.Count > 0)
@@ -152,6 +156,7 @@ public sealed class Listener : IDisposable
         }
 
         Charge(clock.GetTimestamp());
+        Serving = TimeSpan.FromSeconds((double)servedTicks / clock.TimestampFrequency);
         firstTurn = notReached ?? firstTurn;
 
         void Charge(long now)
@@ -167,6 +172,7 @@ public sealed class Listener : IDisposable
                 connection.AddCost(Math.Max(now - servedSince, leastCost));
 
             newcomersServed += turn.IsPlayers ? 0 : now - servedSince;
+            servedTicks += now - servedSince;
             served = null;
         }
 
