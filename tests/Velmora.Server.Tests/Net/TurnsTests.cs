@@ -145,8 +145,9 @@ public sealed class TurnsTests
     {
         const int busy = 120;
         using var server = new TestServer(limits: new ConnectionLimits { FramesPerStep = 1 });
-        server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(0.1);
-        TestClient player = server.LogIn("player", from: Bystander); // its login cost more than a ping does
+        TestClient player = server.LogIn("player", from: Bystander);
+        server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(1);
+        player.Send(Command.C_PING, 0L); // one frame that cost ten times what each of the crowd's does
         server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
         TestClient[] pumps = [.. Enumerable.Range(0, busy).Select(at => server.LogIn($"pump {at}", from: Crowd(at)))];
         server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(0.1);
