@@ -53,7 +53,7 @@ public sealed class Listener : IDisposable
     public IReadOnlyList<Connection> Connections => connections;
 
     /// <summary>How long the last step spent serving frames of this port, without the turns that found none.</summary>
-    public TimeSpan Serving { get; private set; }
+    internal TimeSpan Serving { get; private set; }
 
     /// <summary>
     /// Accepts who is waiting and serves the connections in turns, a frame each, for at most the step's time in all, and
