@@ -130,6 +130,10 @@ public sealed partial class LocalServer : IDisposable
         battleListener.Flush();
     }
 
+    /// <summary>
+    /// Steps with a pause between them, shortened by the time that the step spent serving frames: a step that a crowd
+    /// kept busy does not also make everyone wait a whole pause for the next, and an idle server steps as often as ever.
+    /// </summary>
     private void StepUntilDisposed()
     {
         while (!Volatile.Read(ref isDisposed))
@@ -143,7 +147,9 @@ public sealed partial class LocalServer : IDisposable
                 log.Error("A step failed", exception);
             }
 
-            Thread.Sleep(StepInterval);
+            // In whole milliseconds, rounded up, as the system sleeps.
+            double pause = (StepInterval - lobbyListener.Serving - battleListener.Serving).TotalMilliseconds;
+            Thread.Sleep(Math.Max(0, (int)Math.Ceiling(pause)));
         }
     }
 

@@ -17,11 +17,9 @@ public sealed partial class ClubFeature
     private readonly RateLimit<long> chatLines =
         new(world.Options.ChatLinesPerMinute, TimeSpan.FromMinutes(1), world.Options.Clock);
 
-    [Handles(Command.C_SEND_CHATTING_MESSAGE, Command.S_SEND_CHATTING_MESSAGE)]
+    [Handles(Command.C_SEND_CHATTING_MESSAGE, Command.S_SEND_CHATTING_MESSAGE, Pace = nameof(PaceChat))]
     private void Say(Request request)
     {
-        // Before the account is taken, so that a line past the pace costs next to nothing.
-        Pace(chatLines, request, TooManyLinesText);
         var type = (ChattingMessageType)request.Body.ReadByte();
         string text = WrittenText.OneLine(request.Body.ReadString()).Trim();
         Account account = request.Account;
@@ -33,5 +31,15 @@ public sealed partial class ClubFeature
         request.Reply();
         foreach (long member in Online(club.Id))
             World.Tell(member, Command.S_NOTIFY_CHATTING_MESSAGE).Record(line, ClubRecords.Line);
+    }
+
+    /// <summary>Counted before anything is looked at, outside any transaction: a line past it costs next to nothing.</summary>
+    private string? PaceChat(long userId)
+    {
+        if (!chatLines.Allows(userId))
+            return TooManyLinesText;
+
+        chatLines.Count(userId);
+        return null;
     }
 }

@@ -21,7 +21,7 @@ internal sealed class LobbyServer
         + "서버가 저장하지 못해 아무것도 바뀌지 않았습니다. 나중에 다시 시도해 주세요.";
 
     private readonly World world;
-    private readonly Dictionary<Command, (HandlesAttribute Route, Action<Request> Serve)> handlers = [];
+    private readonly Dictionary<Command, Handler> handlers = [];
     private readonly Dictionary<Command, bool> cuts = [];
 
     public LobbyServer(World world)
@@ -51,8 +51,14 @@ internal sealed class LobbyServer
     {
         foreach (MethodInfo method in feature.GetType().GetMethods(AnyMethod))
         {
-            if (method.GetCustomAttribute<HandlesAttribute>() is { } route)
-                handlers.Add(route.Request, (route, method.CreateDelegate<Action<Request>>(method.IsStatic ? null : feature)));
+            if (method.GetCustomAttribute<HandlesAttribute>() is not { } route)
+                continue;
+
+            Func<long, string?>? pace = route.Pace is { } name
+                ? feature.GetType().GetMethod(name, AnyMethod)!.CreateDelegate<Func<long, string?>>(feature)
+                : null;
+            var serve = method.CreateDelegate<Action<Request>>(method.IsStatic ? null : feature);
+            handlers.Add(route.Request, new(route, serve, pace));
         }
     }
 
@@ -89,6 +95,8 @@ internal sealed class LobbyServer
             session.Send(Error(ErrorCode.MultiLogin, "Already signed in."));
         else if (!isKnown)
             session.Send(Error(ErrorCode.InternalServerError, $"The server does not know the request {command}."));
+        else if (handler.Pace?.Invoke(session.UserId!.Value) is { } tooSoon)
+            RefuseForPace(session, handler.Route, tooSoon);
         else
             Run(session, handler.Route, () => handler.Serve(new Request(world, session, packet, handler.Route.Reply)));
 
@@ -123,6 +131,15 @@ internal sealed class LobbyServer
         }
     }
 
+    /// <summary>Answers as a refusal in a transaction would, without one: nothing was looked at, so nothing is undone.</summary>
+    private static void RefuseForPace(Session session, HandlesAttribute route, string text)
+    {
+        session.Connection.Notice($"Refused {route.Request} of user {session.UserId}: {Refusal.NotAllowed}");
+        session.Send(Error(Refusal.NotAllowed, text));
+        if (route.Reply is { } reply)
+            session.Send(new Message(reply, Refusal.NotAllowed));
+    }
+
     // A login whose storing failed leaves the connection as it was before it.
     private void SignOut(Session session)
     {
@@ -131,4 +148,7 @@ internal sealed class LobbyServer
 
         session.UserId = null;
     }
+
+    /// <summary>A request's handler, and the pace that it keeps to, if any.</summary>
+    private readonly record struct Handler(HandlesAttribute Route, Action<Request> Serve, Func<long, string?>? Pace);
 }

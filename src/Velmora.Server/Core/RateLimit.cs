@@ -1,9 +1,10 @@
 namespace Velmora.Server.Core;
 
 /// <summary>
-/// At most so many events of each key within a sliding window of time: new accounts per address, wrong coupon codes
-/// per account and per address. It lives in memory only, so a restart forgives everyone. The window runs on the
-/// clock's monotonic timestamps, so that setting the wall clock back or ahead neither extends nor lifts it.
+/// At most so many events of each key within a sliding window of time, such as new accounts per address or chat lines
+/// per account: the paces of <see cref="ServerOptions"/>. It lives in memory only, so a restart forgives everyone. The
+/// window runs on the clock's monotonic timestamps, so that setting the wall clock back or ahead neither extends nor
+/// lifts it.
 /// </summary>
 public sealed class RateLimit<TKey>(int limit, TimeSpan window, TimeProvider clock)
     where TKey : notnull

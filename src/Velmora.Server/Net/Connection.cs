@@ -37,9 +37,9 @@ public sealed class Connection : IOccupant
     private long sessionlessSince;
     private bool closesWhenSilent;
 
-    /// <summary>The steps that have read it, up to two: the first comes before its key has gone out.</summary>
-    private int turns;
-    private bool isReachedThisStep;
+    /// <summary>The steps that have read its socket, up to two: the first comes before its key has gone out.</summary>
+    private int readings;
+    private bool isReadThisStep;
     private long? noticeWrittenAt;
     private int noticesUnwritten;
     private int servedThisStep;
@@ -102,7 +102,7 @@ public sealed class Connection : IOccupant
     /// <summary>When its last whole frame came, as a timestamp of the listener's clock.</summary>
     long IOccupant.HeardAt => heardAt;
 
-    bool IOccupant.HasHadATurn => turns >= 2;
+    bool IOccupant.HasBeenRead => readings >= 2;
 
     /// <summary>Queues a packet until the next flush. It is not disposed, so one packet can go to many connections.</summary>
     public void Send(Packet packet)
@@ -180,7 +180,7 @@ public sealed class Connection : IOccupant
     /// </summary>
     internal bool ServeFrame()
     {
-        isReachedThisStep = true;
+        isReadThisStep = true;
         while (IsOpen && servedThisStep < limits.FramesPerStep && backlog.Length <= limits.UnsentBytesToPause)
         {
             if (TryDeliverFrame())
@@ -200,12 +200,14 @@ public sealed class Connection : IOccupant
 
     internal void HalveCost() => RecentCost /= 2;
 
+    internal void ForgetCost() => RecentCost = 0;
+
     /// <summary>Ends this connection's part of a step: its deadlines, read at the listener's one reading of the clock.</summary>
     internal void EndStep(long now)
     {
-        if (isReachedThisStep)
-            turns = Math.Min(turns + 1, 2);
-        isReachedThisStep = false;
+        if (isReadThisStep)
+            readings = Math.Min(readings + 1, 2);
+        isReadThisStep = false;
         servedThisStep = 0;
         if (IsOpen)
             KeepDeadlines(now);

@@ -48,7 +48,9 @@ public sealed record ConnectionLimits
 
     /// <summary>
     /// The most time that a step spends serving the frames of one port, all its connections together: they take turns,
-    /// a frame each, and those not reached are served first in the next step. Taking in newcomers has as much again, and
+    /// a frame each, the players first, and those not reached are served first in the next step. While the players keep
+    /// a step busy, those without a session have half of it more, to sign in. It is also the least that a frame counts
+    /// toward its connection's cost, shared among <see cref="FramesPerStep"/>. Taking in newcomers has as much again, and
     /// those not taken wait in the backlog for the next step.
     /// </summary>
     public TimeSpan TimePerStep { get; init; } = TimeSpan.FromMilliseconds(10);

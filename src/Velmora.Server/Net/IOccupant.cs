@@ -23,5 +23,5 @@ internal interface IOccupant
     long HeardAt { get; }
 
     /// <summary>Whether the server has read what the client could send since its opening, such as a login.</summary>
-    bool HasHadATurn { get; }
+    bool HasBeenRead { get; }
 }

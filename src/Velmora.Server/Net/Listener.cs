@@ -18,8 +18,8 @@ public sealed class Listener : IDisposable
     private readonly Report refusals;
     private readonly Report roomMade;
 
-    /// <summary>Places in <see cref="connections"/> that are still to be served in this step, in turn order.</summary>
-    private readonly List<int> turns = [];
+    /// <summary>The connections that are still to be served in this step, in turn order.</summary>
+    private readonly List<Turn> turns = [];
 
     /// <summary>Where the turns of the next step begin: where this step's time ran out.</summary>
     private int firstTurn;
@@ -50,8 +50,12 @@ public sealed class Listener : IDisposable
 
     public IReadOnlyList<Connection> Connections => connections;
 
+    /// <summary>How long the last step spent serving frames of this port, without the turns that found none.</summary>
+    internal TimeSpan Serving { get; private set; }
+
     /// <summary>
-    /// Accepts who is waiting and serves the connections in turns, a frame each, for at most the step's time in all.
+    /// Accepts who is waiting and serves the connections in turns, a frame each, for at most the step's time in all, and
+    /// half of it more for those without a session while the players keep it busy.
     /// </summary>
     public void Receive()
     {
@@ -101,9 +105,11 @@ public sealed class Listener : IDisposable
 
     /// <summary>
     /// One frame of each connection that has one, round after round, until none has more or the step's time is spent.
-    /// So a step is as long whether one connection is busy or hundreds are. Each step begins with those that have cost
-    /// least lately, and among equals with the first not reached in the last: a bystander's request waits neither for
-    /// all that the busy ones have sent nor behind their costly frames.
+    /// So a step is as long whether one connection is busy or hundreds are. Each round serves the players first, those
+    /// that have cost least lately before the others, and among equals the first not reached in the last step; then the
+    /// connections without a session, in the same order. So a player's request waits neither for all that the busy ones
+    /// have sent, nor behind their costly frames, nor behind a crowd of newcomers signing in. However busy the players
+    /// keep a step, the newcomers are served for half its time at least, so that they still sign in.
     /// </summary>
     private void ServeInTurns()
     {
@@ -112,48 +118,83 @@ public sealed class Listener : IDisposable
         HalveCosts(startedAt);
         turns.Clear();
         for (int offset = 0; offset < count; offset++)
-            turns.Add((firstTurn + offset) % count);
+        {
+            int place = (firstTurn + offset) % count;
+            turns.Add(new Turn(place, offset, connections[place].HasSession));
+        }
 
-        // Those that have cost least lately go first, so that a request that costs little never waits behind a crowd
-        // of costly ones; among equals, the turns go round from where the last step stopped.
-        turns.Sort((one, other) => connections[one].RecentCost != connections[other].RecentCost
-            ? connections[one].RecentCost.CompareTo(connections[other].RecentCost)
-            : Offset(one).CompareTo(Offset(other)));
+        turns.Sort(InTurnOrder);
 
-        // At least one turn, so that a step always gets somewhere, however slow its clock. What a frame costs is the time
-        // until the next turn begins; a turn that found nothing to serve costs its connection nothing.
-        bool isFirst = true;
-        Connection? served = null;
+        // At least one frame, so that a step always gets somewhere, however slow its clock. What a frame costs is the time
+        // until the next turn begins, and at least its share of a step: a client that sends many frames which cost next
+        // to nothing, such as lines refused for their pace, does not buy turns ahead of those who ask little. A turn
+        // that found nothing to serve costs its connection nothing.
+        long leastCost = (long)(limits.TimePerStep.TotalSeconds * clock.TimestampFrequency / limits.FramesPerStep);
+        bool hasServed = false;
+        int? notReached = null;
+        long newcomersServed = 0;
+        long servedTicks = 0;
+        Turn? served = null;
         long servedSince = startedAt;
         while (turns.Count > 0)
         {
             int kept = 0;
-            for (int turn = 0; turn < turns.Count; turn++)
+            for (int at = 0; at < turns.Count; at++)
             {
                 long now = clock.GetTimestamp();
-                served?.AddCost(now - servedSince);
-                served = null;
-                if (!isFirst && clock.GetElapsedTime(startedAt, now) >= limits.TimePerStep)
+                Charge(now);
+                Turn turn = turns[at];
+                if (hasServed && !HasTimeFor(turn, now))
                 {
-                    firstTurn = turns[turn];
-                    return;
+                    notReached ??= turn.Place;
+                    continue;
                 }
 
-                isFirst = false;
-                Connection connection = connections[turns[turn]];
-                if (connection.ServeFrame())
+                if (connections[turn.Place].ServeFrame())
                 {
-                    (served, servedSince) = (connection, now);
-                    turns[kept++] = turns[turn];
+                    hasServed = true;
+                    (served, servedSince) = (turn, now);
+                    turns[kept++] = turn;
                 }
             }
 
             turns.RemoveRange(kept, turns.Count - kept);
         }
 
-        served?.AddCost(clock.GetTimestamp() - servedSince);
+        Charge(clock.GetTimestamp());
+        Serving = TimeSpan.FromSeconds((double)servedTicks / clock.TimestampFrequency);
+        firstTurn = notReached ?? firstTurn;
 
-        int Offset(int place) => (place - firstTurn + count) % count;
+        void Charge(long now)
+        {
+            if (served is not { } turn)
+                return;
+
+            // What a newcomer cost, its sign-in too, was the newcomers' share: among the players it starts afresh.
+            Connection connection = connections[turn.Place];
+            if (!turn.IsPlayers && connection.HasSession)
+                connection.ForgetCost();
+            else
+                connection.AddCost(Math.Max(now - servedSince, leastCost));
+
+            newcomersServed += turn.IsPlayers ? 0 : now - servedSince;
+            servedTicks += now - servedSince;
+            served = null;
+        }
+
+        bool HasTimeFor(Turn turn, long now) => clock.GetElapsedTime(startedAt, now) < limits.TimePerStep
+            || (!turn.IsPlayers && TimeSpan.FromSeconds((double)newcomersServed / clock.TimestampFrequency)
+                < limits.TimePerStep / 2);
+    }
+
+    /// <summary>Players first, and among them, or among those without a session, who has cost least lately.</summary>
+    private int InTurnOrder(Turn one, Turn other)
+    {
+        if (one.IsPlayers != other.IsPlayers)
+            return other.IsPlayers.CompareTo(one.IsPlayers);
+
+        int byCost = connections[one.Place].RecentCost.CompareTo(connections[other.Place].RecentCost);
+        return byCost != 0 ? byCost : one.Offset.CompareTo(other.Offset);
     }
 
     /// <summary>Halves what every connection has cost, once each <see cref="ConnectionLimits.CostHalfLife"/>.</summary>
@@ -243,4 +284,10 @@ public sealed class Listener : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// A connection's turn in a step: its place, how far it stands from the step's first turn, and whether it is a
+    /// player's, as it was when the step began.
+    /// </summary>
+    private readonly record struct Turn(int Place, int Offset, bool IsPlayers);
 }

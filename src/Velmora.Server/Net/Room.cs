@@ -5,9 +5,10 @@ namespace Velmora.Server.Net;
 /// <summary>
 /// Who gives up a place on a full port so that a newcomer gets in. The lobby, the battle port and HTTP keep to this one
 /// rule. A connection without a session goes first, from whatever address, the one open longest first, once it has had
-/// <see cref="ConnectionLimits.NewcomerGrace"/> and a turn in which to sign in: it may never sign in, and closing it costs
-/// no one a game. Before that the address counts: a newcomer whose address, with it, would still hold fewer than another
-/// takes the place of that address's connection without a session open longest, from the most crowded such address. Only
+/// <see cref="ConnectionLimits.NewcomerGrace"/> and has been read, so that it could have signed in: it may never sign in,
+/// and closing it costs no one a game. Before that the address counts: a newcomer whose address, with it, would still
+/// hold fewer than another takes the place of that address's connection without a session open longest, from the most
+/// crowded such address. Only
 /// when every place is a player's does a player give up its place: the one heard from longest ago of the most crowded
 /// address, if the newcomer's would still hold fewer. So a player far away keeps its place for a round trip however fast
 /// silent sockets come, they take one another's places, and ten players behind one router go on playing. Past that it is
@@ -123,7 +124,7 @@ internal sealed class Room<T>(TimeProvider clock, ConnectionLimits limits)
     }
 
     private bool HasHadItsTime(T occupant) =>
-        occupant.HasHadATurn && clock.GetElapsedTime(occupant.OpenedAt) >= limits.NewcomerGrace;
+        occupant.HasBeenRead && clock.GetElapsedTime(occupant.OpenedAt) >= limits.NewcomerGrace;
 
     private T? OpenLongestWithoutSession()
     {

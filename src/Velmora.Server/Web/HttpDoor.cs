@@ -147,6 +147,6 @@ internal sealed class HttpDoor
         public long HeardAt { get; set; } = heardAt;
 
         // Kestrel reads each connection as soon as it is let in: its grace is all the time that it needs.
-        public bool HasHadATurn => true;
+        public bool HasBeenRead => true;
     }
 }

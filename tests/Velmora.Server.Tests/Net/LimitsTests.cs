@@ -446,7 +446,7 @@ public sealed class LimitsTests
         server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(0.1);
         foreach (TestClient pump in pumps)
             pump.Queue([.. Enumerable.Repeat(pump.Frame(Command.C_PING, 0L), pings).SelectMany(frame => frame)]);
-        // Long enough for each of the crowd to have cost more than the bystander's sign-in did.
+        // Long enough for each of the crowd to have cost more than the bystander has as a player.
         for (int step = 0; step < 30; step++)
             server.Local.Step();
 

@@ -101,7 +101,7 @@ public sealed class RoomTests
 
     private static IPAddress Spread(int place) => new([127, 9, (byte)(place / 250), (byte)(1 + (place % 250))]);
 
-    private sealed class Occupant(IPAddress remoteAddress, bool hasSession, long openedAt, long heardAt, bool hasHadATurn = true)
+    private sealed class Occupant(IPAddress remoteAddress, bool hasSession, long openedAt, long heardAt, bool hasBeenRead = true)
         : IOccupant
     {
         private bool hasSession = hasSession;
@@ -125,7 +125,7 @@ public sealed class RoomTests
 
         public long HeardAt { get; } = heardAt;
 
-        public bool HasHadATurn { get; } = hasHadATurn;
+        public bool HasBeenRead { get; } = hasBeenRead;
 
         public static IPAddress AddressOf(string name) => IPAddress.Parse($"127.0.0.{name[0] - 'A' + 2}");
 
