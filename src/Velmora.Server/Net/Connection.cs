@@ -198,7 +198,7 @@ public sealed class Connection : IOccupant
 
     internal void AddCost(long ticks) => RecentCost += ticks;
 
-    internal void HalveCost() => RecentCost /= 2;
+    internal void HalveCost(int times) => RecentCost >>= times;
 
     internal void ForgetCost() => RecentCost = 0;
 

@@ -200,12 +200,16 @@ public sealed class Listener : IDisposable
     /// <summary>Halves what every connection has cost, once each <see cref="ConnectionLimits.CostHalfLife"/>.</summary>
     private void HalveCosts(long now)
     {
-        if (clock.GetElapsedTime(costHalvedAt, now) < limits.CostHalfLife)
+        // As often as half-lives have passed since the last time: a step may come late, as after the machine slept.
+        long halfLife = (long)(limits.CostHalfLife.TotalSeconds * clock.TimestampFrequency);
+        long halvings = (now - costHalvedAt) / halfLife;
+        if (halvings <= 0)
             return;
 
-        costHalvedAt = now;
+        costHalvedAt += halvings * halfLife;
+        int shift = (int)Math.Min(halvings, 63);
         foreach (Connection connection in connections)
-            connection.HalveCost();
+            connection.HalveCost(shift);
     }
 
     /// <summary>Takes one waiting client; false when none can be taken in this step.</summary>

@@ -87,8 +87,10 @@ public sealed class TurnsTests
     }
 
     // Without it, a player who has been busy long ago would stand behind any crowd that has been busy lately.
-    [Fact]
-    public void WhatAPlayerHasCostHalvesEachHalfLifeSoThatACrowdBusyLatelyGoesAfterIt()
+    [Theory]
+    [InlineData(1)] // a step each half-life
+    [InlineData(20)] // one step after all twenty, as after the machine slept
+    public void WhatAPlayerHasCostHalvesEachHalfLifeSoThatACrowdBusyLatelyGoesAfterIt(int halfLivesAStep)
     {
         const int busy = 120;
         const int pings = 32;
@@ -99,8 +101,8 @@ public sealed class TurnsTests
         player.Queue([.. Enumerable.Repeat(player.Frame(Command.C_PING, 0L), 200).SelectMany(frame => frame)]);
         player.StepUntil(() => player.Served - before == 200);
         server.Clock.AutoAdvanceAmount = TimeSpan.Zero;
-        for (int halfLife = 0; halfLife < 20; halfLife++)
-            server.Pass(new ConnectionLimits().CostHalfLife);
+        for (int halfLife = 0; halfLife < 20; halfLife += halfLivesAStep)
+            server.Pass(new ConnectionLimits().CostHalfLife * halfLivesAStep);
 
         TestClient[] pumps = [.. Enumerable.Range(0, busy).Select(at => server.LogIn($"pump {at}", from: Crowd(at)))];
         server.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(0.1);
