@@ -20,9 +20,13 @@ public sealed class SolidModel : Drawable
         [0, 1, 3, 2], [4, 6, 7, 5], [0, 4, 5, 1], [2, 3, 7, 6], [0, 2, 6, 4], [1, 5, 7, 3],
     ];
 
+    // A face cut by the camera's near plane keeps up to five corners.
+    private const int MostCorners = 5;
+
     private readonly List<Face> faces = [];
+    private readonly List<Vec3> faceCorners = [];
     private readonly List<Block> blocks = [];
-    private readonly Vec2[] corners = new Vec2[4];
+    private readonly Vec2[] corners = new Vec2[MostCorners];
 
     public Color Outline { get; set; } = new(0x3a / 255f, 0x1f / 255f, 0x47 / 255f);
 
@@ -35,16 +39,21 @@ public sealed class SolidModel : Drawable
             return;
 
         faces.Clear();
+        faceCorners.Clear();
         blocks.Clear();
         CollectBlocks(Object, blocks);
         foreach (var block in blocks)
             AddFaces(block, camera);
         faces.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+        float focalLength = camera.FocalLength;
         foreach (var face in faces)
         {
-            (corners[0], corners[1]) = (camera.ViewToLayout(face.A), camera.ViewToLayout(face.B));
-            (corners[2], corners[3]) = (camera.ViewToLayout(face.C), camera.ViewToLayout(face.D));
-            painter.FillPolygon(corners, face.Fill, Outline, OutlineWidth);
+            for (int i = 0; i < face.Count; i++)
+            {
+                var view = faceCorners[face.Start + i];
+                corners[i] = view.XY * (focalLength / view.Z);
+            }
+            painter.FillPolygon(corners.AsSpan(0, face.Count), face.Fill, Outline, OutlineWidth);
         }
     }
 
@@ -75,8 +84,6 @@ public sealed class SolidModel : Drawable
         {
             var c = FaceCorners[f];
             var (a, b, d, e) = (view[c[0]], view[c[1]], view[c[2]], view[c[3]]);
-            if (Math.Min(Math.Min(a.Z, b.Z), Math.Min(d.Z, e.Z)) <= camera.Near)
-                continue;
 
             // From the middle of a box to the middle of a face is straight out of that face.
             var middle = (a + b + d + e) / 4;
@@ -86,10 +93,30 @@ public sealed class SolidModel : Drawable
             if (Vec3.Dot(normal, middle) >= 0)
                 continue;
 
+            // What lies behind the camera's near plane is cut away; the part in front is drawn.
+            int start = faceCorners.Count;
+            ReadOnlySpan<Vec3> round = [a, b, d, e];
+            for (int i = 0; i < round.Length; i++)
+            {
+                var (from, to) = (round[i], round[(i + 1) % round.Length]);
+                bool isFromSeen = from.Z > camera.Near;
+                if (isFromSeen)
+                    faceCorners.Add(from);
+                if (isFromSeen != to.Z > camera.Near)
+                    faceCorners.Add(Vec3.Lerp(from, to, (camera.Near - from.Z) / (to.Z - from.Z)) with { Z = camera.Near });
+            }
+            int count = faceCorners.Count - start;
+            if (count < 3)
+            {
+                faceCorners.RemoveRange(start, count);
+                continue;
+            }
+
             float lit = Math.Clamp(Vec3.Dot(normal, TowardLight), 0, 1);
-            faces.Add(new Face(a, b, d, e, Color.Lerp(block.Shade, block.Light, lit), middle.Length));
+            faces.Add(new Face(start, count, Color.Lerp(block.Shade, block.Light, lit), middle.Length));
         }
     }
 
-    private readonly record struct Face(Vec3 A, Vec3 B, Vec3 C, Vec3 D, Color Fill, float Depth);
+    // The corners of a face, in view space, are the entries of the model's list from the start on.
+    private readonly record struct Face(int Start, int Count, Color Fill, float Depth);
 }

@@ -4,7 +4,10 @@ using SkiaSharp;
 
 namespace Velmora.Journeys;
 
-/// <summary>The chest hunt tilted down as far as it goes: what the view shows, and a chest right before the camera.</summary>
+/// <summary>
+/// The chest hunt up close: tilted down as far as it goes, what the view shows, a chest right before the camera, and one
+/// passing right beside it.
+/// </summary>
 public sealed class LookingDownJourneys
 {
     private const float Down = -Gyroscope.PitchLimit;
@@ -59,5 +62,42 @@ public sealed class LookingDownJourneys
         game.Until(() => game.CanTap("OpenBoxButton"), what: "the close-up of the chest");
         game.Wait(0.6);
         game.Picture($"exploration-hunt-down-caught-{suffix}");
+    }
+
+    [IsolatedTheory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    public void AChestPassingBesideTheCameraShowsItsPartInFront(SystemLanguage language, string suffix)
+    {
+        var hunt = HuntPlay.Enter(language: language);
+        var game = hunt.Game;
+        var manager = game.Find<ARManager>();
+        var camera = manager.ARCamera;
+        foreach (var other in manager.Boxes.Skip(1))
+            other.Object.LocalPosition = new Vec3(0, 40, 0);
+
+        // Up and to the right, reaching from behind the camera to in front of it, as one does on its way past: the part in
+        // front shows. A face that reaches behind the camera is cut there, not left out: without those faces the chest would
+        // show as nothing, or as a lone far face, a slab across the sky.
+        var chest = manager.Boxes[0];
+        var beside = (Vec3)Vector3.Transform(new Vec3(0.6f, 0.35f, 0.2f), camera.Object.Rotation);
+        chest.Object.LocalPosition = beside;
+        game.Step();
+        chest.Object.LocalPosition = beside;
+        game.Step();
+        game.Picture($"exploration-hunt-beside-{suffix}");
+        using var shown = Snapshot.Take();
+        chest.Object.SetActive(false);
+        using var hidden = Snapshot.Take();
+        chest.Object.SetActive(true);
+
+        // Its side takes a good part of the sky: a sliver, or nothing, is the chest lost.
+        int samples = 0, changed = 0;
+        for (int y = 0; y < shown.Height; y += 4)
+        {
+            for (int x = 0; x < shown.Width; x += 4, samples++)
+                changed += shown.GetPixel(x, y) == hidden.GetPixel(x, y) ? 0 : 1;
+        }
+        Assert.True(changed * 100 > samples, $"the chest beside the camera shows in {changed} of {samples} places");
     }
 }
