@@ -113,9 +113,7 @@ internal sealed class LobbyServer
         }
         catch (Refusal refusal)
         {
-            session.Connection.Notice($"Refused {route.Request} of user {session.UserId}: {refusal.Code}");
-            if (route.Reply is { } reply)
-                session.Send(new Message(reply, refusal.Code));
+            AnswerRefused(session, route, refusal);
         }
         catch (StoreFailedException failure)
         {
@@ -132,12 +130,14 @@ internal sealed class LobbyServer
     }
 
     /// <summary>Answers as a refusal in a transaction would, without one: nothing was looked at, so nothing is undone.</summary>
-    private static void RefuseForPace(Session session, HandlesAttribute route, string text)
+    private static void RefuseForPace(Session session, HandlesAttribute route, string text) =>
+        AnswerRefused(session, route, session.Refuse(Refusal.NotAllowed, text));
+
+    private static void AnswerRefused(Session session, HandlesAttribute route, Refusal refusal)
     {
-        session.Connection.Notice($"Refused {route.Request} of user {session.UserId}: {Refusal.NotAllowed}");
-        session.Send(Error(Refusal.NotAllowed, text));
+        session.Connection.Notice($"Refused {route.Request} of user {session.UserId}: {refusal.Code}");
         if (route.Reply is { } reply)
-            session.Send(new Message(reply, Refusal.NotAllowed));
+            session.Send(new Message(reply, refusal.Code));
     }
 
     // A login whose storing failed leaves the connection as it was before it.
